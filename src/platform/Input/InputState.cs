@@ -1,0 +1,87 @@
+namespace Longshot.Platform.Input;
+
+/// <summary>
+/// This frame's input as the game reads it: touches, pointer button 0 and the named axes
+/// ("Mouse X", "Mouse Y", "Mouse ScrollWheel"). The host (or a test) fills it before a frame;
+/// the per-frame edges and axis values are cleared after the frame.
+/// </summary>
+public sealed class InputState
+{
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string ScrollWheel = "Mouse ScrollWheel";
+
+    private readonly Dictionary<string, Axis> axes = new()
+    {
+        [MouseX] = new(),
+        [MouseY] = new(),
+        [ScrollWheel] = new(),
+    };
+    private readonly List<Touch> touches = [];
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>The axis value this frame; 0 for a name the game does not define.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var axis) ? axis.Value : 0;
+
+    public void SetAxis(string name, float value)
+    {
+        if (!axes.TryGetValue(name, out var axis))
+        {
+            axes[name] = axis = new Axis();
+        }
+        axis.Value = value;
+    }
+
+    /// <summary>Sets pointer button 0 for this frame; pressed and released follow from the change.</summary>
+    public void SetPointer(bool held)
+    {
+        PointerPressed |= held && !PointerHeld;
+        PointerReleased |= !held && PointerHeld;
+        PointerHeld = held;
+    }
+
+    public void SetTouches(ReadOnlySpan<Touch> current)
+    {
+        touches.Clear();
+        foreach (var t in current)
+        {
+            touches.Add(t);
+        }
+    }
+
+    internal void EndFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        foreach (var axis in axes.Values)
+        {
+            axis.Value = 0;
+        }
+        for (var i = touches.Count - 1; i >= 0; i--)
+        {
+            var t = touches[i];
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                touches.RemoveAt(i);
+            }
+            else
+            {
+                touches[i] = t with { Phase = TouchPhase.Stationary, DeltaPosition = default };
+            }
+        }
+    }
+
+    private sealed class Axis
+    {
+        public float Value;
+    }
+}

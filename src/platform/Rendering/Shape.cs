@@ -1,0 +1,24 @@
+using System.Numerics;
+using Longshot.Platform.Scene;
+
+namespace Longshot.Platform.Rendering;
+
+/// <summary>
+/// What the window draws for an object: a lit primitive of <see cref="Size"/> (before the transform's
+/// scale), centred on the object. Box and sphere sizes are full extents; a cylinder or capsule is
+/// Size.X wide and Size.Y tall, standing on its centre. Static shapes never move and may be merged.
+/// </summary>
+public sealed class Shape : Component
+{
+    public ShapeKind Kind { get; set; } = ShapeKind.Box;
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public Colour Colour { get; set; } = Colour.White;
+
+    /// <summary>Glows: drawn at full brightness whatever the light (lit windows, muzzle flashes).</summary>
+    public bool Emissive { get; set; }
+
+    /// <summary>Never moves once the scene is built, so the renderer may merge it with its neighbours.</summary>
+    public bool IsStatic { get; set; }
+}

@@ -1,0 +1,10 @@
+namespace Longshot.Platform.Rendering;
+
+public enum ShapeKind
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+}

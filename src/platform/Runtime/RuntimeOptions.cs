@@ -1,0 +1,19 @@
+using Longshot.Platform.Web;
+
+namespace Longshot.Platform.Runtime;
+
+/// <summary>What a runtime is made from: the desktop passes the real clock and data folder, tests a manual clock, a seed and a temporary folder.</summary>
+public sealed class RuntimeOptions
+{
+    public IClock Clock { get; init; } = new SystemClock();
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Folder of the saved progress; null for the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public IWebLauncher? WebLauncher { get; init; }
+
+    /// <summary>Longest real time one frame may count, so a stall cannot cause a burst of fixed steps.</summary>
+    public float MaxFrameSeconds { get; init; } = 0.1f;
+}

@@ -1,0 +1,9 @@
+namespace Longshot.Platform.UI;
+
+/// <summary>The key that presses a visible button: its panel's main action, or pause/back.</summary>
+public enum ButtonKey
+{
+    None,
+    Main,
+    Back,
+}

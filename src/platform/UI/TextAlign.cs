@@ -1,0 +1,8 @@
+namespace Longshot.Platform.UI;
+
+public enum TextAlign
+{
+    Left,
+    Centre,
+    Right,
+}

@@ -1,0 +1,61 @@
+using System.Reflection;
+using Longshot.Platform.Scene;
+
+namespace Longshot.Platform.UI;
+
+/// <summary>
+/// A button that, when clicked, calls <see cref="Method"/> (a method taking one string) on
+/// <see cref="Target"/> with <see cref="Id"/>.
+/// </summary>
+public sealed class UiButton : UiElement
+{
+    public string Id { get; set; } = "";
+
+    public Component? Target { get; set; }
+
+    public string Method { get; set; } = "Btn";
+
+    public string Label { get; set; } = "";
+
+    public ButtonLook Look { get; set; } = ButtonLook.Normal;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The keyboard may press it: Enter/Space for the main action, Esc for pause or back.</summary>
+    public ButtonKey Key { get; set; } = ButtonKey.None;
+
+    public bool IsHovered { get; internal set; }
+
+    public bool IsPressed { get; internal set; }
+
+    public override bool BlocksPointer => true;
+
+    /// <summary>Clicks the button as a player would: nothing happens unless it is live and interactable.</summary>
+    public bool Click()
+    {
+        if (!IsLive || !Interactable)
+        {
+            return false;
+        }
+        if (Target is null)
+        {
+            Runtime.Log.FaultOnce($"button '{SceneObject.Name}' ({Id}) has no target");
+            return false;
+        }
+        var handler = Target.GetType().GetMethod(Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(string)]);
+        if (handler is null)
+        {
+            Runtime.Log.FaultOnce($"button '{SceneObject.Name}': {Target} has no method {Method}(string)");
+            return false;
+        }
+        try
+        {
+            handler.Invoke(Target, [Id]);
+        }
+        catch (TargetInvocationException e)
+        {
+            Runtime.Log.Fault($"button '{Id}' on {Target}: {e.InnerException}");
+        }
+        return true;
+    }
+}

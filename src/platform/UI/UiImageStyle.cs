@@ -1,0 +1,16 @@
+namespace Longshot.Platform.UI;
+
+/// <summary>How the window draws an image: a plain fill, or one of the game's overlays.</summary>
+public enum UiImageStyle
+{
+    Solid,
+    /// <summary>Black vignette with a fine reticle across the whole rect.</summary>
+    Scope,
+    Crosshair,
+    /// <summary>Red splatter at the screen's edges.</summary>
+    Blood,
+    /// <summary>Cracked-glass overlay of the failed mission.</summary>
+    Glass,
+    /// <summary>A ring that fills clockwise (reload indicator).</summary>
+    Ring,
+}
