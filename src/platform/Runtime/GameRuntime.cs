@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Input;
@@ -48,6 +49,8 @@ public sealed class GameRuntime
         Sequences = new SequenceRunner(Time, Log);
         Ui = new Canvas(this);
         copier = new ObjectCopier(this);
+        Ads = new AdServices(Time);
+        AddSystem(Ads);
     }
 
     public GameTime Time { get; } = new();
@@ -65,6 +68,8 @@ public sealed class GameRuntime
     public SequenceRunner Sequences { get; }
 
     public Canvas Ui { get; }
+
+    public AdServices Ads { get; }
 
     public CameraRegistry Cameras { get; } = new();
 
