@@ -1,8 +1,12 @@
 using System.Numerics;
 using Longshot.Platform.Ads;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Input;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Randomness;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
@@ -50,6 +54,10 @@ public sealed class GameRuntime
         Ui = new Canvas(this);
         copier = new ObjectCopier(this);
         Ads = new AdServices(Time);
+        AddSystem(Physics);
+        AddSystem(Navigation);
+        AddSystem(Animation);
+        AddSystem(Audio);
         AddSystem(Ads);
     }
 
@@ -74,6 +82,14 @@ public sealed class GameRuntime
     public CameraRegistry Cameras { get; } = new();
 
     public SceneLook Look { get; } = new();
+
+    public PhysicsWorld Physics { get; } = new();
+
+    public NavigationWorld Navigation { get; } = new();
+
+    public AudioPlayback Audio { get; } = new();
+
+    internal AnimationPlayers Animation { get; } = new();
 
     /// <summary>Build index of the scene that is loaded; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
