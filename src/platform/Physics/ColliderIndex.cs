@@ -63,6 +63,12 @@ internal sealed class ColliderIndex
         syncedStamp = -1;
     }
 
+    public void CollectAll(List<Collider> into)
+    {
+        into.AddRange(statics);
+        into.AddRange(moving);
+    }
+
     public void Clear()
     {
         foreach (var c in statics)

@@ -1,5 +1,3 @@
-using Longshot.Platform.Navigation;
-
 namespace Longshot.Platform.Physics;
 
 /// <summary>
@@ -38,7 +36,7 @@ internal sealed class ContactTracker(ColliderIndex index)
         for (var i = 0; i < moving.Count; i++)
         {
             var a = moving[i];
-            if (!IsMover(a))
+            if (SolidFilter.IsScenery(a))
             {
                 continue;
             }
@@ -95,9 +93,6 @@ internal sealed class ContactTracker(ColliderIndex index)
         newTriggers.Clear();
         newCollisions.Clear();
     }
-
-    private static bool IsMover(Collider c) =>
-        c.AttachedBody is not null || c.SceneObject.GetComponentInParent<NavAgent>() is not null || c.SceneObject.GetComponentInParent<CharacterMover>() is not null;
 
     private readonly struct CandidateVisitor(List<Collider> into) : IColliderVisitor
     {

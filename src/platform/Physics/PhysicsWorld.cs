@@ -60,6 +60,12 @@ public sealed class PhysicsWorld : IRuntimeSystem
     internal bool CastSolid(Vector3 origin, Vector3 direction, float maxDistance, SolidFilter filter, out RaycastHit hit) =>
         Cast(origin, direction, maxDistance, Layers.All, filter, out hit);
 
+    internal void CollectColliders(List<Collider> into)
+    {
+        index.Sync();
+        index.CollectAll(into);
+    }
+
     /// <summary>Adds the solids the sphere touches or sinks into.</summary>
     internal void PenetrateSolids(Sphere sphere, SolidFilter filter, List<Penetration> into)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Platform.Scene;
 
 namespace Longshot.Platform.Physics;
 
@@ -26,17 +25,3 @@ internal struct RayVisitor(Vector3 origin, Vector3 direction, int layerMask, Sol
     }
 }
 
-/// <summary>Which solids a query made for something moving may meet: none of its own, and none of another moving body.</summary>
-internal readonly struct SolidFilter(Transform? own, bool skipMovingBodies)
-{
-    public static SolidFilter None => new(null, false);
-
-    public bool Allows(Collider collider)
-    {
-        if (own is not null && collider.Transform.IsChildOf(own))
-        {
-            return false;
-        }
-        return !skipMovingBodies || collider.AttachedBody is not { IsKinematic: false };
-    }
-}
