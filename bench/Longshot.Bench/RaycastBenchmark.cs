@@ -18,6 +18,7 @@ public class RaycastBenchmark
     private readonly Vector3[] origins = new Vector3[RayCount];
     private readonly Vector3[] directions = new Vector3[RayCount];
     private GameRuntime runtime = null!;
+    private Transform walker = null!;
     private string folder = "";
     private int next;
 
@@ -50,7 +51,12 @@ public class RaycastBenchmark
             origins[i] = new Vector3(Spread(random, 200), 1.7f, Spread(random, 200));
             directions[i] = Vector3.Normalize(new Vector3(Spread(random, 1), Spread(random, 0.2f), Spread(random, 1)));
         }
-        // The first cast builds the tree; leave that out of the figures.
+        var figure = runtime.CreateObject("Walker");
+        figure.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f });
+        walker = figure.Transform;
+        walker.Position = new Vector3(0, 1, 0);
+        // The first casts build the tree and find the walker moving; leave that out of the figures.
+        runtime.Physics.Raycast(origins[0], directions[0], out _);
         runtime.Physics.Raycast(origins[0], directions[0], out _);
     }
 
@@ -61,6 +67,15 @@ public class RaycastBenchmark
     public bool Raycast()
     {
         var i = next++ & (RayCount - 1);
+        return runtime.Physics.Raycast(origins[i], directions[i], out _, 10000);
+    }
+
+    /// <summary>The worst case of a busy frame: something has moved since the last cast, so every pose is checked first.</summary>
+    [Benchmark]
+    public bool RaycastAfterAMove()
+    {
+        var i = next++ & (RayCount - 1);
+        walker.Position = new Vector3(i * 0.01f, 1, 0);
         return runtime.Physics.Raycast(origins[i], directions[i], out _, 10000);
     }
 
