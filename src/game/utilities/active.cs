@@ -4,10 +4,8 @@ using Longshot.Platform.Sequences;
 
 namespace Longshot.Game.utilities;
 
-#pragma warning disable CS8981 // scene data refers to this component by its lower-case name
 /// <summary>Switches its objects on one after the other, <see cref="my_val"/> seconds apart, once per lifetime.</summary>
 public sealed class active : Behaviour, IFirstFrameHook
-#pragma warning restore CS8981
 {
     public SceneObject[] Myobjects = [];
     public float my_val;
