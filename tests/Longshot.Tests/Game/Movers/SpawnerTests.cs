@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Game.targets;
-using Longshot.Platform.Hooks;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
 using Longshot.Tests.Support;
@@ -13,14 +12,6 @@ public sealed class SpawnerTests : IDisposable
     private GameRuntime R => t.Runtime;
 
     public void Dispose() => t.Dispose();
-
-    /// <summary>Notes the game time at which each copy was made.</summary>
-    public sealed class BirthTime : Behaviour, ICreatedHook
-    {
-        public float Born { get; private set; }
-
-        public void OnCreated() => Born = Runtime.Time.Time;
-    }
 
     private Spawner Make(int maxAmount, float maxInterval = 3, float maxRadius = 5, int maxScale = 1, Vector3 at = default)
     {
