@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.utilities;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
 using Longshot.Tests.Support;
@@ -165,6 +166,46 @@ public sealed class TimedActivationTests : IDisposable
         Assert.False(child.ActiveSelf);
         t.RunFor(0.25);
         Assert.True(child.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1.4, null, null)]
+    [InlineData(1.6, "BulletBack", null)]
+    [InlineData(2.4, "BulletBack", "bulletMid")]
+    public void ActiveBullet_plays_its_two_cues_1_5_and_2_3_seconds_after_switch_on(double after, string? first, string? second)
+    {
+        var (sleeve, back) = Sleeve();
+        sleeve.SetActive(true);
+        t.RunFor(after);
+        Assert.Equal(first, back[0].State);
+        Assert.Equal(second, back[1].State);
+    }
+
+    [Fact]
+    public void ActiveBullet_switched_off_between_its_cues_never_plays_the_second()
+    {
+        var (sleeve, back) = Sleeve();
+        sleeve.SetActive(true);
+        t.RunFor(2.0);
+        sleeve.SetActive(false);
+        sleeve.SetActive(true);
+        t.RunFor(1.0);
+        Assert.Null(back[1].State);
+    }
+
+    private (SceneObject Sleeve, Animator[] Back) Sleeve()
+    {
+        var back = new[] { "casing", "tip" }.Select(name =>
+        {
+            var animator = R.CreateObject(name).AddComponent<Animator>();
+            animator.AddState("BulletBack", 1);
+            animator.AddState("bulletMid", 1);
+            return animator;
+        }).ToArray();
+        var sleeve = R.CreateObject("sleeve");
+        sleeve.SetActive(false);
+        sleeve.AddComponent(new ActiveBullet { back = back });
+        return (sleeve, back);
     }
 
     [Fact]
