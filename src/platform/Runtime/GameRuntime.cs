@@ -54,6 +54,7 @@ public sealed class GameRuntime
         Ui = new Canvas(this);
         copier = new ObjectCopier(this);
         Ads = new AdServices(Time);
+        Navigation = new NavigationWorld(Physics);
         AddSystem(Physics);
         AddSystem(Navigation);
         AddSystem(Animation);
@@ -85,7 +86,7 @@ public sealed class GameRuntime
 
     public PhysicsWorld Physics { get; } = new();
 
-    public NavigationWorld Navigation { get; } = new();
+    public NavigationWorld Navigation { get; }
 
     public AudioPlayback Audio { get; } = new();
 
