@@ -8,7 +8,7 @@ using Waiting = Longshot.Game.targets.Wait;
 
 namespace Longshot.Tests.Game.Movers;
 
-[Collection(GameStatics.Name)]
+[Collection(GameStateCollection.Name)]
 public sealed class EnemyAttackTests : MoverFixture
 {
     private static readonly Vector3 PlayerAt = new(10, 6, 10);

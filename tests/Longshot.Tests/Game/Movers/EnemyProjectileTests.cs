@@ -7,7 +7,7 @@ using Longshot.Platform.UI;
 
 namespace Longshot.Tests.Game.Movers;
 
-[Collection(GameStatics.Name)]
+[Collection(GameStateCollection.Name)]
 public sealed class EnemyProjectileTests : MoverFixture
 {
     private const int PlayerLayer = 8;

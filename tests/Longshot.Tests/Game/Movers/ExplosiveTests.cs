@@ -7,7 +7,7 @@ using Longshot.Platform.Scene;
 
 namespace Longshot.Tests.Game.Movers;
 
-[Collection(GameStatics.Name)]
+[Collection(GameStateCollection.Name)]
 public sealed class ExplosiveTests : MoverFixture
 {
     private Explosive Shell(Explosive.Detonation mode, Vector3 at = default, float lifeTime = 3)

@@ -2,30 +2,13 @@ using System.Numerics;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
-using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
-using Longshot.Tests.Support;
 
 namespace Longshot.Tests.Game.Movers;
 
-/// <summary>A headless runtime with the game's process-wide fields reset, and builders for small mover scenes.</summary>
-public abstract class MoverFixture : IDisposable
+/// <summary>Builders for small mover scenes on the game tests' fresh runtime.</summary>
+public abstract class MoverFixture : GameTest
 {
-    protected MoverFixture()
-    {
-        GameStatics.Reset();
-    }
-
-    protected TestRuntime T { get; } = new();
-
-    protected GameRuntime R => T.Runtime;
-
-    public void Dispose()
-    {
-        T.Dispose();
-        GameStatics.Reset();
-    }
-
     protected Transform[] Points(params Vector3[] at) =>
         [.. at.Select((p, i) => { var o = R.CreateObject($"wp{i}"); o.Transform.Position = p; return o.Transform; })];
 

@@ -11,7 +11,7 @@ using Longshot.Tests.Support;
 
 namespace Longshot.Tests.Game.Movers;
 
-[Collection(GameStatics.Name)]
+[Collection(GameStateCollection.Name)]
 public sealed class MultiTypeWeaponTests : MoverFixture
 {
     private readonly Camera eye;

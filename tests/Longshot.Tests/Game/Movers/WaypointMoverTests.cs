@@ -9,7 +9,7 @@ using Longshot.Platform.Scene;
 
 namespace Longshot.Tests.Game.Movers;
 
-[Collection(GameStatics.Name)]
+[Collection(GameStateCollection.Name)]
 public sealed class WaypointMoverTests : MoverFixture
 {
     private static readonly Vector3 A = new(0, 0, 4), B = new(4, 0, 4), C = new(4, 0, 0);
