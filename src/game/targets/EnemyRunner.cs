@@ -1,10 +1,97 @@
+using Longshot.Game.menu;
+using Longshot.Game.mission;
+using Longshot.Game.utilities;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Hooks;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Scene;
+using Delay = Longshot.Platform.Sequences.Wait;
 
 namespace Longshot.Game.targets;
 
-/// <summary>A runner that waits for play to begin.</summary>
-public sealed class EnemyRunner : Behaviour
+/// <summary>
+/// A figure that stands frozen until the runners are let go, then runs its waypoints; the final
+/// shot stops it for good, and touching a "Flesh" object fails the mission.
+/// </summary>
+public sealed class EnemyRunner : Behaviour, IFirstFrameHook, IFixedStepHook, ITriggerContactHook
 {
+    public Transform[] points = [];
+    private int destPoint;
+    private NavAgent? agent;
+
     /// <summary>Runners may move.</summary>
     public static bool ismove;
+
+    private bool isanim;
+
+    public void OnFirstFrame()
+    {
+        ismove = false;
+        agent = GetComponent<NavAgent>();
+        if (agent is not null)
+        {
+            agent.AutoBraking = false;
+        }
+        isanim = true;
+        StartSequence(nameof(animactive));
+    }
+
+    public void OnFixedStep()
+    {
+        if (!ismove)
+        {
+            return;
+        }
+        var animation = GetComponent<LegacyAnimation>();
+        animation?.Enabled = true;
+        if (AgentWaypoints.Arrived(agent))
+        {
+            // The getaway levels: a wait, then a single dash to the first waypoint.
+            if (MainMenu.lvlcount is 24 or 22)
+            {
+                StartSequence(nameof(Wait));
+            }
+            else
+            {
+                GotoNextPoint();
+            }
+        }
+        if (GameManager.isstop)
+        {
+            agent?.Enabled = false;
+            Enabled = false;
+            animation?.Enabled = false;
+        }
+    }
+
+    public void OnTriggerContact(Collider other)
+    {
+        if (other.SceneObject.CompareTag("Flesh"))
+        {
+            Destroy(SceneObject);
+            GameManager.is_innocent = true;
+        }
+    }
+
+    private void GotoNextPoint() => AgentWaypoints.GotoNextPoint(agent, points, ref destPoint);
+
+    // Freezes the figure in its pose until it may move.
+    private IEnumerator<Delay> animactive()
+    {
+        yield return Delay.Seconds(0.5f);
+        GetComponent<LegacyAnimation>()?.Enabled = false;
+    }
+
+    // One of these starts on every step the runner stands arrived; only the first to end finds isanim set.
+    private IEnumerator<Delay> Wait()
+    {
+        yield return Delay.Seconds(5);
+        if (isanim)
+        {
+            GetComponent<LegacyAnimation>()?.CrossFade("Run", 0.003f);
+            GotoNextPoint();
+            isanim = false;
+        }
+    }
 }

@@ -1,10 +1,87 @@
+using System.Numerics;
+using Longshot.Game.menu;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
 namespace Longshot.Game.targets;
 
-/// <summary>An enemy that turns to the player and fires once alerted.</summary>
-public sealed class EnemyShooting : Behaviour
+/// <summary>An armed enemy: idle until the shooters are alerted, then it turns to the player and fires at a fixed rate.</summary>
+public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
 {
+    private const int AmbushLevel = 10;
+
+    public Template? Projectile;
+    public Template? MuzzleFlush;
+    public SceneObject? muzzlePos;
+    public Transform? Target;
+    public float RotationDamping = 2;
+    public float MoveSpeed = 1;
+    public float shotInterval = 0.5f;
+    public float shotTime;
+
     /// <summary>Shooters are alerted: every press of fire sets it.</summary>
     public static bool isControl;
+
+    private bool animcontrol;
+
+    public void OnFirstFrame()
+    {
+        animcontrol = true;
+        isControl = false;
+        // The ambush level starts with the guards already firing.
+        if (MainMenu.lvlcount == AmbushLevel)
+        {
+            isControl = true;
+        }
+    }
+
+    public void OnFixedStep()
+    {
+        if (isControl)
+        {
+            LookATPlayer();
+        }
+    }
+
+    private void LookATPlayer()
+    {
+        if (animcontrol)
+        {
+            GetComponent<LegacyAnimation>()?.CrossFade("shoot", 0.003f);
+            animcontrol = false;
+        }
+        if (Target is null)
+        {
+            return;
+        }
+        // Upright and level: the target's height only matters to the muzzle.
+        var offset = Target.Position - Transform.Position;
+        offset.Y = 0;
+        var wanted = Orientation.LookRotation(offset, Vector3.UnitY);
+        Transform.Rotation = Orientation.Slerp(Transform.Rotation, wanted, Runtime.Time.DeltaTime * RotationDamping);
+        if (Runtime.Time.Time - shotTime > shotInterval)
+        {
+            Shoot(Target);
+        }
+    }
+
+    private void Shoot(Transform target)
+    {
+        shotTime = Runtime.Time.Time;
+        if (muzzlePos is null)
+        {
+            return;
+        }
+        var muzzle = muzzlePos.Transform;
+        muzzle.LookAt(target.Position, Vector3.UnitY);
+        if (MuzzleFlush is not null)
+        {
+            Spawn(MuzzleFlush, muzzle.Position, muzzle.Rotation);
+        }
+        if (Projectile is not null)
+        {
+            Spawn(Projectile, muzzle.Position, muzzle.Rotation);
+        }
+    }
 }

@@ -164,7 +164,12 @@ public sealed class SceneObject
             ActiveInHierarchy = now;
             Runtime.OnActiveChanged(this, now);
         }
-        foreach (var child in Transform.Children)
+        if (Transform.ChildCount == 0)
+        {
+            return;
+        }
+        // A child's creation hook may re-parent it (an object that detaches itself), so walk a snapshot.
+        foreach (var child in Transform.Children.ToArray())
         {
             child.SceneObject.RefreshActive();
         }
