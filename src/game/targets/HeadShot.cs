@@ -5,26 +5,12 @@ using Longshot.Platform.Scene;
 namespace Longshot.Game.targets;
 
 /// <summary>A target's head: a kill counts the target down and pays the growing head-shot bonus at once.</summary>
-public sealed class HeadShot : Behaviour
+public sealed class HeadShot : DamageReceiver
 {
     private const int BonusStep = 50;
 
-    public int HP = 100;
-    public Template? destroyEffect;
-    private bool dead;
-
-    public void ReduceHealth(int damage)
+    protected override void Die()
     {
-        HP -= damage;
-        if (HP <= 0 && !dead)
-        {
-            Die();
-        }
-    }
-
-    private void Die()
-    {
-        dead = true;
         if (destroyEffect is not null)
         {
             GameManager.isheadShot = true;

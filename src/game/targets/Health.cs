@@ -5,27 +5,13 @@ using Longshot.Platform.Scene;
 namespace Longshot.Game.targets;
 
 /// <summary>A target's body: dies once when its hit points run out, counting one target down.</summary>
-public sealed class Health : Behaviour, IFirstFrameHook
+public sealed class Health : DamageReceiver, IFirstFrameHook
 {
-    public int HP = 100;
-    public Template? destroyEffect;
-    private bool dead;
-
     /// <summary>Makes the body a top-level object, so a head kill that removes the figure's root leaves it to its own death.</summary>
     public void OnFirstFrame() => Transform.SetParent(null);
 
-    public void ReduceHealth(int damage)
+    protected override void Die()
     {
-        HP -= damage;
-        if (HP <= 0 && !dead)
-        {
-            Die();
-        }
-    }
-
-    private void Die()
-    {
-        dead = true;
         if (destroyEffect is not null)
         {
             GameManager.is_bodyshot = true;

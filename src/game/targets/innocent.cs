@@ -5,12 +5,8 @@ using Longshot.Platform.Scene;
 namespace Longshot.Game.targets;
 
 /// <summary>A civilian: it can be shot dead, but counts nothing; the rifle fails the mission on any hit.</summary>
-public sealed class innocent : Behaviour, IFirstFrameHook
+public sealed class innocent : DamageReceiver, IFirstFrameHook
 {
-    public int HP = 100;
-    public Template? destroyEffect;
-    private bool dead;
-
     public void OnFirstFrame()
     {
         // On these two levels the civilian's parent moves on without it.
@@ -20,18 +16,8 @@ public sealed class innocent : Behaviour, IFirstFrameHook
         }
     }
 
-    public void ReduceHealth(int damage)
+    protected override void Die()
     {
-        HP -= damage;
-        if (HP <= 0 && !dead)
-        {
-            Die();
-        }
-    }
-
-    private void Die()
-    {
-        dead = true;
         if (destroyEffect is not null)
         {
             Spawn(destroyEffect, Transform.Position, Transform.Rotation);
