@@ -1,7 +1,12 @@
 using System.Numerics;
+using Longshot.Platform.Ads;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Input;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Randomness;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
@@ -48,6 +53,12 @@ public sealed class GameRuntime
         Sequences = new SequenceRunner(Time, Log);
         Ui = new Canvas(this);
         copier = new ObjectCopier(this);
+        Ads = new AdServices(Time);
+        AddSystem(Physics);
+        AddSystem(Navigation);
+        AddSystem(Animation);
+        AddSystem(Audio);
+        AddSystem(Ads);
     }
 
     public GameTime Time { get; } = new();
@@ -66,9 +77,19 @@ public sealed class GameRuntime
 
     public Canvas Ui { get; }
 
+    public AdServices Ads { get; }
+
     public CameraRegistry Cameras { get; } = new();
 
     public SceneLook Look { get; } = new();
+
+    public PhysicsWorld Physics { get; } = new();
+
+    public NavigationWorld Navigation { get; } = new();
+
+    public AudioPlayback Audio { get; } = new();
+
+    internal AnimationPlayers Animation { get; } = new();
 
     /// <summary>Build index of the scene that is loaded; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
