@@ -9,7 +9,7 @@ public static class PropKinds
     [
         new("building", new(12, 15, 12), true),
         new("tower", new(4, 12, 4), true),
-        new("hill", new(30, 8, 30), true),
+        new("hill", new(30, 8, 30), true, TopScale: 0.5f),
         new("pier", new(6, 1.5f, 40), true),
         new("wall", new(10, 3, 0.4f), true),
         new("road", new(8, 0.06f, 100), false),

@@ -66,10 +66,6 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     private Vector3 CheckPlayer()
     {
         var player = data.Player ?? throw Missing("player");
-        if (player.Pitch is < -60 or > 60)
-        {
-            Fail("player.pitch", "must be between -60 and 60 degrees");
-        }
         return Vector("player.position", player.Position);
     }
 
@@ -135,7 +131,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             var local = Vector3.Transform(eye - basePoint, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -p.Yaw * MathF.PI / 180f));
             var top = basePoint.Y + size.Y;
             var standing = eye.Y - EyeHeight;
-            if (MathF.Abs(local.X) <= size.X / 2 && MathF.Abs(local.Z) <= size.Z / 2 && MathF.Abs(standing - top) <= 0.3f)
+            if (MathF.Abs(local.X) <= size.X * kind.TopScale / 2 && MathF.Abs(local.Z) <= size.Z * kind.TopScale / 2 && MathF.Abs(standing - top) <= 0.3f)
             {
                 if (top < 3)
                 {

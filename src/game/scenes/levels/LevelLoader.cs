@@ -48,12 +48,8 @@ public static partial class LevelLoader
 
     private static string FieldOf(JsonException e)
     {
+        // The reader's path already ends in the name of a field it does not know.
         var path = e.Path is null or "$" ? "" : e.Path.StartsWith("$.", StringComparison.Ordinal) ? e.Path[2..] : e.Path;
-        var unknown = UnknownMember().Match(e.Message);
-        if (unknown.Success)
-        {
-            path = path.Length == 0 ? unknown.Groups["name"].Value : $"{path}.{unknown.Groups["name"].Value}";
-        }
         return path.Length == 0 ? "(whole file)" : path;
     }
 
@@ -78,6 +74,6 @@ public static partial class LevelLoader
     [GeneratedRegex(@"^(?<series>sniper|bravo)-(?<n>\d{2})\.json$")]
     private static partial Regex FileName();
 
-    [GeneratedRegex(@"The JSON property '(?<name>[^']*)' could not be mapped")]
+    [GeneratedRegex(@"The JSON property '[^']*' could not be mapped")]
     private static partial Regex UnknownMember();
 }
