@@ -1,7 +1,11 @@
 using System.Numerics;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Input;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Randomness;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
@@ -48,6 +52,11 @@ public sealed class GameRuntime
         Sequences = new SequenceRunner(Time, Log);
         Ui = new Canvas(this);
         copier = new ObjectCopier(this);
+        Navigation = new NavigationWorld(Physics);
+        AddSystem(Physics);
+        AddSystem(Navigation);
+        AddSystem(Animation);
+        AddSystem(Audio);
     }
 
     public GameTime Time { get; } = new();
@@ -69,6 +78,14 @@ public sealed class GameRuntime
     public CameraRegistry Cameras { get; } = new();
 
     public SceneLook Look { get; } = new();
+
+    public PhysicsWorld Physics { get; } = new();
+
+    public NavigationWorld Navigation { get; }
+
+    public AudioPlayback Audio { get; } = new();
+
+    internal AnimationPlayers Animation { get; } = new();
 
     /// <summary>Build index of the scene that is loaded; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;

@@ -1,0 +1,14 @@
+namespace Longshot.Platform.Animation;
+
+/// <summary>The procedural poses a figure's limbs take, chosen from the name of what plays.</summary>
+public enum FigurePose
+{
+    Idle,
+    Walk,
+    Run,
+    Shoot,
+    Attack,
+    Reload,
+    SuitcaseWalk,
+    Die,
+}

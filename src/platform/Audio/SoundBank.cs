@@ -1,0 +1,96 @@
+namespace Longshot.Platform.Audio;
+
+/// <summary>The game's sounds, synthesised on first use and shared for the life of the process.</summary>
+public static class SoundBank
+{
+    private static readonly Lazy<AudioClip> gunshot = new(() =>
+    {
+        var s = new SoundSynth(1);
+        // A sharp crack of noise over a low thump, both dying in a fraction of a second.
+        return s.Render("Gunshot", 0.6f, t => 0.9f * s.Noise() * SoundSynth.Decay(t, 0.06f) + 0.6f * SoundSynth.Sine(70 - 40 * t, t) * SoundSynth.Decay(t, 0.15f));
+    });
+
+    private static readonly Lazy<AudioClip> click = new(() =>
+    {
+        var s = new SoundSynth(2);
+        return s.Render("Click", 0.05f, t => 0.7f * SoundSynth.Sine(1800, t) * SoundSynth.Decay(t, 0.008f) + 0.2f * s.Noise() * SoundSynth.Decay(t, 0.003f));
+    });
+
+    private static readonly Lazy<AudioClip> whoosh = new(() =>
+    {
+        var s = new SoundSynth(3);
+        var low = 0f;
+        // Noise through a one-pole filter that opens and closes: air rushing past.
+        return s.Render("Whoosh", 0.9f, t =>
+        {
+            var opening = MathF.Sin(MathF.PI * t / 0.9f);
+            low += (s.Noise() - low) * (0.02f + 0.3f * opening);
+            return 1.6f * low * opening;
+        });
+    });
+
+    private static readonly Lazy<AudioClip> bark = new(() =>
+    {
+        var s = new SoundSynth(4);
+        return s.Render("Bark", 0.35f, t =>
+        {
+            var pitch = 420 - 500 * t;
+            return (0.6f * SoundSynth.Square(pitch, t) * 0.5f + 0.3f * s.Noise()) * SoundSynth.Envelope(t, 0.01f, 0.2f, 0.35f);
+        });
+    });
+
+    private static readonly Lazy<AudioClip> alarm = new(() =>
+        new SoundSynth(5).Render("Alarm", 1.2f, t =>
+            0.5f * SoundSynth.Square(t % 0.4f < 0.2f ? 880 : 660, t) * SoundSynth.Envelope(t, 0.01f, 0.05f, 1.2f)));
+
+    private static readonly Lazy<AudioClip> explosion = new(() =>
+    {
+        var s = new SoundSynth(6);
+        var low = 0f;
+        return s.Render("Explosion", 1.8f, t =>
+        {
+            low += (s.Noise() - low) * 0.08f;
+            return (2.5f * low + 0.4f * s.Noise() * SoundSynth.Decay(t, 0.05f)) * SoundSynth.Decay(t, 0.5f);
+        });
+    });
+
+    private static readonly Lazy<AudioClip> coin = new(() =>
+        new SoundSynth(7).Render("Coin", 0.35f, t =>
+            0.5f * SoundSynth.Sine(t < 0.08f ? 988 : 1319, t) * SoundSynth.Envelope(t, 0.002f, 0.2f, 0.35f)));
+
+    private static readonly Lazy<AudioClip> reload = new(() =>
+    {
+        var s = new SoundSynth(8);
+        // Two metallic clacks: the magazine out, the magazine in.
+        return s.Render("Reload", 0.7f, t =>
+        {
+            var first = t < 0.3f ? SoundSynth.Decay(t, 0.02f) : 0;
+            var second = t >= 0.4f ? SoundSynth.Decay(t - 0.4f, 0.025f) : 0;
+            return (first + second) * (0.5f * s.Noise() + 0.4f * SoundSynth.Sine(2600, t));
+        });
+    });
+
+    private static readonly Lazy<AudioClip> hit = new(() =>
+    {
+        var s = new SoundSynth(9);
+        return s.Render("Hit", 0.25f, t => (0.6f * SoundSynth.Sine(140, t) + 0.4f * s.Noise()) * SoundSynth.Decay(t, 0.04f));
+    });
+
+    public static AudioClip Gunshot => gunshot.Value;
+
+    public static AudioClip Click => click.Value;
+
+    public static AudioClip Whoosh => whoosh.Value;
+
+    public static AudioClip Bark => bark.Value;
+
+    public static AudioClip Alarm => alarm.Value;
+
+    public static AudioClip Explosion => explosion.Value;
+
+    public static AudioClip Coin => coin.Value;
+
+    public static AudioClip Reload => reload.Value;
+
+    public static AudioClip Hit => hit.Value;
+}
