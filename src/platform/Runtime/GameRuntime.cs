@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
@@ -53,10 +54,12 @@ public sealed class GameRuntime
         Ui = new Canvas(this);
         copier = new ObjectCopier(this);
         Navigation = new NavigationWorld(Physics);
+        Ads = new AdServices(Time);
         AddSystem(Physics);
         AddSystem(Navigation);
         AddSystem(Animation);
         AddSystem(Audio);
+        AddSystem(Ads);
     }
 
     public GameTime Time { get; } = new();
@@ -74,6 +77,8 @@ public sealed class GameRuntime
     public SequenceRunner Sequences { get; }
 
     public Canvas Ui { get; }
+
+    public AdServices Ads { get; }
 
     public CameraRegistry Cameras { get; } = new();
 

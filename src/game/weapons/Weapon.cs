@@ -1,0 +1,358 @@
+using System.Numerics;
+using Longshot.Game.camera;
+using Longshot.Game.menu;
+using Longshot.Game.mission;
+using Longshot.Game.state;
+using Longshot.Game.targets;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Hooks;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Scene;
+using Longshot.Platform.Sequences;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.weapons;
+
+/// <summary>
+/// The player's rifle: aims through the centre of the view (offering the final shot on the last
+/// target), zooms with its slider, fires rays with spread, kicks and recovers, reloads every few
+/// shots, and launches the slow-motion bullet of the final shot.
+/// </summary>
+public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
+{
+    public enum WeaponType
+    {
+        Pistol = 0,
+        Rifle = 1,
+        Shotgun = 2,
+        GatlingGun = 3,
+        GrenadeLauncher = 4,
+        MissileLauncher = 5,
+    }
+
+    public enum AmmoType
+    {
+        Raycast = 0,
+        Projectile = 1,
+    }
+
+    private const float ProbeLength = 10000;
+    private const float FinalShotTimeScale = 0.3f;
+    private const float CrossFade = 0.003f;
+    private const float ScopedSensitivity = 0.6f;
+    private const float UnscopedSensitivity = 0.8f;
+    private const int UpgradedDamage = 60;
+    private const int ShotgunPellets = 10;
+    private static readonly Vector2 ViewCentre = new(0.5f, 0.5f);
+
+    public WeaponType weaponType;
+    public AmmoType ammoType;
+    public Template? BulletPrefab;
+    public SceneObject? BulletSpawnPoint;
+    public Template MuzzleFlashPrefab = null!;
+    public SceneObject Gun = null!;
+    public SceneObject? MovableModel;
+    public SceneObject Shoot_Btn1 = null!;
+    public SceneObject Shoot_Btn2 = null!;
+    public SceneObject ActionCamera = null!;
+    public SceneObject player = null!;
+    public Template blood = null!;
+    public SceneObject crosshair1 = null!;
+    public SceneObject ZoomScope = null!;
+    public SceneObject zoomparent = null!;
+    public SceneObject Reloading = null!;
+    public SceneObject reloadbtn = null!;
+    public SceneObject Head = null!;
+    public SceneObject Hand = null!;
+    public SceneObject Failedlvl = null!;
+    public float disperse;
+    public float errorLimit = 0.5f;
+    public int Damage = 50;
+    public int Force = 10;
+    public int launchForce = 50;
+    private readonly Vector3 reloadOffset = Vector3.Zero;
+    private Vector3 reloadOffsetWorld;
+    private Vector3 newDirCam;
+    private Vector3 newPosMovable;
+    public float recoilSpeed = 1;
+    private float initRecoilSpeed = 0.2f;
+    public float recoilVertical = 0.1f;
+    public float sliderDis = 0.2f;
+    public float sliderSpeed = 1;
+    public float sliderTorque;
+    private float initSliderSpeed = 0.49f;
+    private RaycastHit hit;
+    private int bulletsIn1Shot = 1;
+    private SceneObject? flash;
+    private AudioSource audioSource = null!;
+    public AudioClip[] ShootingSounds = [];
+    private float FireTimeStamp;
+    private bool automatic;
+    public float FireRate = 0.05f;
+    public bool recoil = true;
+    public bool zoomable;
+    private float initFOV = 60;
+    public bool lockTarget;
+    public float lockDistance = 400;
+    public Template[] Bullet = [];
+    public UiSlider zoom = null!;
+    private bool is_scnsitiy;
+    private int reloadcount;
+    public int reloadSet;
+
+    public void OnFirstFrame()
+    {
+        var store = Runtime.Store;
+        reloadcount = 0;
+        store.SetInt(SavedKeys.magzine, 1);
+        if (store.GetInt(SavedKeys.power) == 1)
+        {
+            Damage = UpgradedDamage;
+        }
+        if (store.GetInt(SavedKeys.magzine) == 1)
+        {
+            reloadSet = 2;
+        }
+        bulletsIn1Shot = weaponType == WeaponType.Shotgun ? ShotgunPellets : 1;
+        audioSource = SceneObject.AddComponent<AudioSource>();
+        initFOV = Runtime.Cameras.Main!.FieldOfView;
+        if (weaponType is WeaponType.Rifle or WeaponType.GatlingGun)
+        {
+            automatic = true;
+        }
+        is_scnsitiy = false;
+    }
+
+    public void OnFixedStep()
+    {
+        var camera = Runtime.Cameras.Main!;
+        var probe = Runtime.Physics.ViewportRay(camera, ViewCentre);
+        if (Runtime.Physics.Raycast(probe, out hit, ProbeLength))
+        {
+            AimAt(hit);
+            var v = zoom.Value;
+            camera.FieldOfView = initFOV - v;
+            Scope(v);
+        }
+        if (Runtime.Input.PointerReleased)
+        {
+            disperse = 0;
+        }
+        if (recoil)
+        {
+            RecoilRecovery();
+        }
+        EaseMovablePart();
+    }
+
+    /// <summary>One shot: rays from the aim head with spread, each hit handed to the receivers it touched.</summary>
+    public void Fire()
+    {
+        // Any press of fire alerts the shooters, also one the fire rate refuses.
+        EnemyShooting.isControl = true;
+        var now = Runtime.Time.Time;
+        if (!(now > FireTimeStamp))
+        {
+            return;
+        }
+        FireTimeStamp = now + FireRate;
+        reloadcount++;
+        if (reloadcount > reloadSet)
+        {
+            Hand.GetComponent<Animator>()!.CrossFade("GunReloading", CrossFade);
+            crosshair1.SetActive(false);
+            Reloading.SetActive(true);
+            reloadbtn.SetActive(false);
+            StartSequence(nameof(ReloadComplet));
+            reloadcount = 0;
+        }
+        if (zoom.Value > 1)
+        {
+            ZoomScope.GetComponent<Animator>()!.CrossFade("ZoomScope", CrossFade);
+        }
+        if (weaponType == WeaponType.Shotgun)
+        {
+            disperse = errorLimit;
+        }
+        var (muzzlePosition, muzzleRotation) = MuzzlePose();
+        if (ammoType == AmmoType.Raycast)
+        {
+            for (var pellet = 0; pellet < bulletsIn1Shot; pellet++)
+            {
+                ShootPellet(muzzlePosition, muzzleRotation);
+            }
+        }
+        if (zoom.Value <= 1)
+        {
+            flash = Spawn(MuzzleFlashPrefab, muzzlePosition, muzzleRotation);
+            flash.Transform.SetParent(Transform);
+        }
+        if (automatic)
+        {
+            disperse = Math.Clamp(disperse + Runtime.Time.DeltaTime * 25, 0, errorLimit);
+        }
+        if (recoil)
+        {
+            initRecoilSpeed = 0.2f;
+        }
+        if (ShootingSounds.Length > 0)
+        {
+            audioSource.PlayOneShot(ShootingSounds[Runtime.Random.Range(0, ShootingSounds.Length)]);
+        }
+    }
+
+    /// <summary>The final shot: launches the slow-motion bullet, hands over to the action camera and freezes the rest of the scene.</summary>
+    public void Fire2()
+    {
+        GameManager.isrun = false;
+        var bullet = Bullet[MainMenu.lvlcount % 2 != 0 ? 1 : 0];
+        var (muzzlePosition, muzzleRotation) = MuzzlePose();
+        Spawn(bullet, muzzlePosition, muzzleRotation);
+        zoomparent.SetActive(false);
+        GameManager.isstop = true;
+        ActionCamera.SetActive(true);
+        player.SetActive(false);
+        crosshair1.SetActive(false);
+        Spawn(MuzzleFlashPrefab, muzzlePosition, muzzleRotation);
+        Shoot_Btn2.SetActive(false);
+        EnemyShooting.isControl = false;
+        TrafficController.stoper = true;
+    }
+
+    private void AimAt(in RaycastHit aimed)
+    {
+        var o = aimed.HitObject;
+        if ((o.CompareTag("Finish") || o.CompareTag("HeadShot")) && GameManager.Enemy_count < 2)
+        {
+            Shoot_Btn2.SetActive(true);
+            Shoot_Btn1.SetActive(false);
+            BulletSpawnPoint?.Transform.LookAt(aimed.Point);
+            Runtime.Time.TimeScale = FinalShotTimeScale;
+        }
+        else
+        {
+            Runtime.Time.TimeScale = 1;
+            Shoot_Btn1.SetActive(true);
+            Shoot_Btn2.SetActive(false);
+        }
+    }
+
+    private void Scope(float v)
+    {
+        if (v > 1)
+        {
+            ZoomScope.SetActive(true);
+            SetLookSensitivity(ScopedSensitivity);
+            crosshair1.SetActive(false);
+            Gun.SetActive(false);
+            is_scnsitiy = true;
+        }
+        else if (is_scnsitiy)
+        {
+            ZoomScope.SetActive(false);
+            Gun.SetActive(true);
+            crosshair1.SetActive(true);
+            SetLookSensitivity(UnscopedSensitivity);
+            Runtime.Log.Write("yes");
+            is_scnsitiy = false;
+        }
+    }
+
+    private void SetLookSensitivity(float sensitivity)
+    {
+        var look = SceneObject.GetComponentInParent<MouseLook>()!;
+        look.sensitivityX = sensitivity;
+        look.sensitivityY = sensitivity;
+    }
+
+    private void ShootPellet(Vector3 muzzlePosition, Quaternion muzzleRotation)
+    {
+        var random = Runtime.Random;
+        var a = random.Range(-disperse, disperse);
+        var b = random.Range(-disperse, disperse);
+        var c = random.Range(-disperse, disperse);
+        var direction = Head.Transform.Forward + new Vector3(a, b, c) / 100;
+        if (!Runtime.Physics.Raycast(Head.Transform.Position, direction, out hit))
+        {
+            if (BulletPrefab is not null)
+            {
+                Spawn(BulletPrefab, muzzlePosition, muzzleRotation).Transform.SetParent(Transform);
+            }
+            return;
+        }
+        var o = hit.HitObject;
+        if (o.GetComponent<Health>() is { } health)
+        {
+            o.GetComponent<AudioSource>()?.Play();
+            health.ReduceHealth(Damage);
+            Spawn(blood, hit.Point, Transform.Rotation);
+        }
+        if (o.GetComponent<innocent>() is { } civilian)
+        {
+            civilian.ReduceHealth(Damage);
+            Failedlvl.SetActive(true);
+            Runtime.Time.TimeScale = 0;
+        }
+        if (o.GetComponent<HeadShot>() is { } head)
+        {
+            head.ReduceHealth(Damage);
+            Spawn(blood, hit.Point, Transform.Rotation);
+        }
+        o.GetComponent<PhysicsBody>()?.AddForceAtPosition(Transform.Forward * Force, hit.Point, ForceMode.Force);
+        if (BulletPrefab is not null)
+        {
+            var copy = Spawn(BulletPrefab, muzzlePosition, muzzleRotation);
+            if (copy.GetComponent<GenericBullet>() is { } marker)
+            {
+                marker.target = hit;
+                copy.Transform.SetParent(Transform);
+            }
+        }
+    }
+
+    private (Vector3 Position, Quaternion Rotation) MuzzlePose()
+    {
+        var muzzle = BulletSpawnPoint?.Transform ?? Transform;
+        return (muzzle.Position, muzzle.Rotation);
+    }
+
+    /// <summary>One step of easing the kicked aim back onto the rig's heading.</summary>
+    private void RecoilRecovery()
+    {
+        var heading = Transform.Root.Forward;
+        if (initRecoilSpeed < recoilSpeed)
+        {
+            var head = Head.Transform;
+            newDirCam = head.Forward + new Vector3(0, recoilVertical * 0.5f, 0);
+            head.Rotation = Orientation.LookRotation(Vector3.Lerp(newDirCam, heading, initRecoilSpeed / recoilSpeed));
+            initRecoilSpeed += Runtime.Time.DeltaTime;
+        }
+    }
+
+    private void EaseMovablePart()
+    {
+        if (sliderDis <= 0 || MovableModel is null)
+        {
+            return;
+        }
+        var part = MovableModel.Transform;
+        var origin = part.Parent!.Position;
+        if (initSliderSpeed < sliderSpeed)
+        {
+            reloadOffsetWorld = Transform.TransformDirection(reloadOffset);
+            newPosMovable = part.Position + reloadOffsetWorld;
+            part.Position = Vector3.Lerp(newPosMovable, origin, initSliderSpeed / sliderSpeed);
+            initSliderSpeed += Runtime.Time.DeltaTime;
+        }
+    }
+
+    private IEnumerator<Wait> ReloadComplet()
+    {
+        yield return Wait.Seconds(3);
+        Reloading.SetActive(false);
+        reloadbtn.SetActive(true);
+        Hand.GetComponent<Animator>()!.CrossFade("reloadout", CrossFade);
+        crosshair1.SetActive(true);
+    }
+}

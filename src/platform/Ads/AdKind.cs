@@ -1,0 +1,10 @@
+namespace Longshot.Platform.Ads;
+
+public enum AdKind
+{
+    Banner,
+    MediumRectangle,
+    Interstitial,
+    Video,
+    VideoBanner,
+}

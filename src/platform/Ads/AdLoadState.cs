@@ -1,0 +1,9 @@
+namespace Longshot.Platform.Ads;
+
+public enum AdLoadState
+{
+    NotLoaded,
+    Loading,
+    Loaded,
+    Failed,
+}
