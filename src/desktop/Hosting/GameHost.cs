@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using Longshot.Desktop.Ads;
 using Longshot.Desktop.Cli;
 using Longshot.Desktop.Input;
 using Longshot.Desktop.Interface;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Storage;
 using Raylib_cs;
@@ -22,7 +24,12 @@ internal sealed class GameHost(HostOptions options)
     private const float AutomationStep = 1f / 60f;
     private const string FaultPrefix = "fault: ";
 
+    private readonly List<PlayedSound> played = [];
     private GameRuntime runtime = null!;
+    private SceneRenderer scene = null!;
+    private UiPainter ui = null!;
+    private AdOverlay ads = null!;
+    private SoundOutput sound = null!;
 
     public int Run()
     {
@@ -49,14 +56,15 @@ internal sealed class GameHost(HostOptions options)
         }
 
         OpenWindow();
-        var scene = new SceneRenderer();
+        scene = new SceneRenderer();
         var text = new TextPainter(Say);
-        var ui = new UiPainter(text);
-        var sound = new SoundOutput(options.Mute, Say);
+        ui = new UiPainter(text);
+        ads = new AdOverlay(text);
+        sound = new SoundOutput(options.Mute, Say);
         try
         {
             runtime.LoadSceneNow(options.Scene);
-            return manual is null ? Play(scene, ui) : Automate(manual, scene, ui);
+            return manual is null ? Play() : Automate(manual);
         }
         finally
         {
@@ -80,7 +88,7 @@ internal sealed class GameHost(HostOptions options)
         }
     }
 
-    private int Play(SceneRenderer scene, UiPainter ui)
+    private int Play()
     {
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
@@ -116,7 +124,9 @@ internal sealed class GameHost(HostOptions options)
             }
             hadFocus |= focused;
 
-            var wantCapture = !focusPause && mapper.WantsCapture(runtime);
+            // A full-screen ad takes the pointer and Esc; the game gets nothing meanwhile.
+            var adHolds = ads.TakeInput(runtime.Ads, fit.ToCanvas(frame.Pointer), frame.LeftHeld, frame.BackTapped);
+            var wantCapture = !focusPause && !adHolds && mapper.WantsCapture(runtime);
             if (wantCapture != captured)
             {
                 captured = wantCapture;
@@ -130,18 +140,21 @@ internal sealed class GameHost(HostOptions options)
                 }
                 devices.CursorModeChanged();
             }
-            if (focusPause)
+            if (focusPause || adHolds)
             {
                 mapper.Release(runtime);
             }
             else
             {
                 mapper.Apply(frame, fit, captured, runtime);
-                runtime.Tick();
+            }
+            if (!focusPause)
+            {
+                Tick();
             }
 
             Raylib.BeginDrawing();
-            Draw(scene, ui, fit, width, height);
+            Draw(fit, width, height);
             if (focusPause)
             {
                 PausedVeil(fit, width, height);
@@ -157,7 +170,7 @@ internal sealed class GameHost(HostOptions options)
         return 0;
     }
 
-    private int Automate(ManualClock clock, SceneRenderer scene, UiPainter ui)
+    private int Automate(ManualClock clock)
     {
         Raylib.SetTargetFPS(0);
         var frames = options.Frames ?? 1;
@@ -168,9 +181,9 @@ internal sealed class GameHost(HostOptions options)
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             clock.Advance(AutomationStep);
-            runtime.Tick();
+            Tick();
             Raylib.BeginDrawing();
-            Draw(scene, ui, CanvasFit.For(width, height), width, height);
+            Draw(CanvasFit.For(width, height), width, height);
             if (i == frames && options.Screenshot is { } shot)
             {
                 saved = ScreenCapture.Save(shot);
@@ -184,11 +197,23 @@ internal sealed class GameHost(HostOptions options)
         return saved ? 0 : 1;
     }
 
-    private void Draw(SceneRenderer scene, UiPainter ui, CanvasFit fit, int width, int height)
+    private void Tick()
+    {
+        runtime.Tick();
+        runtime.Audio.DrainPending(played);
+        foreach (var p in played)
+        {
+            sound.Play(p.Clip, p.Clip.Samples, p.Clip.SampleRate, p.Volume);
+        }
+        played.Clear();
+    }
+
+    private void Draw(CanvasFit fit, int width, int height)
     {
         Raylib.ClearBackground(Color.Black);
         scene.Draw(runtime, width, height);
         ui.Draw(runtime, fit, width, height);
+        ads.Draw(runtime.Ads, fit, width, height);
     }
 
     private static void PausedVeil(CanvasFit fit, int width, int height)
