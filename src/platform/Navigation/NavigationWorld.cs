@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Runtime;
 
 namespace Longshot.Platform.Navigation;
@@ -7,13 +8,37 @@ namespace Longshot.Platform.Navigation;
 public sealed class NavigationWorld : IRuntimeSystem
 {
     private readonly List<NavAgent> agents = [];
+    private readonly PhysicsWorld physics;
+    private PathFinder? finder;
+    private bool built;
 
-    internal NavigationWorld()
+    internal NavigationWorld(PhysicsWorld physics)
     {
+        this.physics = physics;
     }
 
-    /// <summary>Fills <paramref name="corners"/> with the turning points of a path from start to goal.</summary>
-    internal void FindPath(Vector3 start, Vector3 goal, List<Vector3> corners) => corners.Add(goal);
+    /// <summary>The walkable grid, built from the live scenery the first time a path is asked for in a scene.</summary>
+    internal NavGrid? Grid { get; private set; }
+
+    /// <summary>
+    /// Fills <paramref name="corners"/> with the turning points of a path from start to goal, ending
+    /// as near the goal as can be reached. A scene with no ground gives the straight line.
+    /// </summary>
+    internal void FindPath(Vector3 start, Vector3 goal, List<Vector3> corners)
+    {
+        if (!built)
+        {
+            built = true;
+            Grid = NavGrid.Build(physics);
+            finder = Grid is null ? null : new PathFinder(Grid);
+        }
+        if (finder is null)
+        {
+            corners.Add(goal);
+            return;
+        }
+        finder.Find(start, goal, corners);
+    }
 
     void IRuntimeSystem.FrameStep(float deltaTime)
     {
@@ -23,7 +48,13 @@ public sealed class NavigationWorld : IRuntimeSystem
         }
     }
 
-    void IRuntimeSystem.Clear() => agents.Clear();
+    void IRuntimeSystem.Clear()
+    {
+        agents.Clear();
+        Grid = null;
+        finder = null;
+        built = false;
+    }
 
     internal void OnAgentLiveChanged(NavAgent agent, bool live)
     {

@@ -39,6 +39,9 @@ public abstract class Collider : Component
 
     internal bool InStaticSet { get; set; }
 
+    /// <summary>Gives contact pairs a fixed order; set when the collider comes live.</summary>
+    internal int Id { get; set; }
+
     /// <summary>Brings the cached world shape up to date; true when it changed.</summary>
     internal bool SyncPose()
     {

@@ -53,7 +53,9 @@ public sealed class GameRuntime
         Sequences = new SequenceRunner(Time, Log);
         Ui = new Canvas(this);
         copier = new ObjectCopier(this);
+        Navigation = new NavigationWorld(Physics);
         Ads = new AdServices(Time);
+        Navigation = new NavigationWorld(Physics);
         AddSystem(Physics);
         AddSystem(Navigation);
         AddSystem(Animation);
@@ -85,7 +87,7 @@ public sealed class GameRuntime
 
     public PhysicsWorld Physics { get; } = new();
 
-    public NavigationWorld Navigation { get; } = new();
+    public NavigationWorld Navigation { get; }
 
     public AudioPlayback Audio { get; } = new();
 

@@ -31,6 +31,9 @@ public sealed class Transform
     private static long lastStamp;
     private long stamp = ++lastStamp;
 
+    /// <summary>The newest stamp of any transform: while it stays the same, nothing anywhere has moved.</summary>
+    internal static long LatestStamp => Interlocked.Read(ref lastStamp);
+
     public Transform GetChild(int index) => children[index];
 
     public IReadOnlyList<Transform> Children => children;
