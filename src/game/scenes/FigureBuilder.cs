@@ -22,6 +22,9 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
     public const float HeadRadius = 0.14f;
     public const float BodyHeight = 1.48f;
 
+    /// <summary>A head takes one rifle hit (50, or 60 upgraded); a body takes two.</summary>
+    public const int HeadHitPoints = 50;
+
     /// <summary>A target: body tagged "Finish" with <see cref="Health"/>, head tagged "HeadShot" with <see cref="HeadShot"/>.</summary>
     public SceneObject Target(Transform parent, FigureData data, Outfit outfit)
     {
@@ -31,7 +34,7 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         root.AddComponent(new Health { destroyEffect = fallen });
         root.AddComponent(new AudioSource { Clip = SoundBank.Hit });
         head.Tag = "HeadShot";
-        head.AddComponent(new HeadShot { destroyEffect = fallen });
+        head.AddComponent(new HeadShot { HP = HeadHitPoints, destroyEffect = fallen });
         return root;
     }
 
@@ -41,7 +44,7 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         var (root, head) = Body(parent, data, outfit);
         var fallen = effects.Fallen(outfit);
         root.AddComponent(new innocent { destroyEffect = fallen });
-        head.AddComponent(new innocent { destroyEffect = fallen });
+        head.AddComponent(new innocent { HP = HeadHitPoints, destroyEffect = fallen });
         return root;
     }
 

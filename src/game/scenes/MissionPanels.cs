@@ -49,6 +49,7 @@ public sealed class MissionPanels
 
         Loading = Panel(runtime, "loading", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: new(10, 12, 16, 245));
         Text(runtime, "text", Loading.Transform, "Loading...", 0, 330, Canvas.Width, 36, TextAlign.Centre);
+        Reward.loading = Loading;
     }
 
     public SceneObject Briefing { get; }
@@ -119,7 +120,6 @@ public sealed class MissionPanels
         Button(runtime, "play", reward.bravoMode.Transform, reward, "bravo", "PLAY BRAVO", 290, 190, 220, 50, ButtonLook.Accent);
         Button(runtime, "no", reward.bravoMode.Transform, reward, "no", "Not now", 30, 190, 220, 50);
 
-        reward.loading = Loading;
     }
 
     private static SceneObject Offer(GameRuntime runtime, Transform parent, string name, string title, string text)
