@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longshot.Platform.Ads;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Input;
 using Longshot.Platform.Rendering;
@@ -23,6 +25,7 @@ internal sealed class ShowcaseDirector : Behaviour, IFirstFrameHook, IFrameHook
     private float pitch;
     private float reload;
     private int shots;
+    private Interstitial? interstitial;
 
     public ShowcaseStart StartIn { get; set; }
 
@@ -50,15 +53,28 @@ internal sealed class ShowcaseDirector : Behaviour, IFirstFrameHook, IFrameHook
         var e = Camera!.Transform.EulerAngles;
         yaw = e.Y;
         pitch = e.X > 180 ? e.X - 360 : e.X;
-        Show(start != ShowcaseStart.Menu);
+        Show(start is ShowcaseStart.Play or ShowcaseStart.Scope);
         if (start == ShowcaseStart.Scope)
         {
             Zoom!.Value = 12f;
+        }
+        if (start == ShowcaseStart.Ads)
+        {
+            var banners = Runtime.Ads.BannerAds;
+            banners.CreateBanner("showcase-banner", AdSize.Banner, AdPosition.BottomCenter).LoadAd(new AdRequest());
+            interstitial = banners.CreateInterstitial("showcase-interstitial");
+            interstitial.LoadAd(new AdRequest());
+        }
+        if (start is ShowcaseStart.Play or ShowcaseStart.Scope)
+        {
+            // Opening in play fires once, so an automated run also exercises sound and the reload ring.
+            Btn("fire");
         }
     }
 
     public void Btn(string id)
     {
+        Runtime.Audio.Play(id == "fire" ? SoundBank.Gunshot : SoundBank.Click);
         switch (id)
         {
             case "play":
@@ -80,6 +96,11 @@ internal sealed class ShowcaseDirector : Behaviour, IFirstFrameHook, IFrameHook
 
     public void OnFrame()
     {
+        if (interstitial?.IsLoaded() ?? false)
+        {
+            interstitial.Show();
+            interstitial = null;
+        }
         if (Hud!.ActiveSelf)
         {
             var input = Runtime.Input;
