@@ -22,6 +22,8 @@ internal static class CommandLine
           --data-dir DIR      keep saved progress in DIR instead of the user's data folder
           --seed N            seed the game's random numbers
           --scene N           start in the scene with build index N (default 0)
+          --level N           start sniper level N (1 to 27) with the first gun
+          --bravo N           start bravo mission N (1 to 10) with the first gun
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
           --log               print every debug-log line (faults are always printed)
@@ -32,7 +34,7 @@ internal static class CommandLine
         """;
 
     private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log"];
-    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--frames", "--screenshot"];
+    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--frames", "--screenshot"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -115,6 +117,20 @@ internal static class CommandLine
                     }
                     options = options with { Scene = scene };
                     break;
+                case "--level":
+                    if (!TryParseCount(value, 1, out var level) || level > 27)
+                    {
+                        return ParseResult.Fail($"--level wants a sniper level from 1 to 27, not '{value}'");
+                    }
+                    options = options with { Level = level };
+                    break;
+                case "--bravo":
+                    if (!TryParseCount(value, 1, out var bravo) || bravo > 10)
+                    {
+                        return ParseResult.Fail($"--bravo wants a bravo mission from 1 to 10, not '{value}'");
+                    }
+                    options = options with { Bravo = bravo };
+                    break;
                 case "--frames":
                     if (!TryParseCount(value, 1, out var frames))
                     {
@@ -130,6 +146,10 @@ internal static class CommandLine
                     options = options with { Screenshot = value };
                     break;
             }
+        }
+        if ((options.Level is not null ? 1 : 0) + (options.Bravo is not null ? 1 : 0) + (seen.Contains("--scene") ? 1 : 0) > 1)
+        {
+            return ParseResult.Fail("--scene, --level and --bravo each choose where to start: give one of them");
         }
         if (windowed && options.Fullscreen)
         {

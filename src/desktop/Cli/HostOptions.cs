@@ -20,6 +20,11 @@ internal sealed record HostOptions
 
     public int Scene { get; init; }
 
+    /// <summary>Start this sniper level (1 to 27) or bravo mission (1 to 10) at once, as if picked in the menu with gun 0.</summary>
+    public int? Level { get; init; }
+
+    public int? Bravo { get; init; }
+
     /// <summary>Automation: run this many frames at a fixed step, then exit.</summary>
     public int? Frames { get; init; }
 

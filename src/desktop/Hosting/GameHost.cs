@@ -6,6 +6,7 @@ using Longshot.Desktop.Interface;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
+using Longshot.Game.scenes;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Storage;
@@ -63,7 +64,7 @@ internal sealed class GameHost(HostOptions options)
         sound = new SoundOutput(options.Mute, Say);
         try
         {
-            runtime.LoadSceneNow(options.Scene);
+            runtime.LoadSceneNow(StartScene());
             return manual is null ? Play() : Automate(manual);
         }
         finally
@@ -74,6 +75,12 @@ internal sealed class GameHost(HostOptions options)
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>--level and --bravo start a mission as if picked in the menu; otherwise the scene asked for.</summary>
+    private int StartScene() =>
+        options.Level is { } level ? MissionStart.Sniper(level) :
+        options.Bravo is { } bravo ? MissionStart.Bravo(bravo) :
+        options.Scene;
 
     private void OpenWindow()
     {

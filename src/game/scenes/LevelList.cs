@@ -50,17 +50,11 @@ public sealed class LevelList : Behaviour, IFirstFrameHook
         }
         if (s.StartsWith("lvl", StringComparison.Ordinal) && int.TryParse(s.AsSpan(3), out var level))
         {
-            MainMenu.lvlcount = level - 1;
-            MainMenu.Sniper_mode = true;
-            MainMenu.BravoMode = false;
-            Runtime.LoadScene(MissionScene.BuildIndex);
+            Runtime.LoadScene(MissionStart.Sniper(level));
         }
         else if (int.TryParse(s, out var mission))
         {
-            MainMenu.bravo_lvl = mission - 1;
-            MainMenu.BravoMode = true;
-            MainMenu.Sniper_mode = false;
-            Runtime.LoadScene(MissionScene.BuildIndex);
+            Runtime.LoadScene(MissionStart.Bravo(mission));
         }
     }
 

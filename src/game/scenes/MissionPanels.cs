@@ -15,17 +15,18 @@ namespace Longshot.Game.scenes;
 /// </summary>
 public sealed class MissionPanels
 {
-    private const float X = 340, Y = 150, W = 600, H = 420;
+    private const float X = 340, W = 600, BriefingY = 420, BriefingH = 276;
 
     public MissionPanels(GameRuntime runtime, GameManager manager)
     {
-        Briefing = Panel(runtime, "briefing", null, X, Y, W, H, active: false);
-        Button(runtime, "take position", Briefing.Transform, manager, "obj", "TAKE POSITION", 330, 340, 240, 56, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "back", Briefing.Transform, manager, "home", "Back to the list", 30, 340, 240, 56);
+        // The briefing sits low so the intro flight over the level shows above it.
+        Briefing = Panel(runtime, "briefing", null, X, BriefingY, W, BriefingH, active: false);
+        Button(runtime, "take position", Briefing.Transform, manager, "obj", "TAKE POSITION", 330, 200, 240, 56, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "back", Briefing.Transform, manager, "home", "Back to the list", 30, 200, 240, 56);
 
-        BravoBriefing = Panel(runtime, "bravo briefing", null, X, Y, W, H, active: false);
-        Button(runtime, "move out", BravoBriefing.Transform, manager, "bravobj", "MOVE OUT", 330, 340, 240, 56, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "back", BravoBriefing.Transform, manager, "home", "Back to the list", 30, 340, 240, 56);
+        BravoBriefing = Panel(runtime, "bravo briefing", null, X, BriefingY, W, BriefingH, active: false);
+        Button(runtime, "move out", BravoBriefing.Transform, manager, "bravobj", "MOVE OUT", 330, 200, 240, 56, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "back", BravoBriefing.Transform, manager, "home", "Back to the list", 30, 200, 240, 56);
 
         Pause = Panel(runtime, "pause", null, 440, 200, 400, 320, active: false);
         Text(runtime, "title", Pause.Transform, "PAUSED", 0, 26, 400, 34, TextAlign.Centre);
@@ -72,8 +73,8 @@ public sealed class MissionPanels
     public static SceneObject BriefingContent(GameRuntime runtime, SceneObject panel, string title, string briefing)
     {
         var content = Group(runtime, title, panel.Transform, active: false);
-        Text(runtime, "title", content.Transform, title, 30, 26, W - 60, 30, colour: Accent);
-        Text(runtime, "briefing", content.Transform, briefing, 30, 84, W - 60, 22);
+        Text(runtime, "title", content.Transform, title, 30, 20, W - 60, 28, colour: Accent);
+        Text(runtime, "briefing", content.Transform, briefing, 30, 66, W - 60, 20);
         return content;
     }
 

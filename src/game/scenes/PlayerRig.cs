@@ -19,7 +19,7 @@ namespace Longshot.Game.scenes;
 /// </summary>
 public sealed class PlayerRig
 {
-    public static readonly Vector3 HandOffset = new(0.2f, -0.19f, 0.5f);
+    public static readonly Vector3 HandOffset = new(0.3f, -0.3f, 0.85f);
 
     public PlayerRig(GameRuntime runtime, float farClip)
     {

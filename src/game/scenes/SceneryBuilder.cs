@@ -26,7 +26,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     private static readonly Colour Glass = new(70, 88, 110);
     private static readonly Colour DarkWindow = new(28, 32, 44);
     private static readonly Colour LitWindow = new(255, 214, 140);
-    private static readonly Colour Water = new(40, 86, 120);
+    private static readonly Colour Water = new(62, 112, 150);
     private static readonly Colour Grass = new(96, 128, 70);
     private static readonly Colour Metal = new(110, 114, 120);
 
@@ -61,11 +61,19 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         }
     }
 
-    /// <summary>The flat ground under everything, as far as the fog reaches.</summary>
+    /// <summary>
+    /// The flat ground under everything, and a ring of ridges far beyond the fog: unseen, but they
+    /// give the rifle's aim probe something to strike when the view is level, so the zoom follows.
+    /// </summary>
     public void Ground(Transform parent, Colour colour)
     {
-        var size = new Vector3(3000, 1, 3000);
-        SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), size, colour);
+        SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour);
+        for (var side = 0; side < 4; side++)
+        {
+            var along = side < 2 ? new Vector3(2400, 400, 20) : new Vector3(20, 400, 2400);
+            var at = side switch { 0 => new Vector3(0, 200, 1200), 1 => new Vector3(0, 200, -1200), 2 => new Vector3(1200, 200, 0), _ => new Vector3(-1200, 200, 0) };
+            Node(runtime, "far ridge", parent, at).AddComponent(new BoxCollider { Size = along });
+        }
     }
 
     private void Building(Transform t, Vector3 size, Colour colour, int seed)
