@@ -1,10 +1,30 @@
+using Longshot.Desktop.Cli;
+using Longshot.Desktop.Hosting;
+
 namespace Longshot.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
-        Console.WriteLine("Longshot: the window host is not built yet; run the tests with 'dotnet test'.");
-        return 0;
+        var parsed = CommandLine.Parse(args);
+        if (parsed.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.HelpText);
+            return 0;
+        }
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"longshot: {parsed.Error}");
+            Console.Error.WriteLine("Try 'Longshot --help' for the options.");
+            return CommandLine.UsageExitCode;
+        }
+        // Checked before any window call: without a display the window library takes the process down.
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
+        {
+            Console.Error.WriteLine($"longshot: {problem}");
+            return CommandLine.UsageExitCode;
+        }
+        return new GameHost(options).Run();
     }
 }

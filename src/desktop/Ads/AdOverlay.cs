@@ -1,0 +1,113 @@
+using System.Numerics;
+using Longshot.Desktop.Interface;
+using Longshot.Platform.Ads;
+using Longshot.Platform.UI;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Ads;
+
+/// <summary>
+/// Draws what the ad stand-ins show, above everything else: banner strips and medium rectangles
+/// where they are placed, and full-screen house ads covering the window with their own close
+/// button. While a full-screen ad shows, it alone takes the pointer and Esc.
+/// </summary>
+internal sealed class AdOverlay(TextPainter text)
+{
+    /// <summary>The close button of a full-screen ad, on the design canvas.</summary>
+    public static readonly UiRect CloseButton = new(Canvas.Width - 92, 28, 64, 64);
+
+    private static readonly Color Card = new(22, 28, 40, 255);
+    private static readonly Color CardEdge = new(255, 176, 32, 255);
+    private static readonly Color Tag = new(255, 176, 32, 255);
+
+    private readonly List<AdView> views = [];
+    private bool leftWasHeld;
+    private bool closeHovered;
+
+    /// <summary>
+    /// Gives the pointer and Esc to the topmost full-screen ad, if one shows: a click on its close
+    /// button (or Esc) closes it once it may be closed. True when a full-screen ad holds the input.
+    /// </summary>
+    public bool TakeInput(AdServices ads, Vector2 canvasPoint, bool leftHeld, bool backTapped)
+    {
+        var pressed = leftHeld && !leftWasHeld;
+        leftWasHeld = leftHeld;
+        var top = TopFullScreen(ads);
+        closeHovered = top is not null && CloseButton.Contains(canvasPoint);
+        if (top is null)
+        {
+            return false;
+        }
+        if ((pressed && closeHovered) || backTapped)
+        {
+            top.Close();
+        }
+        return true;
+    }
+
+    public void Draw(AdServices ads, CanvasFit fit, int windowWidth, int windowHeight)
+    {
+        ads.CollectShowing(views);
+        foreach (var v in views)
+        {
+            if (v.FullScreen)
+            {
+                FullScreen(v, fit, windowWidth, windowHeight);
+            }
+            else
+            {
+                Banner(v, fit);
+            }
+        }
+    }
+
+    private AdView? TopFullScreen(AdServices ads)
+    {
+        ads.CollectShowing(views);
+        for (var i = views.Count - 1; i >= 0; i--)
+        {
+            if (views[i].FullScreen)
+            {
+                return views[i];
+            }
+        }
+        return null;
+    }
+
+    private void Banner(AdView v, CanvasFit fit)
+    {
+        var r = fit.ToWindow(v.Rect);
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        Raylib.DrawRectangleGradientH((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, new Color(34, 44, 66, 255), new Color(58, 40, 70, 255));
+        Raylib.DrawRectangleLinesEx(rect, MathF.Max(1, fit.Scale * 1.5f), CardEdge);
+        var tag = r with { X = r.X + 6 * fit.Scale, Y = r.Y + 4 * fit.Scale, Width = 30 * fit.Scale, Height = 16 * fit.Scale };
+        Raylib.DrawRectangleRec(new Rectangle(tag.X, tag.Y, tag.Width, tag.Height), Tag);
+        text.Draw("ad-tag", "AD", tag, 12 * fit.Scale, Palette.AccentText, TextAlign.Centre, centreVertically: true);
+        var size = MathF.Min(r.Height * 0.42f, 22 * fit.Scale);
+        text.Draw(v, v.Caption, r, size, Palette.Text, TextAlign.Centre, centreVertically: true);
+    }
+
+    private void FullScreen(AdView v, CanvasFit fit, int windowWidth, int windowHeight)
+    {
+        Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, new Color(0, 0, 0, 235));
+        var card = fit.ToWindow(new UiRect(140, 90, Canvas.Width - 280, Canvas.Height - 180));
+        UiPainter.Panel(card, 22 * fit.Scale, Card);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(card.X, card.Y, card.Width, card.Height), 0.06f, 8, MathF.Max(1, 2 * fit.Scale), CardEdge);
+        var kind = v.Kind == AdKind.Video ? "VIDEO AD" : "HOUSE AD";
+        text.Draw("ad-kind", kind, fit.ToWindow(new UiRect(140, 130, Canvas.Width - 280, 30)), 20 * fit.Scale, Tag, TextAlign.Centre, centreVertically: true);
+        text.Draw(v, v.Caption, fit.ToWindow(new UiRect(180, 250, Canvas.Width - 360, 120)), 44 * fit.Scale, Palette.Text, TextAlign.Centre, centreVertically: true);
+        var hint = v.CanClose ? "Close the ad to go back to the game" : "The ad can be closed in a moment";
+        text.Draw("ad-hint", hint, fit.ToWindow(new UiRect(180, 520, Canvas.Width - 360, 40)), 20 * fit.Scale, Palette.DisabledText, TextAlign.Centre, centreVertically: true);
+
+        var close = fit.ToWindow(CloseButton);
+        var centre = close.Centre;
+        var radius = close.Width / 2;
+        var fill = !v.CanClose ? Palette.Disabled : closeHovered ? Palette.AccentHover : Palette.Accent;
+        Raylib.DrawCircleV(centre, radius, fill);
+        var arm = radius * 0.38f;
+        var ink = v.CanClose ? Palette.AccentText : Palette.DisabledText;
+        var width = MathF.Max(2, 4 * fit.Scale);
+        Raylib.DrawLineEx(centre - new Vector2(arm, arm), centre + new Vector2(arm, arm), width, ink);
+        Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), width, ink);
+    }
+}

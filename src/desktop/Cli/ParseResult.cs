@@ -1,0 +1,11 @@
+namespace Longshot.Desktop.Cli;
+
+/// <summary>What the command line asked for: options to run with, the help text, or a mistake to report.</summary>
+internal sealed record ParseResult(HostOptions? Options, string? Error, bool ShowHelp)
+{
+    public static ParseResult Run(HostOptions options) => new(options, null, false);
+
+    public static ParseResult Help() => new(null, null, true);
+
+    public static ParseResult Fail(string error) => new(null, error, false);
+}

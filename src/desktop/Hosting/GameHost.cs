@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using Longshot.Desktop.Ads;
+using Longshot.Desktop.Cli;
+using Longshot.Desktop.Input;
+using Longshot.Desktop.Interface;
+using Longshot.Desktop.Rendering;
+using Longshot.Desktop.Sound;
+using Longshot.Desktop.Web;
+using Longshot.Game.scenes;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Storage;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Hosting;
+
+/// <summary>
+/// The window and its main loop: each frame read the mouse and keys into the runtime, tick the
+/// runtime once, play what it queued, draw the scene, the UI and the ads. In automation the clock
+/// is a manual one stepped 1/60 s a frame and the devices are not read.
+/// </summary>
+internal sealed class GameHost(HostOptions options)
+{
+    public const string Title = "Longshot";
+    private const float AutomationStep = 1f / 60f;
+    private const string FaultPrefix = "fault: ";
+
+    private readonly List<PlayedSound> played = [];
+    private GameRuntime runtime = null!;
+    private SceneRenderer scene = null!;
+    private UiPainter ui = null!;
+    private AdOverlay ads = null!;
+    private SoundOutput sound = null!;
+
+    public int Run()
+    {
+        var manual = options.IsAutomation ? new ManualClock() : null;
+        runtime = new GameRuntime(new RuntimeOptions
+        {
+            Clock = manual ?? (IClock)new SystemClock(),
+            Seed = options.Seed ?? Environment.TickCount,
+            DataDirectory = options.DataDirectory,
+            WebLauncher = new XdgOpenLauncher(line => Say(line)),
+        });
+        runtime.Log.Written += line =>
+        {
+            if (options.Log || line.StartsWith(FaultPrefix, StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine(line);
+            }
+        };
+        SceneList.Register(runtime);
+        if (options.Scene >= runtime.SceneCount)
+        {
+            Console.Error.WriteLine($"longshot: --scene {options.Scene}: there are {runtime.SceneCount} scenes (0 to {runtime.SceneCount - 1})");
+            return CommandLine.UsageExitCode;
+        }
+
+        OpenWindow();
+        scene = new SceneRenderer();
+        var text = new TextPainter(Say);
+        ui = new UiPainter(text);
+        ads = new AdOverlay(text);
+        sound = new SoundOutput(options.Mute, Say);
+        try
+        {
+            runtime.LoadSceneNow(StartScene());
+            return manual is null ? Play() : Automate(manual);
+        }
+        finally
+        {
+            sound.Dispose();
+            text.Dispose();
+            scene.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>--level and --bravo start a mission as if picked in the menu; otherwise the scene asked for.</summary>
+    private int StartScene() =>
+        options.Level is { } level ? MissionStart.Sniper(level) :
+        options.Bravo is { } bravo ? MissionStart.Bravo(bravo) :
+        options.Scene;
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private int Play()
+    {
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        var devices = new RaylibDevices();
+        var mapper = new InputMapper();
+        var captured = false;
+        var hadFocus = false;
+        var focusPause = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            var fit = CanvasFit.For(width, height);
+            var frame = devices.Read(Raylib.GetFrameTime());
+            if (devices.FullscreenTapped)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            // Losing focus pauses: the game's own pause when in play, and the runtime stops until focus returns.
+            var focused = Raylib.IsWindowFocused();
+            if (hadFocus && !focused && !focusPause)
+            {
+                focusPause = true;
+                if (mapper.WantsCapture(runtime))
+                {
+                    runtime.Ui.FindKeyButton(Platform.UI.ButtonKey.Back)?.Click();
+                }
+            }
+            if (focused)
+            {
+                focusPause = false;
+            }
+            hadFocus |= focused;
+
+            // A full-screen ad takes the pointer and Esc; the game gets nothing meanwhile.
+            var adHolds = ads.TakeInput(runtime.Ads, fit.ToCanvas(frame.Pointer), frame.LeftHeld, frame.BackTapped);
+            var wantCapture = !focusPause && !adHolds && mapper.WantsCapture(runtime);
+            if (wantCapture != captured)
+            {
+                captured = wantCapture;
+                if (captured)
+                {
+                    Raylib.DisableCursor();
+                }
+                else
+                {
+                    Raylib.EnableCursor();
+                }
+                devices.CursorModeChanged();
+            }
+            if (focusPause || adHolds)
+            {
+                mapper.Release(runtime);
+            }
+            else
+            {
+                mapper.Apply(frame, fit, captured, runtime);
+            }
+            if (!focusPause)
+            {
+                Tick();
+            }
+
+            Raylib.BeginDrawing();
+            Draw(fit, width, height);
+            if (focusPause)
+            {
+                PausedVeil(fit, width, height);
+            }
+            if (devices.ScreenshotTapped)
+            {
+                var path = ScreenCapture.UserShotPath(options.DataDirectory ?? KeyValueStore.DefaultDirectory());
+                Say(ScreenCapture.Save(path) ? $"screenshot saved to {path}" : $"could not save a screenshot to {path}");
+            }
+            Raylib.EndDrawing();
+        }
+        runtime.Shutdown();
+        return 0;
+    }
+
+    private int Automate(ManualClock clock)
+    {
+        Raylib.SetTargetFPS(0);
+        var frames = options.Frames ?? 1;
+        var watch = Stopwatch.StartNew();
+        var saved = true;
+        for (var i = 1; i <= frames && !Raylib.WindowShouldClose(); i++)
+        {
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            clock.Advance(AutomationStep);
+            Tick();
+            Raylib.BeginDrawing();
+            Draw(CanvasFit.For(width, height), width, height);
+            if (i == frames && options.Screenshot is { } shot)
+            {
+                saved = ScreenCapture.Save(shot);
+                Say(saved ? $"screenshot saved to {Path.GetFullPath(shot)}" : $"could not save a screenshot to {shot}");
+            }
+            Raylib.EndDrawing();
+        }
+        var seconds = watch.Elapsed.TotalSeconds;
+        Console.WriteLine($"{frames} frames in {seconds:F2} s: {frames / Math.Max(seconds, 1e-9):F1} fps at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {scene.DrawCalls} draw calls in the last frame");
+        runtime.Shutdown();
+        return saved ? 0 : 1;
+    }
+
+    private void Tick()
+    {
+        runtime.Tick();
+        runtime.Audio.DrainPending(played);
+        foreach (var p in played)
+        {
+            sound.Play(p.Clip, p.Clip.Samples, p.Clip.SampleRate, p.Volume);
+        }
+        played.Clear();
+    }
+
+    private void Draw(CanvasFit fit, int width, int height)
+    {
+        Raylib.ClearBackground(Color.Black);
+        scene.Draw(runtime, width, height);
+        ui.Draw(runtime, fit, width, height);
+        ads.Draw(runtime.Ads, fit, width, height);
+    }
+
+    private static void PausedVeil(CanvasFit fit, int width, int height)
+    {
+        Raylib.DrawRectangle(0, 0, width, height, new Color(0, 0, 0, 110));
+        var size = (int)(28 * fit.Scale);
+        var label = "Paused: click the window to go on";
+        var w = Raylib.MeasureText(label, size);
+        Raylib.DrawText(label, (width - w) / 2, height / 2 - size / 2, size, Color.White);
+    }
+
+    /// <summary>A line from the host itself: into the game's log, and on the console.</summary>
+    private void Say(string line)
+    {
+        runtime.Log.Write(line);
+        if (!options.Log)
+        {
+            Console.WriteLine(line);
+        }
+    }
+}

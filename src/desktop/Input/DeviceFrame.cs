@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Longshot.Desktop.Input;
+
+/// <summary>
+/// One frame of the mouse and the game's keys as the window reported them: pointer in window
+/// pixels, movement since the last frame, wheel in notches, and whether Esc or Enter/Space was tapped.
+/// </summary>
+internal readonly record struct DeviceFrame(
+    Vector2 Pointer,
+    Vector2 PointerDelta,
+    bool LeftHeld,
+    bool RightHeld,
+    float WheelNotches,
+    bool BackTapped,
+    bool MainTapped,
+    float Seconds);

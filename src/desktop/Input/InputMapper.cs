@@ -1,0 +1,130 @@
+using System.Numerics;
+using Longshot.Platform.Input;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.UI;
+using Longshot.Desktop.Interface;
+
+namespace Longshot.Desktop.Input;
+
+/// <summary>
+/// Turns one frame of mouse and keys into the runtime's input: pointer button 0 and the canvas
+/// press/move/release, the mouse axes while the cursor is captured, the wheel (and the right
+/// button) as the scroll axis, a left-button drag as a single touch in canvas pixels while the
+/// cursor is free, and Esc / Enter / Space as the visible back and main buttons.
+/// </summary>
+internal sealed class InputMapper
+{
+    /// <summary>Axis units per pixel of mouse movement.</summary>
+    public const float AxisPerPixel = 0.1f;
+
+    /// <summary>Scroll-axis units per wheel notch.</summary>
+    public const float AxisPerNotch = 0.1f;
+
+    /// <summary>Scroll-axis units per second while the right button is held: a steady zoom in.</summary>
+    public const float RightButtonZoomPerSecond = 0.6f;
+
+    private readonly List<UiElement> drawOrder = [];
+    private readonly Touch[] oneTouch = new Touch[1];
+    private bool leftWasHeld;
+    private Vector2 lastCanvasPoint;
+    private bool touching;
+
+    /// <summary>Whether the cursor is captured for mouse look in the current UI.</summary>
+    public bool WantsCapture(GameRuntime runtime)
+    {
+        runtime.Ui.CollectDrawOrder(drawOrder);
+        return MouseLookPolicy.IsInPlay(drawOrder);
+    }
+
+    public void Apply(in DeviceFrame frame, CanvasFit fit, bool captured, GameRuntime runtime)
+    {
+        var input = runtime.Input;
+        var ui = runtime.Ui;
+        runtime.Ui.CollectDrawOrder(drawOrder);
+
+        var point = captured ? CapturedPoint() : fit.ToCanvas(frame.Pointer);
+        var pressed = frame.LeftHeld && !leftWasHeld;
+        var released = !frame.LeftHeld && leftWasHeld;
+        leftWasHeld = frame.LeftHeld;
+
+        if (pressed)
+        {
+            ui.PointerDown(point);
+        }
+        ui.PointerMove(point, frame.LeftHeld);
+        if (released)
+        {
+            ui.PointerUp(point);
+        }
+        input.SetPointer(frame.LeftHeld);
+
+        if (captured)
+        {
+            input.SetAxis(InputState.MouseX, frame.PointerDelta.X * AxisPerPixel);
+            input.SetAxis(InputState.MouseY, -frame.PointerDelta.Y * AxisPerPixel);
+        }
+        var zoom = frame.WheelNotches * AxisPerNotch + (frame.RightHeld ? RightButtonZoomPerSecond * frame.Seconds : 0);
+        input.SetAxis(InputState.ScrollWheel, zoom);
+
+        MapTouch(pressed, released, frame.LeftHeld && !captured, point, input);
+
+        if (frame.BackTapped)
+        {
+            ui.FindKeyButton(ButtonKey.Back)?.Click();
+        }
+        if (frame.MainTapped)
+        {
+            ui.FindKeyButton(ButtonKey.Main)?.Click();
+        }
+    }
+
+    /// <summary>Lets go of everything held, for when the game stops getting input (a full-screen ad, lost focus).</summary>
+    public void Release(GameRuntime runtime)
+    {
+        if (leftWasHeld)
+        {
+            runtime.Ui.PointerUp(new Vector2(-1, -1));
+        }
+        leftWasHeld = false;
+        runtime.Input.SetPointer(false);
+        if (touching)
+        {
+            touching = false;
+            oneTouch[0] = new Touch(TouchPhase.Canceled, lastCanvasPoint, Vector2.Zero);
+            runtime.Input.SetTouches(oneTouch);
+        }
+    }
+
+    private Vector2 CapturedPoint()
+    {
+        // A captured cursor has no position of its own: presses go to the fire control, else the crosshair.
+        var fire = MouseLookPolicy.FireControl(drawOrder);
+        return fire?.CanvasRect.Centre ?? new Vector2(Canvas.Width / 2, Canvas.Height / 2);
+    }
+
+    private void MapTouch(bool pressed, bool released, bool dragging, Vector2 point, InputState input)
+    {
+        TouchPhase? phase = null;
+        if (dragging && (pressed || !touching))
+        {
+            phase = TouchPhase.Began;
+            lastCanvasPoint = point;
+            touching = true;
+        }
+        else if (touching && (released || !dragging))
+        {
+            phase = TouchPhase.Ended;
+            touching = false;
+        }
+        else if (touching)
+        {
+            phase = point == lastCanvasPoint ? TouchPhase.Stationary : TouchPhase.Moved;
+        }
+        if (phase is { } p)
+        {
+            oneTouch[0] = new Touch(p, point, p == TouchPhase.Began ? Vector2.Zero : point - lastCanvasPoint);
+            lastCanvasPoint = point;
+            input.SetTouches(oneTouch);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Input;
+
+/// <summary>Reads the window's mouse and keys into a <see cref="DeviceFrame"/>, and takes the host's own keys (F11, F12).</summary>
+internal sealed class RaylibDevices
+{
+    // The mouse delta is wrong on the first frame and just after the cursor mode changes.
+    private const int SettleFrames = 2;
+
+    private int settle = SettleFrames;
+
+    public bool FullscreenTapped { get; private set; }
+
+    public bool ScreenshotTapped { get; private set; }
+
+    /// <summary>Call when the cursor is captured or released, so the jump it causes is not read as movement.</summary>
+    public void CursorModeChanged() => settle = SettleFrames;
+
+    public DeviceFrame Read(float seconds)
+    {
+        var back = false;
+        var main = false;
+        FullscreenTapped = false;
+        ScreenshotTapped = false;
+        // The key queue keeps taps that start and end within one frame.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.Escape:
+                    back = true;
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space:
+                    main = true;
+                    break;
+                case KeyboardKey.F11:
+                    FullscreenTapped = true;
+                    break;
+                case KeyboardKey.F12:
+                    ScreenshotTapped = true;
+                    break;
+            }
+        }
+        var delta = Raylib.GetMouseDelta();
+        if (settle > 0)
+        {
+            settle--;
+            delta = Vector2.Zero;
+        }
+        return new DeviceFrame(
+            Raylib.GetMousePosition(),
+            delta,
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Right),
+            Raylib.GetMouseWheelMove(),
+            back,
+            main,
+            seconds);
+    }
+}

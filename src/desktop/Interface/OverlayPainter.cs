@@ -1,0 +1,166 @@
+using System.Numerics;
+using Longshot.Platform.UI;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Interface;
+
+/// <summary>The game's overlay images, drawn in window pixels: scope, crosshair, blood, cracked glass, reload ring.</summary>
+internal static class OverlayPainter
+{
+    private static readonly (Vector2 At, float Size)[] Splatter = MakeSplatter();
+    private static readonly (float Angle, float Length)[] Cracks = MakeCracks();
+    private static readonly Vector2[] FourWays = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+    private static readonly Vector2[] PostWays = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY];
+    private static readonly float[] GlassRings = [0.05f, 0.11f, 0.2f];
+
+    /// <summary>
+    /// A black vignette with a fine reticle. It darkens everything outside the lens up to
+    /// <paramref name="bounds"/>, which is the whole window when the image covers the whole canvas.
+    /// </summary>
+    public static void Scope(UiRect rect, UiRect bounds, float scale, float alpha)
+    {
+        var centre = rect.Centre;
+        var radius = MathF.Min(rect.Width, rect.Height) * 0.47f;
+        var far = Vector2.Distance(centre, new Vector2(bounds.X, bounds.Y));
+        far = MathF.Max(far, Vector2.Distance(centre, new Vector2(bounds.X + bounds.Width, bounds.Y + bounds.Height)));
+        far = MathF.Max(far, Vector2.Distance(centre, new Vector2(bounds.X + bounds.Width, bounds.Y)));
+        far = MathF.Max(far, Vector2.Distance(centre, new Vector2(bounds.X, bounds.Y + bounds.Height)));
+        var black = Palette.WithAlpha(Color.Black, alpha);
+        Raylib.BeginScissorMode((int)bounds.X, (int)bounds.Y, (int)MathF.Ceiling(bounds.Width), (int)MathF.Ceiling(bounds.Height));
+        Raylib.DrawRing(centre, radius, far + 2, 0, 360, 128, black);
+        // A soft inner edge, as a lens has.
+        for (var i = 0; i < 6; i++)
+        {
+            var r0 = radius * (0.93f + i * 0.0117f);
+            Raylib.DrawRing(centre, r0, r0 + radius * 0.0117f + 0.5f, 0, 360, 128, Palette.WithAlpha(Color.Black, alpha * (0.12f + i * 0.14f)));
+        }
+        var ink = Palette.WithAlpha(new Color(8, 8, 8, 255), alpha);
+        var fine = MathF.Max(1, 1.2f * scale);
+        var heavy = MathF.Max(2, 5f * scale);
+        // Fine cross hairs through the middle, heavy posts towards the rim, mil ticks between.
+        Raylib.DrawLineEx(centre - new Vector2(radius, 0), centre + new Vector2(radius, 0), fine, ink);
+        Raylib.DrawLineEx(centre - new Vector2(0, radius), centre + new Vector2(0, radius), fine, ink);
+        foreach (var dir in PostWays)
+        {
+            Raylib.DrawLineEx(centre + dir * radius * 0.55f, centre + dir * radius, heavy, ink);
+        }
+        var tick = 5f * scale;
+        for (var k = 1; k <= 5; k++)
+        {
+            var d = radius * 0.09f * k;
+            Raylib.DrawLineEx(centre + new Vector2(d, -tick), centre + new Vector2(d, tick), fine, ink);
+            Raylib.DrawLineEx(centre + new Vector2(-d, -tick), centre + new Vector2(-d, tick), fine, ink);
+            Raylib.DrawLineEx(centre + new Vector2(-tick, d), centre + new Vector2(tick, d), fine, ink);
+        }
+        Raylib.DrawCircleV(centre, MathF.Max(1.5f, 2f * scale), Palette.WithAlpha(new Color(200, 30, 20, 255), alpha));
+        Raylib.EndScissorMode();
+    }
+
+    public static void Crosshair(UiRect rect, float scale, Color colour)
+    {
+        var c = rect.Centre;
+        var size = MathF.Min(rect.Width, rect.Height) / 2;
+        var gap = size * 0.3f;
+        var width = MathF.Max(1.5f, 2f * scale);
+        var shadow = Palette.WithAlpha(Color.Black, colour.A / 255f * 0.5f);
+        foreach (var dir in FourWays)
+        {
+            Raylib.DrawLineEx(c + dir * gap, c + dir * size, width + 2, shadow);
+            Raylib.DrawLineEx(c + dir * gap, c + dir * size, width, colour);
+        }
+        Raylib.DrawCircleV(c, width, colour);
+    }
+
+    public static void Blood(UiRect rect, Color colour)
+    {
+        var edge = MathF.Min(rect.Width, rect.Height) * 0.22f;
+        var clear = Palette.WithAlpha(colour, 0);
+        var x = (int)rect.X;
+        var y = (int)rect.Y;
+        var w = (int)rect.Width;
+        var h = (int)rect.Height;
+        var e = (int)edge;
+        Raylib.DrawRectangleGradientV(x, y, w, e, colour, clear);
+        Raylib.DrawRectangleGradientV(x, y + h - e, w, e, clear, colour);
+        Raylib.DrawRectangleGradientH(x, y, e, h, colour, clear);
+        Raylib.DrawRectangleGradientH(x + w - e, y, e, h, clear, colour);
+        var blob = Palette.WithAlpha(colour, 0.8f);
+        foreach (var (at, size) in Splatter)
+        {
+            var centre = new Vector2(rect.X + at.X * rect.Width, rect.Y + at.Y * rect.Height);
+            Raylib.DrawCircleV(centre, size * edge, blob);
+        }
+    }
+
+    public static void Glass(UiRect rect, float scale, Color colour)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Palette.WithAlpha(colour, 0.08f));
+        var impact = new Vector2(rect.X + rect.Width * 0.62f, rect.Y + rect.Height * 0.4f);
+        var reach = MathF.Max(rect.Width, rect.Height);
+        var line = Palette.WithAlpha(colour, 0.75f);
+        var width = MathF.Max(1, 1.5f * scale);
+        for (var i = 0; i < Cracks.Length; i++)
+        {
+            var (angle, length) = Cracks[i];
+            var from = impact;
+            const int steps = 5;
+            for (var s = 1; s <= steps; s++)
+            {
+                // Each crack kinks a little at every step, the same way every frame.
+                var bend = angle + MathF.Sin(i * 7.3f + s * 2.1f) * 0.12f;
+                var to = impact + new Vector2(MathF.Cos(bend), MathF.Sin(bend)) * reach * length * s / steps;
+                Raylib.DrawLineEx(from, to, width, line);
+                from = to;
+            }
+        }
+        foreach (var r in GlassRings)
+        {
+            Raylib.DrawRingLines(impact, reach * r, reach * r, 0, 360, 11, line);
+        }
+        Raylib.DrawCircleV(impact, reach * 0.012f, Palette.WithAlpha(colour, 0.9f));
+    }
+
+    public static void Ring(UiRect rect, float fill, Color colour)
+    {
+        var c = rect.Centre;
+        var outer = MathF.Min(rect.Width, rect.Height) / 2;
+        var inner = outer * 0.76f;
+        Raylib.DrawRing(c, inner, outer, 0, 360, 64, Palette.WithAlpha(Color.Black, colour.A / 255f * 0.35f));
+        if (fill > 0)
+        {
+            Raylib.DrawRing(c, inner, outer, -90, -90 + 360 * fill, 64, colour);
+        }
+    }
+
+    private static (Vector2, float)[] MakeSplatter()
+    {
+        var random = new Random(20260101);
+        var blobs = new (Vector2, float)[28];
+        for (var i = 0; i < blobs.Length; i++)
+        {
+            // Hug one of the four edges, never the middle of the view.
+            var along = (float)random.NextDouble();
+            var depth = (float)Math.Pow(random.NextDouble(), 2) * 0.12f;
+            var at = (i % 4) switch
+            {
+                0 => new Vector2(along, depth),
+                1 => new Vector2(along, 1 - depth),
+                2 => new Vector2(depth, along),
+                _ => new Vector2(1 - depth, along),
+            };
+            blobs[i] = (at, 0.08f + (float)random.NextDouble() * 0.3f);
+        }
+        return blobs;
+    }
+
+    private static (float, float)[] MakeCracks()
+    {
+        var random = new Random(777);
+        var cracks = new (float, float)[13];
+        for (var i = 0; i < cracks.Length; i++)
+        {
+            cracks[i] = ((i + (float)random.NextDouble() * 0.6f) / cracks.Length * MathF.Tau, 0.25f + (float)random.NextDouble() * 0.6f);
+        }
+        return cracks;
+    }
+}

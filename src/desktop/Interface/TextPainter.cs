@@ -1,0 +1,113 @@
+using System.Numerics;
+using System.Text;
+using Longshot.Platform.UI;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Interface;
+
+/// <summary>
+/// Draws text in the system sans font (or raylib's built-in font when there is none). Wrapped
+/// lines are kept per element and only laid out again when the text, width or size changes.
+/// </summary>
+internal sealed class TextPainter : IDisposable
+{
+    private const int AtlasSize = 64;
+    private const int CacheLimit = 1024;
+
+    private readonly Font font;
+    private readonly bool ownFont;
+    private readonly Dictionary<object, Layout> layouts = new(ReferenceEqualityComparer.Instance);
+
+    public TextPainter(Action<string> log)
+    {
+        var path = FontSource.FindSans();
+        if (path is not null)
+        {
+            var codepoints = Enumerable.Range(32, 224).ToArray();
+            var loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref loaded.Texture);
+                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                font = loaded;
+                ownFont = true;
+                return;
+            }
+        }
+        log("no system sans font found (fc-match); using the built-in font");
+        font = Raylib.GetFontDefault();
+    }
+
+    /// <summary>Letter spacing for a size: the built-in bitmap font needs some, the TTF none.</summary>
+    private float Spacing(float size) => ownFont ? 0 : size / 10;
+
+    public float Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
+
+    /// <summary>
+    /// Draws text in a window-pixel rect: wrapped to its width, aligned left, centred or right, and
+    /// centred vertically when it is one line (labels), from the top otherwise (paragraphs).
+    /// </summary>
+    public void Draw(object owner, string text, UiRect rect, float size, Color colour, TextAlign align, bool centreVertically)
+    {
+        if (text.Length == 0 || size < 1)
+        {
+            return;
+        }
+        var layout = LayoutFor(owner, text, rect.Width, size);
+        var lineHeight = size * 1.15f;
+        var blockHeight = lineHeight * layout.Lines.Length - (lineHeight - size);
+        var y = centreVertically || layout.Lines.Length == 1 && blockHeight <= rect.Height
+            ? rect.Y + (rect.Height - blockHeight) / 2
+            : rect.Y;
+        for (var i = 0; i < layout.Lines.Length; i++)
+        {
+            var x = align switch
+            {
+                TextAlign.Centre => rect.X + (rect.Width - layout.Widths[i]) / 2,
+                TextAlign.Right => rect.X + rect.Width - layout.Widths[i],
+                _ => rect.X,
+            };
+            DrawLine(layout.Lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, colour);
+            y += lineHeight;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ownFont)
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
+
+    private unsafe void DrawLine(byte[] utf8, Vector2 at, float size, Color colour)
+    {
+        fixed (byte* p = utf8)
+        {
+            Raylib.DrawTextEx(font, (sbyte*)p, at, size, Spacing(size), colour);
+        }
+    }
+
+    private Layout LayoutFor(object owner, string text, float width, float size)
+    {
+        if (layouts.TryGetValue(owner, out var cached) && cached.Text == text && cached.Width == width && cached.Size == size)
+        {
+            return cached;
+        }
+        if (layouts.Count >= CacheLimit)
+        {
+            layouts.Clear();
+        }
+        var lines = TextLayout.Wrap(text, MathF.Max(width, size), s => Measure(s, size));
+        var layout = new Layout(
+            text,
+            width,
+            size,
+            lines.Select(l => Encoding.UTF8.GetBytes(l + "\0")).ToArray(),
+            lines.Select(l => Measure(l, size)).ToArray());
+        layouts[owner] = layout;
+        return layout;
+    }
+
+    private sealed record Layout(string Text, float Width, float Size, byte[][] Lines, float[] Widths);
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.UI;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Interface;
+
+/// <summary>Draws the UI canvas over the scene, back to front, scaled into the window with letter-boxing.</summary>
+internal sealed class UiPainter(TextPainter text)
+{
+    private readonly List<UiElement> order = [];
+
+    public void Draw(GameRuntime runtime, CanvasFit fit, int windowWidth, int windowHeight)
+    {
+        runtime.Ui.CollectDrawOrder(order);
+        foreach (var e in order)
+        {
+            var r = fit.ToWindow(e.CanvasRect);
+            switch (e)
+            {
+                case UiPanel p:
+                    Panel(r, p.CornerRadius * fit.Scale, Convert(p.Colour));
+                    break;
+                case UiButton b:
+                    Button(b, r, fit.Scale);
+                    break;
+                case UiText t:
+                    text.Draw(t, t.Text, r, t.FontSize * fit.Scale, Convert(t.Colour), t.Align, centreVertically: false);
+                    break;
+                case UiSlider s:
+                    Slider(s, r, fit.Scale);
+                    break;
+                case UiImage i:
+                    Image(i, r, fit, windowWidth, windowHeight);
+                    break;
+            }
+        }
+    }
+
+    public static Color Convert(Colour c) => new(c.R, c.G, c.B, c.A);
+
+    public static void Panel(UiRect r, float radius, Color colour)
+    {
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var roundness = Roundness(r, radius);
+        Raylib.DrawRectangleRounded(rect, roundness, 8, colour);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, 1, Palette.WithAlpha(Palette.Edge, colour.A / 255f));
+    }
+
+    private void Button(UiButton b, UiRect r, float scale)
+    {
+        var labelSize = MathF.Min(r.Height * 0.42f, 26 * scale);
+        Color fill;
+        Color label;
+        switch (b.Look)
+        {
+            case ButtonLook.Round:
+                {
+                    var radius = MathF.Min(r.Width, r.Height) / 2;
+                    fill = !b.Interactable ? Palette.Disabled : b.IsPressed ? Palette.Accent : b.IsHovered ? Palette.RoundHover : Palette.Round;
+                    Raylib.DrawCircleV(r.Centre, radius, fill);
+                    Raylib.DrawRingLines(r.Centre, radius - 1, radius - 1, 0, 360, 48, Palette.WithAlpha(Palette.Text, b.Interactable ? 0.7f : 0.3f));
+                    label = b.Interactable ? (b.IsPressed ? Palette.AccentText : Palette.Text) : Palette.DisabledText;
+                    text.Draw(b, b.Label, r, labelSize * 0.9f, label, TextAlign.Centre, centreVertically: true);
+                    return;
+                }
+            case ButtonLook.Plain:
+                if (b.Interactable && (b.IsHovered || b.IsPressed))
+                {
+                    Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Roundness(r, 8 * scale), 6, new Color(255, 255, 255, b.IsPressed ? 40 : 22));
+                }
+                text.Draw(b, b.Label, r, labelSize, b.Interactable ? Palette.Text : Palette.DisabledText, TextAlign.Centre, centreVertically: true);
+                return;
+            case ButtonLook.Accent:
+                fill = !b.Interactable ? Palette.Disabled : b.IsPressed ? Palette.AccentPressed : b.IsHovered ? Palette.AccentHover : Palette.Accent;
+                label = b.Interactable ? Palette.AccentText : Palette.DisabledText;
+                break;
+            default:
+                fill = !b.Interactable ? Palette.Disabled : b.IsPressed ? Palette.SurfacePressed : b.IsHovered ? Palette.SurfaceHover : Palette.Surface;
+                label = b.Interactable ? Palette.Text : Palette.DisabledText;
+                break;
+        }
+        // A pressed button sinks by a pixel or two.
+        var sink = b.IsPressed && b.Interactable ? MathF.Max(1, 2 * scale) : 0;
+        var rr = r with { Y = r.Y + sink };
+        Panel(rr, 10 * scale, fill);
+        text.Draw(b, b.Label, rr, labelSize, label, TextAlign.Centre, centreVertically: true);
+    }
+
+    private static void Slider(UiSlider s, UiRect r, float scale)
+    {
+        var span = s.MaxValue - s.MinValue;
+        var t = span > 0 ? (s.Value - s.MinValue) / span : 0;
+        var alpha = s.Interactable ? 1f : 0.45f;
+        var thickness = MathF.Max(3, 6 * scale);
+        var knob = MathF.Max(6, 11 * scale);
+        var accent = Palette.WithAlpha(Convert(s.Colour), alpha);
+        Vector2 knobAt;
+        if (s.Vertical)
+        {
+            var x = r.X + (r.Width - thickness) / 2;
+            Raylib.DrawRectangleRounded(new Rectangle(x, r.Y, thickness, r.Height), 1, 6, Palette.WithAlpha(Palette.Track, alpha));
+            var filled = r.Height * t;
+            Raylib.DrawRectangleRounded(new Rectangle(x, r.Y + r.Height - filled, thickness, filled), 1, 6, accent);
+            knobAt = new Vector2(r.X + r.Width / 2, r.Y + r.Height - filled);
+        }
+        else
+        {
+            var y = r.Y + (r.Height - thickness) / 2;
+            Raylib.DrawRectangleRounded(new Rectangle(r.X, y, r.Width, thickness), 1, 6, Palette.WithAlpha(Palette.Track, alpha));
+            Raylib.DrawRectangleRounded(new Rectangle(r.X, y, r.Width * t, thickness), 1, 6, accent);
+            knobAt = new Vector2(r.X + r.Width * t, r.Y + r.Height / 2);
+        }
+        Raylib.DrawCircleV(knobAt, knob + 1, Palette.WithAlpha(new Color(0, 0, 0, 120), alpha));
+        Raylib.DrawCircleV(knobAt, knob, Palette.WithAlpha(Palette.Text, alpha));
+    }
+
+    private static void Image(UiImage i, UiRect r, CanvasFit fit, int windowWidth, int windowHeight)
+    {
+        var colour = Convert(i.Colour);
+        switch (i.Style)
+        {
+            case UiImageStyle.Scope:
+                var canvas = fit.ToWindow(new UiRect(0, 0, Canvas.Width, Canvas.Height));
+                var whole = r.Width >= canvas.Width - 1 && r.Height >= canvas.Height - 1;
+                OverlayPainter.Scope(r, whole ? new UiRect(0, 0, windowWidth, windowHeight) : r, fit.Scale, i.Colour.A / 255f);
+                return;
+            case UiImageStyle.Crosshair:
+                OverlayPainter.Crosshair(r, fit.Scale, colour);
+                return;
+            case UiImageStyle.Blood:
+                OverlayPainter.Blood(r, colour);
+                return;
+            case UiImageStyle.Glass:
+                OverlayPainter.Glass(r, fit.Scale, colour);
+                return;
+            case UiImageStyle.Ring:
+                OverlayPainter.Ring(r, i.FillAmount, colour);
+                return;
+        }
+        var filled = i.Fill switch
+        {
+            UiFill.Horizontal => r with { Width = r.Width * i.FillAmount },
+            UiFill.Vertical => r with { Y = r.Y + r.Height * (1 - i.FillAmount), Height = r.Height * i.FillAmount },
+            _ => r,
+        };
+        Raylib.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), colour);
+    }
+
+    private static float Roundness(UiRect r, float radius)
+    {
+        var shorter = MathF.Min(r.Width, r.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(2 * radius / shorter, 0, 1);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Longshot.Platform.Rendering;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// The scene's static shapes merged into one mesh per patch of ground, colours carried per
+/// vertex, so a whole street costs a few draw calls instead of hundreds. A merged shape that is
+/// switched off or moves after all is taken out of its patch (the patch is rebuilt) and from then
+/// on drawn on its own.
+/// </summary>
+internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
+{
+    /// <summary>Side of a patch in metres: small enough to leave most patches out of a narrow view.</summary>
+    public const float PatchSize = 60f;
+
+    private readonly List<Patch> patches = [];
+    private readonly HashSet<Shape> merged = [];
+    private readonly HashSet<Shape> demoted = [];
+    private readonly List<Vector3> positions = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<Color> colours = [];
+    private readonly List<float> glow = [];
+
+    public int PatchCount => patches.Count;
+
+    public bool Holds(Shape shape) => merged.Contains(shape);
+
+    /// <summary>Whether the shape may join a patch: static, opaque, and never seen moving.</summary>
+    public bool Accepts(Shape shape) => shape.IsStatic && shape.Colour.A == 255 && !demoted.Contains(shape);
+
+    /// <summary>Merges these shapes afresh, dropping every earlier patch; a new scene also forgets which shapes were seen moving.</summary>
+    public void Rebuild(IEnumerable<Shape> shapes, bool newScene)
+    {
+        Clear();
+        if (newScene)
+        {
+            demoted.Clear();
+        }
+        var byPatch = new Dictionary<(int, int), List<Shape>>();
+        foreach (var s in shapes)
+        {
+            if (!s.IsLive || !Accepts(s))
+            {
+                continue;
+            }
+            var p = s.Transform.Position;
+            var key = ((int)MathF.Floor(p.X / PatchSize), (int)MathF.Floor(p.Z / PatchSize));
+            if (!byPatch.TryGetValue(key, out var list))
+            {
+                byPatch[key] = list = [];
+            }
+            list.Add(s);
+        }
+        foreach (var members in byPatch.Values)
+        {
+            Build(members);
+        }
+    }
+
+    /// <summary>Takes out of their patches the shapes that went away or moved, before a frame is drawn.</summary>
+    public void Refresh()
+    {
+        for (var i = patches.Count - 1; i >= 0; i--)
+        {
+            var patch = patches[i];
+            if (patch.IsCurrent())
+            {
+                continue;
+            }
+            var keep = new List<Shape>();
+            foreach (var (shape, version) in patch.Members)
+            {
+                merged.Remove(shape);
+                if (shape.Transform.Version != version)
+                {
+                    demoted.Add(shape);
+                }
+                else if (shape.IsLive)
+                {
+                    keep.Add(shape);
+                }
+            }
+            Raylib.UnloadMesh(patch.Mesh);
+            patches.RemoveAt(i);
+            if (keep.Count > 0)
+            {
+                Build(keep);
+            }
+        }
+    }
+
+    public void Draw(in ViewFrustum frustum, LitShader shader)
+    {
+        shader.SetSurface(Colour.White, false);
+        foreach (var patch in patches)
+        {
+            if (frustum.MayShow(patch.Centre, patch.Radius))
+            {
+                Raylib.DrawMesh(patch.Mesh, shader.Material, Matrix4x4.Identity);
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var p in patches)
+        {
+            Raylib.UnloadMesh(p.Mesh);
+        }
+        patches.Clear();
+        merged.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private void Build(List<Shape> members)
+    {
+        positions.Clear();
+        normals.Clear();
+        colours.Clear();
+        glow.Clear();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var recorded = new List<(Shape, long)>(members.Count);
+        foreach (var s in members)
+        {
+            var model = ShapePose.Model(s);
+            Matrix4x4.Invert(model, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var data = meshes.Data(s);
+            var colour = new Color(s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A);
+            for (var i = 0; i < data.VertexCount; i++)
+            {
+                var p = Vector3.Transform(data.Positions[i], model);
+                positions.Add(p);
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(data.Normals[i], normalMatrix)));
+                colours.Add(colour);
+                glow.Add(s.Emissive ? 1 : 0);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            recorded.Add((s, s.Transform.Version));
+            merged.Add(s);
+        }
+        if (positions.Count == 0)
+        {
+            return;
+        }
+        var mesh = MeshUpload.Upload(positions, normals, colours, glow);
+        patches.Add(new Patch(mesh, (min + max) / 2, (max - min).Length() / 2, recorded));
+    }
+
+    private sealed record Patch(Mesh Mesh, Vector3 Centre, float Radius, List<(Shape Shape, long Version)> Members)
+    {
+        public bool IsCurrent()
+        {
+            foreach (var (shape, version) in Members)
+            {
+                if (!shape.IsLive || shape.Transform.Version != version)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+}

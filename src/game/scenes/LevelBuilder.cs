@@ -1,0 +1,71 @@
+using System.Numerics;
+using Longshot.Game.scenes.levels;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using static Longshot.Game.scenes.ShapeKit;
+
+namespace Longshot.Game.scenes;
+
+/// <summary>Builds one level from its data: scenery, targets, civilians, triggers and paths under one root, plus its start point and intro camera.</summary>
+public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects)
+{
+    public BuiltLevel Build(LevelData level)
+    {
+        var root = runtime.CreateObject($"Level {level.Level}: {level.Place}");
+        root.SetActive(false);
+        new SceneryBuilder(runtime, level.Look!.Night).Build(root.Transform, level.Props!);
+        var figures = new FigureBuilder(runtime, effects);
+        foreach (var target in level.Targets!)
+        {
+            figures.Target(root.Transform, target, Outfits.Find(target.Outfit)!);
+        }
+        foreach (var civilian in level.Civilians ?? [])
+        {
+            figures.Civilian(root.Transform, civilian, Outfits.Find(civilian.Outfit)!);
+        }
+        foreach (var trigger in level.Triggers ?? [])
+        {
+            SceneryBuilder.Trigger(runtime, root.Transform, trigger);
+        }
+        foreach (var path in level.Waypoints ?? [])
+        {
+            var group = Node(runtime, path.Name!, root.Transform, Vector3.Zero);
+            for (var i = 0; i < path.Points!.Count; i++)
+            {
+                Node(runtime, $"{path.Name} {i}", group.Transform, ToVector(path.Points[i]));
+            }
+        }
+        var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
+        return new BuiltLevel(level, root, start, IntroCamera(level));
+    }
+
+    /// <summary>Sets the scene's sky, fog and sun from the level's palette.</summary>
+    public static void ApplyLook(GameRuntime runtime, LookData look)
+    {
+        var l = runtime.Look;
+        l.SkyTop = Colour.FromHex(look.SkyTop!);
+        l.SkyHorizon = Colour.FromHex(look.SkyHorizon!);
+        l.FogColour = Colour.FromHex(look.Fog!);
+        l.FogStart = look.FogStart;
+        l.FogEnd = look.FogEnd;
+        l.SunColour = Colour.FromHex(look.Sun!);
+        l.SunDirection = Vector3.Normalize(ToVector(look.SunDirection!));
+        l.Ambient = Colour.FromHex(look.Ambient!);
+    }
+
+    private SceneObject IntroCamera(LevelData level)
+    {
+        var intro = level.Intro!;
+        var camera = runtime.CreateObject($"intro camera (level {level.Level})");
+        camera.SetActive(false);
+        camera.AddComponent(new Camera { FieldOfView = 50, FarClip = level.Look!.FogEnd + 100 });
+        camera.AddComponent(new IntroFlight
+        {
+            Positions = [.. intro.Select(p => ToVector(p.Position!))],
+            LookAts = [.. intro.Select(p => ToVector(p.LookAt!))],
+            Seconds = level.IntroSeconds,
+        });
+        return camera;
+    }
+}

@@ -1,0 +1,59 @@
+using Longshot.Game.scenes.levels;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.UI;
+using static Longshot.Game.scenes.UiKit;
+
+namespace Longshot.Game.scenes;
+
+/// <summary>
+/// Scene 1 until the menu lands: the series choice, one button per built level, and the choice of
+/// an owned gun. It sets the shared state as the menu would and starts the mission.
+/// </summary>
+public static class LevelListScene
+{
+    public const int BuildIndex = 1;
+
+    public static void Build(GameRuntime runtime) => Build(runtime, LevelCatalog.Instance);
+
+    public static void Build(GameRuntime runtime, LevelCatalog catalog)
+    {
+        runtime.Look.SkyTop = new Colour(30, 40, 70);
+        runtime.Look.SkyHorizon = new Colour(120, 130, 150);
+        runtime.CreateObject("camera").AddComponent(new Camera());
+        var o = runtime.CreateObject("level list");
+        var list = o.AddComponent(new LevelList());
+
+        var frame = Panel(runtime, "frame", null, 240, 60, 800, 600);
+        Text(runtime, "title", frame.Transform, "LONGSHOT", 0, 22, 800, 44, TextAlign.Centre, Accent);
+        Button(runtime, "sniper", frame.Transform, list, "sniper", "Sniper missions", 160, 90, 230, 48);
+        Button(runtime, "bravo", frame.Transform, list, "bravo", "Bravo missions", 410, 90, 230, 48);
+        list.Coins = Text(runtime, "coins", frame.Transform, "", 560, 30, 220, 18, TextAlign.Right, Muted);
+
+        list.SniperList = Group(runtime, "sniper levels", frame.Transform);
+        var row = 0;
+        foreach (var (index, level) in catalog.Sniper)
+        {
+            var button = Button(runtime, $"level {level.Level}", list.SniperList.Transform, list, $"lvl{index + 1}", $"{level.Level}.  {level.Place}", 160, 160 + row * 62, 480, 52);
+            list.LevelButtons.Add((index, button));
+            row++;
+        }
+        list.BravoList = Group(runtime, "bravo levels", frame.Transform, active: false);
+        row = 0;
+        foreach (var (index, level) in catalog.Bravo)
+        {
+            Button(runtime, $"bravo {level.Level}", list.BravoList.Transform, list, $"{index + 1}", $"{level.Level}.  {level.Place}", 160, 160 + row * 62, 480, 52);
+            row++;
+        }
+        if (catalog.Bravo.Count == 0)
+        {
+            Text(runtime, "none", list.BravoList.Transform, "No bravo mission is built yet.", 0, 200, 800, 22, TextAlign.Centre, Muted);
+        }
+
+        Text(runtime, "gun label", frame.Transform, "Rifle", 160, 486, 100, 20, colour: Muted);
+        Button(runtime, "previous gun", frame.Transform, list, "gunprev", "<", 270, 478, 48, 44);
+        list.GunName = Text(runtime, "gun", frame.Transform, "", 330, 486, 240, 20, TextAlign.Centre);
+        Button(runtime, "next gun", frame.Transform, list, "gunnext", ">", 582, 478, 48, 44);
+        Text(runtime, "hint", frame.Transform, "Mouse to aim, wheel or right button to zoom, left button to fire, Esc to pause.", 0, 552, 800, 16, TextAlign.Centre, Muted);
+    }
+}

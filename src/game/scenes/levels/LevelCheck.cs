@@ -1,0 +1,280 @@
+using System.Numerics;
+
+namespace Longshot.Game.scenes.levels;
+
+/// <summary>
+/// The rules a level file must keep to be playable: every field present and well formed, the
+/// player on a vantage point, targets at sniper distances and named by the briefing, civilians
+/// dressed unlike any target.
+/// </summary>
+internal sealed class LevelCheck(string file, int level, string series, LevelData data)
+{
+    public const float EyeHeight = 1.6f;
+    public const float NearestTarget = 20f;
+    public const float FarthestTarget = 250f;
+    public const int MaxObjectiveLength = 60;
+
+    private bool Sniper => series == "sniper";
+
+    public void Run()
+    {
+        if (data.Level != level)
+        {
+            Fail("level", $"is {data.Level} but the file name says {level}");
+        }
+        var last = Sniper ? 27 : 10;
+        if (level < 1 || level > last)
+        {
+            Fail("level", $"{series} levels are numbered 1 to {last}");
+        }
+        Text("place", data.Place, 40);
+        Text("briefing", data.Briefing, 420);
+        Text("objective", data.Objective, MaxObjectiveLength);
+        CheckLook();
+        var eye = CheckPlayer();
+        CheckIntro();
+        CheckProps();
+        if (Sniper)
+        {
+            CheckVantage(eye);
+        }
+        CheckFigures(eye);
+        CheckWaypoints();
+        CheckTriggers();
+    }
+
+    private void CheckLook()
+    {
+        var look = data.Look ?? throw Missing("look");
+        Colour("look.skyTop", look.SkyTop, required: true);
+        Colour("look.skyHorizon", look.SkyHorizon, required: true);
+        Colour("look.fog", look.Fog, required: true);
+        Colour("look.sun", look.Sun, required: true);
+        Colour("look.ambient", look.Ambient, required: true);
+        Colour("look.ground", look.Ground, required: true);
+        var sun = Vector("look.sunDirection", look.SunDirection);
+        if (sun.Y >= 0)
+        {
+            Fail("look.sunDirection", "sunlight must travel downwards (y below 0)");
+        }
+        if (look.FogStart < 0 || look.FogEnd <= look.FogStart)
+        {
+            Fail("look.fogEnd", "fog must end farther away than it starts");
+        }
+    }
+
+    private Vector3 CheckPlayer()
+    {
+        var player = data.Player ?? throw Missing("player");
+        return Vector("player.position", player.Position);
+    }
+
+    private void CheckIntro()
+    {
+        var intro = data.Intro ?? throw Missing("intro");
+        if (intro.Count < 2)
+        {
+            Fail("intro", "the intro camera needs at least 2 points");
+        }
+        for (var i = 0; i < intro.Count; i++)
+        {
+            var from = Vector($"intro[{i}].position", intro[i].Position);
+            var to = Vector($"intro[{i}].lookAt", intro[i].LookAt);
+            if (Vector3.Distance(from, to) < 1)
+            {
+                Fail($"intro[{i}].lookAt", "the camera cannot look at its own position");
+            }
+        }
+        if (data.IntroSeconds <= 0)
+        {
+            Fail("introSeconds", "must be above 0");
+        }
+    }
+
+    private void CheckProps()
+    {
+        var props = data.Props ?? throw Missing("props");
+        for (var i = 0; i < props.Count; i++)
+        {
+            var p = props[i];
+            if (PropKinds.Find(p.Kind) is null)
+            {
+                Fail($"props[{i}].kind", p.Kind is null
+                    ? "missing"
+                    : $"'{p.Kind}' is not one of {string.Join(", ", PropKinds.All.Select(k => k.Name))}");
+            }
+            Vector($"props[{i}].position", p.Position);
+            if (p.Size is not null)
+            {
+                var s = Vector($"props[{i}].size", p.Size);
+                if (s.X <= 0 || s.Y <= 0 || s.Z <= 0)
+                {
+                    Fail($"props[{i}].size", "every extent must be above 0");
+                }
+            }
+            Colour($"props[{i}].colour", p.Colour, required: false);
+        }
+    }
+
+    /// <summary>The player's eye must be at standing height over the top of a prop the player may stand on, above the ground.</summary>
+    private void CheckVantage(Vector3 eye)
+    {
+        foreach (var p in data.Props!)
+        {
+            var kind = PropKinds.Find(p.Kind)!;
+            if (!kind.Vantage)
+            {
+                continue;
+            }
+            var size = PropKinds.SizeOf(p, kind);
+            var basePoint = Vector("", p.Position);
+            var local = Vector3.Transform(eye - basePoint, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -p.Yaw * MathF.PI / 180f));
+            var top = basePoint.Y + size.Y;
+            var standing = eye.Y - EyeHeight;
+            if (MathF.Abs(local.X) <= size.X * kind.TopScale / 2 && MathF.Abs(local.Z) <= size.Z * kind.TopScale / 2 && MathF.Abs(standing - top) <= 0.3f)
+            {
+                if (top < 3)
+                {
+                    Fail("player.position", $"stands {top:0.#} above the ground; a vantage point is at least 3 up");
+                }
+                return;
+            }
+        }
+        Fail("player.position", $"the eye ({eye.X}, {eye.Y}, {eye.Z}) is not {EyeHeight} above the top of a building, tower, hill, pier or wall");
+    }
+
+    private void CheckFigures(Vector3 eye)
+    {
+        var targets = data.Targets ?? throw Missing("targets");
+        if (targets.Count == 0)
+        {
+            Fail("targets", "a mission needs at least one target");
+        }
+        var worn = new HashSet<string>();
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var outfit = Figure($"targets[{i}]", targets[i], eye);
+            if (!outfit.MarksTarget)
+            {
+                Fail($"targets[{i}].outfit", $"'{outfit.Name}' is a civilian's outfit; targets wear {string.Join(", ", Outfits.All.Where(o => o.MarksTarget).Select(o => o.Name))}");
+            }
+            if (!data.Briefing!.Contains(outfit.Description, StringComparison.OrdinalIgnoreCase))
+            {
+                Fail("briefing", $"does not say what marks targets[{i}] (\"{outfit.Description}\")");
+            }
+            worn.Add(outfit.Name);
+        }
+        var civilians = data.Civilians ?? [];
+        for (var i = 0; i < civilians.Count; i++)
+        {
+            var outfit = Figure($"civilians[{i}]", civilians[i], eye);
+            if (worn.Contains(outfit.Name))
+            {
+                Fail($"civilians[{i}].outfit", $"'{outfit.Name}' is worn by a target of this level");
+            }
+        }
+    }
+
+    private Outfit Figure(string field, FigureData figure, Vector3 eye)
+    {
+        Text($"{field}.name", figure.Name, 40);
+        var at = Vector($"{field}.position", figure.Position);
+        var outfit = Outfits.Find(figure.Outfit);
+        if (outfit is null)
+        {
+            Fail($"{field}.outfit", figure.Outfit is null
+                ? "missing"
+                : $"'{figure.Outfit}' is not one of {string.Join(", ", Outfits.All.Select(o => o.Name))}");
+        }
+        var distance = Vector3.Distance(eye, at);
+        if (Sniper && field.StartsWith("targets", StringComparison.Ordinal) && distance is < NearestTarget or > FarthestTarget)
+        {
+            Fail($"{field}.position", $"is {distance:0} units from the player; targets stand {NearestTarget} to {FarthestTarget} away");
+        }
+        return outfit!;
+    }
+
+    private void CheckWaypoints()
+    {
+        var paths = data.Waypoints ?? [];
+        for (var i = 0; i < paths.Count; i++)
+        {
+            Text($"waypoints[{i}].name", paths[i].Name, 40);
+            var points = paths[i].Points;
+            if (points is null || points.Count < 2)
+            {
+                Fail($"waypoints[{i}].points", "a path needs at least 2 points");
+            }
+            for (var j = 0; j < points.Count; j++)
+            {
+                Vector($"waypoints[{i}].points[{j}]", points[j]);
+            }
+        }
+    }
+
+    private void CheckTriggers()
+    {
+        var triggers = data.Triggers ?? [];
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            Text($"triggers[{i}].name", triggers[i].Name, 40);
+            Text($"triggers[{i}].tag", triggers[i].Tag, 20);
+            Vector($"triggers[{i}].position", triggers[i].Position);
+            var s = Vector($"triggers[{i}].size", triggers[i].Size);
+            if (s.X <= 0 || s.Y <= 0 || s.Z <= 0)
+            {
+                Fail($"triggers[{i}].size", "every extent must be above 0");
+            }
+        }
+    }
+
+    private void Text(string field, string? value, int maxLength)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            Fail(field, "missing or empty");
+        }
+        if (value.Length > maxLength)
+        {
+            Fail(field, $"is {value.Length} characters long; at most {maxLength} fit on screen");
+        }
+    }
+
+    private void Colour(string field, string? value, bool required)
+    {
+        if (value is null)
+        {
+            if (required)
+            {
+                Fail(field, "missing");
+            }
+            return;
+        }
+        try
+        {
+            Platform.Rendering.Colour.FromHex(value);
+        }
+        catch (FormatException e)
+        {
+            Fail(field, e.Message);
+        }
+    }
+
+    private Vector3 Vector(string field, float[]? value)
+    {
+        if (value is null)
+        {
+            throw Missing(field);
+        }
+        if (value.Length != 3 || value.Any(float.IsNaN))
+        {
+            Fail(field, $"expected 3 numbers [x, y, z], found {value.Length}");
+        }
+        return new Vector3(value[0], value[1], value[2]);
+    }
+
+    private LevelFileException Missing(string field) => new(file, level, field, "missing");
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private void Fail(string field, string problem) => throw new LevelFileException(file, level, field, problem);
+}

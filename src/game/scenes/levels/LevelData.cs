@@ -1,0 +1,37 @@
+namespace Longshot.Game.scenes.levels;
+
+/// <summary>One mission as its level file describes it. Positions are world units, y up; yaw in degrees.</summary>
+public sealed class LevelData
+{
+    /// <summary>The level's number as the player sees it (index + 1); it must match the file name.</summary>
+    public int Level { get; init; }
+
+    public string? Place { get; init; }
+
+    public string? Briefing { get; init; }
+
+    public string? Objective { get; init; }
+
+    public LookData? Look { get; init; }
+
+    public PlayerStartData? Player { get; init; }
+
+    /// <summary>The intro camera's path, flown once while the briefing shows.</summary>
+    public List<CameraPointData>? Intro { get; init; }
+
+    public float IntroSeconds { get; init; } = 10f;
+
+    public List<FigureData>? Targets { get; init; }
+
+    public List<FigureData>? Civilians { get; init; }
+
+    public List<PropData>? Props { get; init; }
+
+    /// <summary>Named paths for the movers of later levels.</summary>
+    public List<WaypointPathData>? Waypoints { get; init; }
+
+    /// <summary>Volumes that movers react to ("Flesh": must not be reached, "stop": wait here).</summary>
+    public List<TriggerData>? Triggers { get; init; }
+
+    public int Index => Level - 1;
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Longshot.Game.scenes.levels;
+
+/// <summary>
+/// Reads a level file ("sniper-03.json", "bravo-01.json") and checks it. Anything that would make
+/// the level unplayable stops here with a <see cref="LevelFileException"/>, never later in play.
+/// </summary>
+public static partial class LevelLoader
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static LevelData Parse(string file, string json)
+    {
+        var name = FileName().Match(Path.GetFileName(file));
+        if (!name.Success)
+        {
+            throw new LevelFileException(file, null, "file name", "level files are named sniper-NN.json or bravo-NN.json");
+        }
+        var level = int.Parse(name.Groups["n"].Value, CultureInfo.InvariantCulture);
+        LevelData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LevelData>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(file, level, FieldOf(e), ProblemOf(e));
+        }
+        if (data is null)
+        {
+            throw new LevelFileException(file, level, "(whole file)", "the file holds no level");
+        }
+        new LevelCheck(file, level, SeriesOf(file), data).Run();
+        return data;
+    }
+
+    /// <summary>"sniper" or "bravo", from a file name that <see cref="Parse"/> accepts.</summary>
+    public static string SeriesOf(string file) => FileName().Match(Path.GetFileName(file)).Groups["series"].Value;
+
+    private static string FieldOf(JsonException e)
+    {
+        // The reader's path already ends in the name of a field it does not know.
+        var path = e.Path is null or "$" ? "" : e.Path.StartsWith("$.", StringComparison.Ordinal) ? e.Path[2..] : e.Path;
+        return path.Length == 0 ? "(whole file)" : path;
+    }
+
+    private static string ProblemOf(JsonException e)
+    {
+        var line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
+        if (UnknownMember().IsMatch(e.Message))
+        {
+            return "no such field" + line;
+        }
+        var m = e.Message;
+        var expected =
+            m.Contains("System.Single", StringComparison.Ordinal) || m.Contains("System.Int32", StringComparison.Ordinal) ? "expected a number" :
+            m.Contains("System.String", StringComparison.Ordinal) ? "expected text in quotes" :
+            m.Contains("System.Boolean", StringComparison.Ordinal) ? "expected true or false" :
+            m.Contains("[]", StringComparison.Ordinal) || m.Contains("List`1", StringComparison.Ordinal) ? "expected a list in [ ]" :
+            m.Contains("LevelData", StringComparison.Ordinal) || m.Contains("Data.", StringComparison.Ordinal) ? "expected an object in { }" :
+            "not valid JSON: " + m.Split(" Path:")[0].Split(" LineNumber:")[0];
+        return expected + line;
+    }
+
+    [GeneratedRegex(@"^(?<series>sniper|bravo)-(?<n>\d{2})\.json$")]
+    private static partial Regex FileName();
+
+    [GeneratedRegex(@"The JSON property '[^']*' could not be mapped")]
+    private static partial Regex UnknownMember();
+}

@@ -1,0 +1,10 @@
+namespace Longshot.Game.scenes.levels;
+
+/// <summary>Where the player's eye is when play begins, and which way it faces.</summary>
+public sealed class PlayerStartData
+{
+    public float[]? Position { get; init; }
+
+    public float Yaw { get; init; }
+
+}

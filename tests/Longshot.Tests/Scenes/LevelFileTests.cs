@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+using Longshot.Game.scenes.levels;
+
+namespace Longshot.Tests.Scenes;
+
+public class LevelFileTests
+{
+    private const string File = "sniper-03.json";
+
+    /// <summary>A small playable level; each broken case changes one thing in it.</summary>
+    private static JsonObject Good() => JsonNode.Parse("""
+        {
+          "level": 3,
+          "place": "Test yard",
+          "briefing": "The man in the red jacket. Leave the man in the blue shirt alone.",
+          "objective": "Eliminate the man in the red jacket",
+          "look": { "skyTop": "#3c78c8", "skyHorizon": "#bcd6ee", "fog": "#c4d8ea", "sun": "#fff4e0",
+                    "sunDirection": [0, -1, 0], "ambient": "#6a7284", "ground": "#b4a68c" },
+          "player": { "position": [0, 13.6, 0] },
+          "intro": [ { "position": [10, 20, 0], "lookAt": [0, 0, 80] }, { "position": [0, 15, 0], "lookAt": [0, 0, 80] } ],
+          "targets": [ { "name": "Target", "position": [0, 0, 80], "outfit": "redJacket" } ],
+          "civilians": [ { "name": "Passer-by", "position": [5, 0, 80], "outfit": "blueShirt" } ],
+          "props": [ { "kind": "building", "position": [0, 0, 0], "size": [10, 12, 10] } ]
+        }
+        """)!.AsObject();
+
+    [Fact]
+    public void A_good_file_loads_with_its_index_one_below_its_number()
+    {
+        var level = LevelLoader.Parse(File, Good().ToJsonString());
+        Assert.Equal(2, level.Index);
+        Assert.Single(level.Targets!);
+    }
+
+    public static TheoryData<string, string, Action<JsonObject>> Broken => new()
+    {
+        { "not JSON at all", "(whole file)", o => o.Clear() },
+        { "level number unlike the file name", "level", o => o["level"] = 4 },
+        { "misspelt field", "targtes", o => o["targtes"] = new JsonArray() },
+        { "number given as text", "player.yaw", o => o["player"]!["yaw"] = "north" },
+        { "no briefing", "briefing", o => o.Remove("briefing") },
+        { "objective too long for the HUD", "objective", o => o["objective"] = new string('x', 200) },
+        { "bad colour", "look.fog", o => o["look"]!["fog"] = "#12345" },
+        { "sun shining upwards", "look.sunDirection", o => o["look"]!["sunDirection"] = new JsonArray(0, 1, 0) },
+        { "position with two numbers", "targets[0].position", o => o["targets"]![0]!["position"] = new JsonArray(1, 2) },
+        { "unknown outfit", "targets[0].outfit", o => o["targets"]![0]!["outfit"] = "pinkTutu" },
+        { "target dressed as a civilian", "targets[0].outfit", o => o["targets"]![0]!["outfit"] = "greenCoat" },
+        { "briefing that does not name the target's outfit", "briefing", o => o["briefing"] = "Take the shot." },
+        { "civilian dressed like the target", "civilians[0].outfit", o => o["civilians"]![0]!["outfit"] = "redJacket" },
+        { "target too close for a sniper", "targets[0].position", o => o["targets"]![0]!["position"] = new JsonArray(0, 12, 8) },
+        { "target out of range", "targets[0].position", o => o["targets"]![0]!["position"] = new JsonArray(0, 0, 400) },
+        { "no targets", "targets", o => o["targets"] = new JsonArray() },
+        { "player floating in the air", "player.position", o => o["player"]!["position"] = new JsonArray(0, 30, 0) },
+        { "player beside the building", "player.position", o => o["player"]!["position"] = new JsonArray(20, 13.6, 0) },
+        { "unknown prop kind", "props[0].kind", o => o["props"]![0]!["kind"] = "castle" },
+        { "prop with a flat size", "props[0].size", o => o["props"]![0]!["size"] = new JsonArray(10, 0, 10) },
+        { "intro of one point", "intro", o => o["intro"]!.AsArray().RemoveAt(1) },
+        { "trigger without a tag", "triggers[0].tag", o => o["triggers"] = JsonNode.Parse("""[ { "name": "train", "position": [0,0,90], "size": [4,4,4] } ]""") },
+        { "path of one point", "waypoints[0].points", o => o["waypoints"] = JsonNode.Parse("""[ { "name": "rail", "points": [[0,0,90]] } ]""") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_file_stops_with_the_file_the_level_and_the_field(string why, string field, Action<JsonObject> breakIt)
+    {
+        var level = Good();
+        breakIt(level);
+        var json = level.Count == 0 ? "{ \"level\": 3, oops" : level.ToJsonString();
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(File, json));
+        Assert.True(e.Field == field, $"{why}: blamed '{e.Field}' ({e.Message})");
+        Assert.Equal(3, e.Level);
+        Assert.Contains(File, e.Message, StringComparison.Ordinal);
+        Assert.Contains($"'{field}'", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("level3.json")]
+    [InlineData("sniper-3.json")]
+    [InlineData("zombie-01.json")]
+    public void A_file_named_outside_the_scheme_is_refused(string name)
+    {
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(name, Good().ToJsonString()));
+        Assert.Equal("file name", e.Field);
+    }
+
+    [Fact]
+    public void The_shipped_sniper_levels_one_to_five_all_load()
+    {
+        var catalog = LevelCatalog.Instance;
+        Assert.Equal([0, 1, 2, 3, 4], catalog.Sniper.Keys.Order());
+    }
+}

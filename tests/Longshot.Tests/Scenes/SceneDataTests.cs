@@ -1,0 +1,184 @@
+using System.Reflection;
+using Longshot.Game.menu;
+using Longshot.Game.mission;
+using Longshot.Game.scenes;
+using Longshot.Game.scenes.levels;
+using Longshot.Game.targets;
+using Longshot.Game.weapons;
+using Longshot.Platform.Scene;
+using Longshot.Platform.UI;
+using Longshot.Tests.Game;
+using Longshot.Tests.Support;
+
+namespace Longshot.Tests.Scenes;
+
+/// <summary>Every reference a component of the game needs is set in every scene and for every built level, and every per-level array has an entry for every index.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class SceneDataTests : IDisposable
+{
+    /// <summary>References the components themselves treat as optional, or find for themselves at run time.</summary>
+    private static readonly HashSet<string> Optional =
+    [
+        "Weapon.MovableModel", "BulletScript.hitEffect", "BulletScript.HeadShotHit", "SmoothFollow.target",
+    ];
+
+    private readonly TestRuntime t = new();
+
+    public SceneDataTests()
+    {
+        GameStatics.ResetAll();
+        GameScenes.Register(t.Runtime);
+    }
+
+    public void Dispose()
+    {
+        t.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    public static TheoryData<int> BuiltLevels => [.. LevelCatalog.Instance.Sniper.Keys];
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void The_mission_scene_of_a_built_level_has_every_reference_and_every_per_level_entry(int index)
+    {
+        MainMenu.lvlcount = index;
+        MainMenu.Sniper_mode = true;
+        t.Runtime.LoadSceneNow(MissionScene.BuildIndex);
+        var problems = new List<string>();
+        CheckEveryComponent(problems);
+
+        var manager = Single<GameManager>();
+        SceneObject[][] sniperArrays = [manager.levels, manager.Levelpos, manager.CamAnimation, manager.mission_obj, manager.Obje_text, Single<ClearReward>().Object_mission];
+        SceneObject[][] bravoArrays = [manager.bravo_lvl, manager.BravolvlPos, manager.BravoCamAnimation, manager.BravoMission_Obj];
+        Assert.All(sniperArrays, a => Assert.Equal(LevelCatalog.SniperLevels, a.Length));
+        Assert.All(bravoArrays, a => Assert.Equal(LevelCatalog.BravoLevels, a.Length));
+        Assert.Equal(LevelCatalog.SniperLevels, manager.Total_Enmemy.Length);
+        Assert.Equal(LevelCatalog.BravoLevels, manager.bravoEnemy.Length);
+        Assert.Equal(GunList.All.Count, manager.Guns.Length);
+
+        // The chosen index points at this level's own objects, not at the stand-in.
+        var level = LevelCatalog.Instance.SniperLevel(index)!;
+        Assert.Equal(level.Targets!.Count, manager.Total_Enmemy[index]);
+        Assert.Equal(sniperArrays.Length, sniperArrays.Select(a => a[index]).Distinct().Count());
+        Assert.Contains(level.Place!, manager.levels[index].Name, StringComparison.Ordinal);
+
+        // Targets: body "Finish" with Health, head "HeadShot" with HeadShot, both with a death effect; civilians innocent and untagged.
+        var bodies = Under(manager.levels[index]).Where(o => o.GetComponent<Health>() is not null).ToList();
+        Assert.Equal(level.Targets.Count, bodies.Count);
+        foreach (var body in bodies)
+        {
+            Assert.Equal("Finish", body.Tag);
+            Assert.NotNull(body.GetComponent<Health>()!.destroyEffect);
+            var head = Under(body).Single(o => o.GetComponent<HeadShot>() is not null);
+            Assert.Equal("HeadShot", head.Tag);
+            Assert.NotNull(head.GetComponent<HeadShot>()!.destroyEffect);
+        }
+        var civilians = Under(manager.levels[index]).Where(o => o.GetComponent<innocent>() is not null).ToList();
+        Assert.Equal(2 * (level.Civilians?.Count ?? 0), civilians.Count);
+        Assert.All(civilians, c => Assert.Equal("Untagged", c.Tag));
+        Assert.Empty(problems);
+    }
+
+    [Theory]
+    [InlineData(TitleScene.BuildIndex)]
+    [InlineData(LevelListScene.BuildIndex)]
+    public void The_first_scenes_have_every_reference_set(int scene)
+    {
+        t.Runtime.LoadSceneNow(scene);
+        var problems = new List<string>();
+        CheckEveryComponent(problems);
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void The_level_list_offers_exactly_the_built_levels()
+    {
+        t.Runtime.LoadSceneNow(LevelListScene.BuildIndex);
+        t.Step();
+        foreach (var index in Enumerable.Range(0, LevelCatalog.SniperLevels))
+        {
+            Assert.Equal(LevelCatalog.Instance.SniperLevel(index) is not null, t.Runtime.Ui.FindButton($"lvl{index + 1}") is not null);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 26)]
+    [InlineData(true, 0)]
+    public void An_unbuilt_level_builds_a_notice_instead_of_a_broken_mission(bool bravo, int index)
+    {
+        MainMenu.Sniper_mode = !bravo;
+        MainMenu.BravoMode = bravo;
+        MainMenu.lvlcount = index;
+        MainMenu.bravo_lvl = index;
+        t.Runtime.LoadSceneNow(MissionScene.BuildIndex);
+        t.Steps(3);
+        Assert.Empty(t.Runtime.Log.Faults);
+        Assert.NotNull(t.Runtime.Ui.FindButton("home"));
+        Assert.DoesNotContain(t.Runtime.Objects, o => o.GetComponent<GameManager>() is not null);
+    }
+
+    private T Single<T>() where T : class => t.Runtime.Objects.Select(o => o.GetComponent<T>()).Single(c => c is not null)!;
+
+    private static IEnumerable<SceneObject> Under(SceneObject root)
+    {
+        yield return root;
+        foreach (var child in root.Transform.Children)
+        {
+            foreach (var o in Under(child.SceneObject))
+            {
+                yield return o;
+            }
+        }
+    }
+
+    /// <summary>Every public reference field of the game's components (in the scene and in the templates they spawn) is set, no array holds a gap, every button reaches a handler.</summary>
+    private void CheckEveryComponent(List<string> problems)
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var pending = new Queue<SceneObject>(t.Runtime.Objects);
+        while (pending.TryDequeue(out var o))
+        {
+            foreach (var c in o.Components)
+            {
+                if (!seen.Add(c))
+                {
+                    continue;
+                }
+                if (c is UiButton b && (b.Target is null || b.Target.GetType().GetMethod(b.Method, [typeof(string)]) is null))
+                {
+                    problems.Add($"button '{b.Id}' on '{o.Name}' reaches no {b.Method}(string)");
+                }
+                if (c.GetType().Assembly != typeof(GameManager).Assembly)
+                {
+                    continue;
+                }
+                foreach (var f in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+                {
+                    var name = $"{c.GetType().Name}.{f.Name}";
+                    var value = f.GetValue(c);
+                    if (f.FieldType.IsValueType || f.FieldType == typeof(string) || Optional.Contains(name))
+                    {
+                        continue;
+                    }
+                    if (value is null)
+                    {
+                        problems.Add($"{name} on '{o.Name}' is not set");
+                    }
+                    if (value is Array a && (a.Length == 0 || a.Cast<object?>().Any(e => e is null)))
+                    {
+                        problems.Add($"{name} on '{o.Name}' is empty or has a gap");
+                    }
+                    // Follow templates so the bullets, effects and decals they spawn are checked too.
+                    foreach (var template in value is Template one ? [one] : value as Template[] ?? [])
+                    {
+                        foreach (var part in Under(template.Root))
+                        {
+                            pending.Enqueue(part);
+                        }
+                    }
+                }
+            }
+        }
+    }
+}

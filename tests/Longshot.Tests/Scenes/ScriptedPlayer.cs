@@ -1,0 +1,96 @@
+using System.Numerics;
+using Longshot.Game.camera;
+using Longshot.Game.menu;
+using Longshot.Game.mission;
+using Longshot.Game.scenes;
+using Longshot.Game.scenes.levels;
+using Longshot.Platform.Input;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using Longshot.Tests.Support;
+
+namespace Longshot.Tests.Scenes;
+
+/// <summary>Plays the game's real scenes headless the way a player would: buttons by id, aim through the mouse axes, fire controls.</summary>
+public sealed class ScriptedPlayer : IDisposable
+{
+    public ScriptedPlayer()
+    {
+        GameScenes.Register(R);
+    }
+
+    public TestRuntime T { get; } = new();
+
+    public GameRuntime R => T.Runtime;
+
+    public GameManager Manager => R.Objects.Select(o => o.GetComponent<GameManager>()).First(m => m is not null)!;
+
+    public SceneObject Player => Manager.player;
+
+    /// <summary>Starts sniper level <paramref name="index"/> as the list does, with gun 0.</summary>
+    public LevelData StartSniperLevel(int index)
+    {
+        MainMenu.lvlcount = index;
+        MainMenu.Sniper_mode = true;
+        MainMenu.GunCount = 0;
+        R.LoadSceneNow(MissionScene.BuildIndex);
+        T.Steps(3);
+        return LevelCatalog.Instance.SniperLevel(index)!;
+    }
+
+    /// <summary>Takes position from the briefing and waits out the rifle's settling kick, as a player would before the first shot.</summary>
+    public void TakePosition()
+    {
+        Press("obj");
+        T.RunFor(1.0);
+    }
+
+    public void Press(string id)
+    {
+        Assert.True(R.Ui.Click(id), $"no live button '{id}' to press");
+        T.Step();
+    }
+
+    public bool Showing(string id) => R.Ui.FindButton(id) is { Interactable: true };
+
+    /// <summary>Turns the view onto a world point with the look axes, correcting until the camera's centre is on it.</summary>
+    public void AimAt(Vector3 point)
+    {
+        var look = Player.GetComponent<MouseLook>()!;
+        var camera = R.Cameras.Main!.Transform;
+        for (var i = 0; i < 4; i++)
+        {
+            var want = Vector3.Normalize(point - camera.Position);
+            var have = camera.Forward;
+            var yaw = Degrees(MathF.Atan2(want.X, want.Z) - MathF.Atan2(have.X, have.Z));
+            yaw = (yaw + 540) % 360 - 180;
+            var pitch = Degrees(MathF.Asin(want.Y) - MathF.Asin(have.Y));
+            R.Input.SetAxis(InputState.MouseX, yaw / look.sensitivityX);
+            R.Input.SetAxis(InputState.MouseY, pitch / look.sensitivityY);
+            T.Step();
+        }
+        var error = Degrees(MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(point - camera.Position), camera.Forward), -1, 1)));
+        Assert.True(error < 0.02f, $"aim is {error} degrees off");
+        // Let the rifle's fixed step see the new aim (probe, final-shot test).
+        T.Steps(3);
+    }
+
+    /// <summary>Runs frames until the condition holds, failing after <paramref name="seconds"/> of real time.</summary>
+    public void WaitUntil(Func<bool> condition, double seconds, string what)
+    {
+        var end = T.Clock.Now + seconds;
+        while (!condition())
+        {
+            Assert.True(T.Clock.Now < end, $"gave up waiting for {what}");
+            T.Step();
+        }
+    }
+
+    public static Vector3 HeadOf(FigureData figure) =>
+        new(figure.Position![0], figure.Position[1] + FigureBuilder.HeadHeight, figure.Position[2]);
+
+    private static float Degrees(float radians) => radians * 180 / MathF.PI;
+
+    public void Dispose() => T.Dispose();
+}

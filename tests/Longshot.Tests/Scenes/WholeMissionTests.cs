@@ -1,0 +1,122 @@
+using Longshot.Game.menu;
+using Longshot.Game.mission;
+using Longshot.Game.state;
+using Longshot.Game.scenes.levels;
+using Longshot.Platform.UI;
+using Longshot.Tests.Game;
+
+namespace Longshot.Tests.Scenes;
+
+[Collection(GameStateCollection.Name)]
+public sealed class WholeMissionTests : IDisposable
+{
+    private readonly ScriptedPlayer play;
+
+    public WholeMissionTests()
+    {
+        GameStatics.ResetAll();
+        play = new ScriptedPlayer();
+    }
+
+    public void Dispose()
+    {
+        play.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    public static TheoryData<int> BuiltLevels => [.. LevelCatalog.Instance.Sniper.Keys];
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void A_level_is_cleared_by_a_head_shot_on_every_target_and_pays_its_coins(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        Assert.True(play.Showing("obj"), "the briefing's button");
+        play.TakePosition();
+        Assert.True(play.Player.ActiveInHierarchy);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var targets = level.Targets!;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            play.AimAt(ScriptedPlayer.HeadOf(targets[i]));
+            if (i < targets.Count - 1)
+            {
+                Assert.True(play.Showing("fire"), $"the fire control at target {i}");
+                var before = GameManager.Enemy_count;
+                play.Press("fire");
+                play.WaitUntil(() => GameManager.Enemy_count == before - 1, 1, $"target {i} to fall");
+                // Respect the rifle's fire rate before the next shot.
+                play.T.RunFor(0.9);
+            }
+            else
+            {
+                Assert.True(play.Showing("fire2"), "the final-shot control on the last target");
+                play.Press("fire2");
+                play.WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
+            }
+        }
+
+        play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
+        play.T.Step();
+        var n = targets.Count;
+        var headBonus = 50 * n;
+        var paidInPlay = 25 * n * (n + 1);
+        Assert.Equal(headBonus, GameManager.Head_score);
+        Assert.Equal(paidInPlay + 1000 + headBonus, play.R.Store.GetInt(SavedKeys.CoinsAded));
+        var reward = play.Manager.ClearLevel.GetComponent<ClearReward>()!;
+        Assert.Equal((paidInPlay + 1000 + headBonus).ToString(System.Globalization.CultureInfo.InvariantCulture), reward.Total.Text);
+        Assert.True(play.Showing("next"));
+    }
+
+    [Fact]
+    public void Hitting_the_civilian_on_the_parking_deck_fails_the_mission()
+    {
+        var level = play.StartSniperLevel(2);
+        play.TakePosition();
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var attendant = level.Civilians!.Single();
+        play.AimAt(ScriptedPlayer.HeadOf(attendant));
+        play.Press("fire");
+        Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
+        Assert.Equal(0, play.R.Time.TimeScale);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.True(play.Showing("reply"));
+    }
+
+    [Fact]
+    public void Next_records_the_cleared_level_and_opens_the_next_briefing()
+    {
+        var level = play.StartSniperLevel(0);
+        play.TakePosition();
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        play.AimAt(ScriptedPlayer.HeadOf(level.Targets!.Single()));
+        play.Press("fire2");
+        var reward = () => play.Manager.ClearLevel.GetComponent<ClearReward>();
+        play.WaitUntil(() => reward() is { caution.ActiveInHierarchy: true }, 15, "the clear panel's caution notice");
+        Assert.True(play.Showing("next"));
+
+        play.Press("next");
+        play.T.Steps(2);
+        Assert.Equal(1, play.R.Store.GetInt(SavedKeys.Unlock(0)));
+        Assert.Equal(1, MainMenu.lvlcount);
+        Assert.True(play.Showing("obj"));
+        Assert.Contains(play.Manager.levels[1].Name, "Level 2: Market square", StringComparison.Ordinal);
+        Assert.Equal(2, GameManager.Enemy_count);
+    }
+
+    [Fact]
+    public void Next_after_the_last_built_level_shows_that_the_level_is_not_built_and_leads_back_to_the_list()
+    {
+        MainMenu.lvlcount = LevelCatalog.Instance.Sniper.Keys.Max() + 1;
+        MainMenu.Sniper_mode = true;
+        play.R.LoadSceneNow(2);
+        play.T.Steps(2);
+        Assert.DoesNotContain(play.R.Objects, o => o.GetComponent<GameManager>() is not null);
+        play.Press("home");
+        play.T.Step();
+        Assert.Equal(1, play.R.SceneIndex);
+        Assert.True(play.Showing("lvl1"));
+    }
+}
