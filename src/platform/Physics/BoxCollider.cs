@@ -113,7 +113,7 @@ public sealed class BoxCollider : Collider
     {
         // Spheres as wide as the thinnest side, spread along the others: the box with rounded edges.
         var r = MathF.Max(MathF.Min(half.X, MathF.Min(half.Y, half.Z)), 1e-4f);
-        var counts = new int[3];
+        Span<int> counts = stackalloc int[3];
         for (var i = 0; i < 3; i++)
         {
             counts[i] = Math.Clamp((int)MathF.Ceiling((half[i] - r) / r) + 1, 1, 4);
