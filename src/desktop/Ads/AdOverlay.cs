@@ -8,42 +8,18 @@ namespace Longshot.Desktop.Ads;
 
 /// <summary>
 /// Draws what the ad stand-ins show, above everything else: banner strips and medium rectangles
-/// where they are placed, and full-screen house ads covering the window with their own close
-/// button. While a full-screen ad shows, it alone takes the pointer and Esc.
+/// where they are placed, and full-screen house ads covering the window with their own close button.
 /// </summary>
 internal sealed class AdOverlay(TextPainter text)
 {
-    /// <summary>The close button of a full-screen ad, on the design canvas.</summary>
-    public static readonly UiRect CloseButton = new(Canvas.Width - 92, 28, 64, 64);
-
     private static readonly Color Card = new(22, 28, 40, 255);
     private static readonly Color CardEdge = new(255, 176, 32, 255);
     private static readonly Color Tag = new(255, 176, 32, 255);
 
     private readonly List<AdView> views = [];
-    private bool leftWasHeld;
-    private bool closeHovered;
 
-    /// <summary>
-    /// Gives the pointer and Esc to the topmost full-screen ad, if one shows: a click on its close
-    /// button (or Esc) closes it once it may be closed. True when a full-screen ad holds the input.
-    /// </summary>
-    public bool TakeInput(AdServices ads, Vector2 canvasPoint, bool leftHeld, bool backTapped)
-    {
-        var pressed = leftHeld && !leftWasHeld;
-        leftWasHeld = leftHeld;
-        var top = TopFullScreen(ads);
-        closeHovered = top is not null && CloseButton.Contains(canvasPoint);
-        if (top is null)
-        {
-            return false;
-        }
-        if ((pressed && closeHovered) || backTapped)
-        {
-            top.Close();
-        }
-        return true;
-    }
+    /// <summary>Takes the pointer and Esc while a full-screen ad shows; its hover state lights the close button.</summary>
+    public AdCloseInput Input { get; } = new();
 
     public void Draw(AdServices ads, CanvasFit fit, int windowWidth, int windowHeight)
     {
@@ -59,19 +35,6 @@ internal sealed class AdOverlay(TextPainter text)
                 Banner(v, fit);
             }
         }
-    }
-
-    private AdView? TopFullScreen(AdServices ads)
-    {
-        ads.CollectShowing(views);
-        for (var i = views.Count - 1; i >= 0; i--)
-        {
-            if (views[i].FullScreen)
-            {
-                return views[i];
-            }
-        }
-        return null;
     }
 
     private void Banner(AdView v, CanvasFit fit)
@@ -99,10 +62,10 @@ internal sealed class AdOverlay(TextPainter text)
         var hint = v.CanClose ? "Close the ad to go back to the game" : "The ad can be closed in a moment";
         text.Draw("ad-hint", hint, fit.ToWindow(new UiRect(180, 520, Canvas.Width - 360, 40)), 20 * fit.Scale, Palette.DisabledText, TextAlign.Centre, centreVertically: true);
 
-        var close = fit.ToWindow(CloseButton);
+        var close = fit.ToWindow(AdCloseInput.CloseButton);
         var centre = close.Centre;
         var radius = close.Width / 2;
-        var fill = !v.CanClose ? Palette.Disabled : closeHovered ? Palette.AccentHover : Palette.Accent;
+        var fill = !v.CanClose ? Palette.Disabled : Input.CloseHovered ? Palette.AccentHover : Palette.Accent;
         Raylib.DrawCircleV(centre, radius, fill);
         var arm = radius * 0.38f;
         var ink = v.CanClose ? Palette.AccentText : Palette.DisabledText;

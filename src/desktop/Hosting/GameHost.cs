@@ -132,7 +132,7 @@ internal sealed class GameHost(HostOptions options)
             hadFocus |= focused;
 
             // A full-screen ad takes the pointer and Esc; the game gets nothing meanwhile.
-            var adHolds = ads.TakeInput(runtime.Ads, fit.ToCanvas(frame.Pointer), frame.LeftHeld, frame.BackTapped);
+            var adHolds = ads.Input.TakeInput(runtime.Ads, fit.ToCanvas(frame.Pointer), frame.LeftHeld, frame.BackTapped);
             var wantCapture = !focusPause && !adHolds && mapper.WantsCapture(runtime);
             if (wantCapture != captured)
             {

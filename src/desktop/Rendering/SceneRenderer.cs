@@ -39,7 +39,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = runtime.Cameras.Showing;
         if (camera is null)
         {
-            SkyPainter.Paint(runtime.Look, 0, 60, width, height);
+            Raylib.ClearBackground(ToColor(runtime.Look.FogColour));
             DrawCalls = 0;
             return;
         }
@@ -47,7 +47,6 @@ internal sealed class SceneRenderer : IDisposable
         var rotation = t.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var pitch = MathF.Asin(Math.Clamp(forward.Y, -1, 1)) * 180 / MathF.PI;
-        SkyPainter.Paint(runtime.Look, pitch, camera.FieldOfView, width, height);
 
         var view = ViewMatrices.For(t.Position, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, camera.FarClip);
         var frustum = new ViewFrustum(view.ViewProjection);
@@ -94,6 +93,8 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         Rlgl.EnableColorBlend();
+        SkyPainter.PaintBehind(runtime.Look, pitch, camera.FieldOfView, height);
+        Rlgl.SetCullFace(CullFront);
         foreach (var s in transparent)
         {
             DrawOne(s);
@@ -110,6 +111,8 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         shader.Dispose();
     }
+
+    private static Color ToColor(Colour c) => new(c.R, c.G, c.B, c.A);
 
     private void DrawOne(Shape s)
     {

@@ -53,7 +53,6 @@ public sealed class GameRuntime
         Sequences = new SequenceRunner(Time, Log);
         Ui = new Canvas(this);
         copier = new ObjectCopier(this);
-        Navigation = new NavigationWorld(Physics);
         Ads = new AdServices(Time);
         Navigation = new NavigationWorld(Physics);
         AddSystem(Physics);

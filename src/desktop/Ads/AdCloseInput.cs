@@ -1,0 +1,51 @@
+using System.Numerics;
+using Longshot.Platform.Ads;
+using Longshot.Platform.UI;
+
+namespace Longshot.Desktop.Ads;
+
+/// <summary>
+/// While a full-screen ad shows it alone takes the pointer and Esc: a click on its close button
+/// (pressed there, not dragged onto it) or Esc closes it once it may be closed.
+/// </summary>
+internal sealed class AdCloseInput
+{
+    /// <summary>The close button of a full-screen ad, on the design canvas.</summary>
+    public static readonly UiRect CloseButton = new(Canvas.Width - 92, 28, 64, 64);
+
+    private readonly List<AdView> views = [];
+    private bool leftWasHeld;
+
+    public bool CloseHovered { get; private set; }
+
+    /// <summary>True when a full-screen ad holds the input this frame.</summary>
+    public bool TakeInput(AdServices ads, Vector2 canvasPoint, bool leftHeld, bool backTapped)
+    {
+        var pressed = leftHeld && !leftWasHeld;
+        leftWasHeld = leftHeld;
+        var top = TopFullScreen(ads);
+        CloseHovered = top is not null && CloseButton.Contains(canvasPoint);
+        if (top is null)
+        {
+            return false;
+        }
+        if ((pressed && CloseHovered) || backTapped)
+        {
+            top.Close();
+        }
+        return true;
+    }
+
+    private AdView? TopFullScreen(AdServices ads)
+    {
+        ads.CollectShowing(views);
+        for (var i = views.Count - 1; i >= 0; i--)
+        {
+            if (views[i].FullScreen)
+            {
+                return views[i];
+            }
+        }
+        return null;
+    }
+}

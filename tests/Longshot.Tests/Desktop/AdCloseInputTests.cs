@@ -1,0 +1,43 @@
+using System.Numerics;
+using Longshot.Desktop.Ads;
+using Longshot.Platform.Ads;
+using Longshot.Tests.Support;
+
+namespace Longshot.Tests.Desktop;
+
+public sealed class AdCloseInputTests : IDisposable
+{
+    private readonly TestRuntime t = new();
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void A_full_screen_ad_holds_the_input_until_its_close_button_is_clicked()
+    {
+        var overlay = new AdCloseInput();
+        var ads = t.Runtime.Ads;
+        Assert.False(overlay.TakeInput(ads, Vector2.Zero, leftHeld: false, backTapped: false));
+
+        var ad = ads.BannerAds.CreateInterstitial("test");
+        ad.LoadAd(new AdRequest());
+        t.RunFor(ads.BannerAds.LoadSeconds + 0.1);
+        ad.Show();
+        Assert.True(ads.FullScreenShowing);
+
+        // A click away from the close button is swallowed; the ad stays.
+        Assert.True(overlay.TakeInput(ads, new Vector2(400, 400), leftHeld: true, backTapped: false));
+        Assert.True(overlay.TakeInput(ads, new Vector2(400, 400), leftHeld: false, backTapped: false));
+        Assert.True(ads.FullScreenShowing);
+
+        // Held from before, moved onto the button: not a click.
+        var close = AdCloseInput.CloseButton.Centre;
+        Assert.True(overlay.TakeInput(ads, new Vector2(400, 400), leftHeld: true, backTapped: false));
+        Assert.True(overlay.TakeInput(ads, close, leftHeld: true, backTapped: false));
+        Assert.True(ads.FullScreenShowing);
+
+        overlay.TakeInput(ads, close, leftHeld: false, backTapped: false);
+        overlay.TakeInput(ads, close, leftHeld: true, backTapped: false);
+        Assert.False(ads.FullScreenShowing);
+        Assert.False(overlay.TakeInput(ads, close, leftHeld: false, backTapped: false));
+    }
+}

@@ -1,0 +1,65 @@
+using Longshot.Desktop.Cli;
+
+namespace Longshot.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void No_arguments_open_a_1280_by_720_window_on_scene_0()
+    {
+        var options = CommandLine.Parse([]).Options!;
+        Assert.Equal(new HostOptions(), options);
+        Assert.Equal((1280, 720, 0, false, false), (options.Width, options.Height, options.Scene, options.Fullscreen, options.IsAutomation));
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var options = CommandLine.Parse(["--fullscreen", "--size", "1600x900", "--mute", "--data-dir=/tmp/x y", "--seed", "-7", "--scene", "2", "--frames=120", "--screenshot", "/tmp/a.PNG", "--log"]).Options!;
+        Assert.Equal(
+            new HostOptions { Fullscreen = true, Width = 1600, Height = 900, Mute = true, DataDirectory = "/tmp/x y", Seed = -7, Scene = 2, Frames = 120, Screenshot = "/tmp/a.PNG", Log = true },
+            options);
+        Assert.True(options.IsAutomation);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--mute", "--help")]
+    public void Help_is_shown_and_nothing_runs(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.ShowHelp);
+        Assert.Null(result.Options);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unexpected argument 'level2'", "level2")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "100x100")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280x-720")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "99999x720")]
+    [InlineData("--size needs a value", "--size")]
+    [InlineData("--size needs a value", "--size", "--mute")]
+    [InlineData("--seed wants a whole number", "--seed", "abc")]
+    [InlineData("--seed wants a whole number", "--seed", "99999999999")]
+    [InlineData("--scene wants a build index", "--scene", "-1")]
+    [InlineData("--scene wants a build index", "--scene", "one")]
+    [InlineData("--frames wants a number of frames", "--frames", "0")]
+    [InlineData("--frames wants a number of frames", "--frames", "1.5")]
+    [InlineData("--screenshot wants a file name ending in .png", "--frames", "5", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "shot.png")]
+    [InlineData("--data-dir needs a folder", "--data-dir=")]
+    [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
+    [InlineData("--mute is given more than once", "--mute", "--mute")]
+    [InlineData("--scene is given more than once", "--scene", "1", "--scene=2")]
+    [InlineData("--mute takes no value", "--mute=yes")]
+    public void Bad_arguments_are_refused_with_a_message_naming_the_fault(string message, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.Options);
+        Assert.False(result.ShowHelp);
+        Assert.Contains(message, result.Error);
+    }
+}

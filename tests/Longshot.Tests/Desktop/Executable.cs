@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Longshot.Tests.Desktop;
+
+/// <summary>Starts the built game executable (copied next to the tests) and collects what it prints.</summary>
+internal static class Executable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    public sealed record Result(int ExitCode, string Output);
+
+    public static Result Run(IReadOnlyList<string> args, string? display, string? home = null)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Longshot.dll");
+        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+        var info = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        if (display is null)
+        {
+            info.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            info.Environment["DISPLAY"] = display;
+        }
+        if (home is not null)
+        {
+            info.Environment["HOME"] = home;
+        }
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        return new Result(process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Longshot.Desktop.Input;
+using Longshot.Desktop.Interface;
+using Longshot.Platform.Input;
+using Longshot.Platform.Scene;
+using Longshot.Platform.UI;
+using Longshot.Tests.Support;
+
+namespace Longshot.Tests.Desktop;
+
+public sealed class InputMapperTests : IDisposable
+{
+    private readonly TestRuntime t = new();
+    private readonly InputMapper mapper = new();
+    private readonly Recorder recorder;
+    // A wide window: the canvas sits 160 px from the left edge at scale 1.
+    private readonly CanvasFit fit = CanvasFit.For(1600, 720);
+
+    public InputMapperTests()
+    {
+        recorder = t.Runtime.CreateObject("manager").AddComponent<Recorder>();
+    }
+
+    public void Dispose() => t.Dispose();
+
+    public sealed class Recorder : Behaviour
+    {
+        public List<string> Clicks = [];
+        public List<Touch> Touches = [];
+
+        public void Btn(string id) => Clicks.Add(id);
+    }
+
+    [Fact]
+    public void A_left_click_in_the_window_presses_the_button_under_it_on_the_canvas()
+    {
+        AddButton("next", ButtonLook.Normal, new Vector2(100, 100));
+        // Canvas (110, 110) is window (270, 110); window (110, 110) is in the left bar.
+        Frame(new Vector2(110, 110), left: true);
+        Frame(new Vector2(110, 110), left: false);
+        Assert.Empty(recorder.Clicks);
+
+        Frame(new Vector2(270, 110), left: true);
+        Assert.True(t.Runtime.Input.PointerPressed && t.Runtime.Input.PointerHeld);
+        Assert.True(t.Runtime.Ui.HoldsPointer);
+        Frame(new Vector2(272, 112), left: false);
+        Assert.True(t.Runtime.Input.PointerReleased);
+        Assert.Equal(["next"], recorder.Clicks);
+    }
+
+    [Fact]
+    public void Mouse_movement_drives_the_look_axes_only_while_captured_with_up_positive()
+    {
+        Frame(Vector2.Zero, delta: new Vector2(20, 10), captured: false);
+        Assert.Equal((0f, 0f), (Axis(InputState.MouseX), Axis(InputState.MouseY)));
+        t.Step();
+
+        Frame(Vector2.Zero, delta: new Vector2(20, 10), captured: true);
+        Assert.Equal(20 * InputMapper.AxisPerPixel, Axis(InputState.MouseX), 5);
+        Assert.Equal(-10 * InputMapper.AxisPerPixel, Axis(InputState.MouseY), 5);
+    }
+
+    [Fact]
+    public void The_wheel_and_the_held_right_button_drive_the_scroll_axis()
+    {
+        Frame(Vector2.Zero, wheel: 2);
+        Assert.Equal(2 * InputMapper.AxisPerNotch, Axis(InputState.ScrollWheel), 5);
+        t.Step();
+        Frame(Vector2.Zero, wheel: -1);
+        Assert.Equal(-InputMapper.AxisPerNotch, Axis(InputState.ScrollWheel), 5);
+        t.Step();
+        Frame(Vector2.Zero, right: true, seconds: 0.5f);
+        Assert.Equal(0.5f * InputMapper.RightButtonZoomPerSecond, Axis(InputState.ScrollWheel), 5);
+    }
+
+    [Fact]
+    public void A_drag_with_a_free_cursor_is_one_touch_in_canvas_pixels()
+    {
+        var phases = new List<(TouchPhase, Vector2, Vector2)>();
+        void Record()
+        {
+            var input = t.Runtime.Input;
+            Assert.True(input.TouchCount <= 1);
+            if (input.TouchCount == 1)
+            {
+                var touch = input.GetTouch(0);
+                phases.Add((touch.Phase, touch.Position, touch.DeltaPosition));
+            }
+            t.Step();
+        }
+        Frame(new Vector2(460, 300), left: true);
+        Record();
+        Frame(new Vector2(490, 290), left: true);
+        Record();
+        Frame(new Vector2(490, 290), left: true);
+        Record();
+        Frame(new Vector2(500, 290), left: false);
+        Record();
+        Frame(new Vector2(500, 290), left: false);
+        Record();
+        Assert.Equal(
+            [
+                (TouchPhase.Began, new Vector2(300, 300), Vector2.Zero),
+                (TouchPhase.Moved, new Vector2(330, 290), new Vector2(30, -10)),
+                (TouchPhase.Stationary, new Vector2(330, 290), Vector2.Zero),
+                (TouchPhase.Ended, new Vector2(340, 290), new Vector2(10, 0)),
+            ],
+            phases);
+    }
+
+    [Fact]
+    public void While_captured_a_click_presses_the_fire_control_and_makes_no_touch()
+    {
+        AddButton("fire", ButtonLook.Round, new Vector2(1100, 560));
+        AddButton("pause", ButtonLook.Round, new Vector2(1200, 20), ButtonKey.Back);
+        Frame(new Vector2(5, 5), left: true, captured: true);
+        Assert.Equal(0, t.Runtime.Input.TouchCount);
+        Frame(new Vector2(5, 5), left: false, captured: true);
+        Assert.Equal(["fire"], recorder.Clicks);
+    }
+
+    [Fact]
+    public void Esc_and_Enter_press_the_visible_back_and_main_buttons()
+    {
+        AddButton("play", ButtonLook.Accent, new Vector2(100, 100), ButtonKey.Main);
+        AddButton("back", ButtonLook.Normal, new Vector2(100, 200), ButtonKey.Back);
+        var hidden = AddButton("old back", ButtonLook.Normal, new Vector2(100, 300), ButtonKey.Back);
+        hidden.SceneObject.SetActive(false);
+        AddButton("locked main", ButtonLook.Accent, new Vector2(100, 400), ButtonKey.Main).Interactable = false;
+
+        Frame(Vector2.Zero, back: true);
+        Frame(Vector2.Zero, main: true);
+        Assert.Equal(["back", "play"], recorder.Clicks);
+    }
+
+    [Fact]
+    public void Releasing_input_ends_a_held_press_without_clicking_and_cancels_the_touch()
+    {
+        AddButton("next", ButtonLook.Normal, new Vector2(100, 100));
+        Frame(new Vector2(270, 110), left: true);
+        mapper.Release(t.Runtime);
+        Assert.False(t.Runtime.Input.PointerHeld);
+        Assert.False(t.Runtime.Ui.HoldsPointer);
+        Assert.Equal(TouchPhase.Canceled, t.Runtime.Input.GetTouch(0).Phase);
+        Frame(new Vector2(270, 110), left: false);
+        Assert.Empty(recorder.Clicks);
+    }
+
+    private float Axis(string name) => t.Runtime.Input.GetAxis(name);
+
+    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame) =>
+        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds), fit, captured, t.Runtime);
+
+    private UiButton AddButton(string id, ButtonLook look, Vector2 at, ButtonKey key = ButtonKey.None) =>
+        t.Runtime.CreateObject(id).AddComponent(new UiButton { Id = id, Look = look, Key = key, Target = recorder, Position = at, Size = new Vector2(100, 40) });
+}

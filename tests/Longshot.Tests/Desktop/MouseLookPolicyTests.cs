@@ -1,0 +1,53 @@
+using Longshot.Desktop.Input;
+using Longshot.Platform.UI;
+using Longshot.Tests.Support;
+
+namespace Longshot.Tests.Desktop;
+
+public sealed class MouseLookPolicyTests : IDisposable
+{
+    private readonly TestRuntime t = new();
+
+    public void Dispose() => t.Dispose();
+
+    // Each letter a live button: R round, r round bound to Back, N normal, A accent, P plain; lower-case x a disabled normal one.
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("R", true)]
+    [InlineData("Rr", true)]
+    [InlineData("RrN", false)]
+    [InlineData("RA", false)]
+    [InlineData("RP", false)]
+    [InlineData("Rx", true)]
+    [InlineData("NA", false)]
+    public void The_cursor_is_captured_only_while_in_play_controls_are_the_only_buttons(string buttons, bool inPlay)
+    {
+        var order = Build(buttons);
+        Assert.Equal(inPlay, MouseLookPolicy.IsInPlay(order));
+    }
+
+    [Fact]
+    public void The_fire_control_is_the_topmost_round_button_with_no_key()
+    {
+        var order = Build("RrR");
+        var fire = MouseLookPolicy.FireControl(order);
+        Assert.Same(order[2], fire);
+        Assert.Null(MouseLookPolicy.FireControl(Build("r")));
+    }
+
+    private List<UiElement> Build(string buttons)
+    {
+        var order = new List<UiElement>();
+        foreach (var c in buttons)
+        {
+            var b = t.Runtime.CreateObject(c.ToString()).AddComponent(new UiButton
+            {
+                Look = char.ToUpperInvariant(c) switch { 'R' => ButtonLook.Round, 'A' => ButtonLook.Accent, 'P' => ButtonLook.Plain, _ => ButtonLook.Normal },
+                Key = c == 'r' ? ButtonKey.Back : ButtonKey.None,
+                Interactable = c != 'x',
+            });
+            order.Add(b);
+        }
+        return order;
+    }
+}
