@@ -22,7 +22,10 @@ public sealed class MissionHud
     {
         Root = Group(runtime, "in-play controls", null, active: false);
         var t = Root.Transform;
-        Scope = Image(runtime, "scope", t, UiImageStyle.Scope, 0, 0, Canvas.Width, Canvas.Height, Colour.Black, active: false).SceneObject;
+        // The final shot switches the zoom group off, so the scope belongs to it: the bullet camera
+        // then shows the whole screen. Made first, so the scope lies under every other control.
+        ZoomParent = Group(runtime, "zoom", t);
+        Scope = Image(runtime, "scope", ZoomParent.Transform, UiImageStyle.Scope, 0, 0, Canvas.Width, Canvas.Height, Colour.Black, active: false).SceneObject;
         var scopeAnimation = Scope.AddComponent(new Animator());
         scopeAnimation.AddState("ZoomScope", 0.25f, loop: false);
         Crosshair = Image(runtime, "crosshair", t, UiImageStyle.Crosshair, 600, 320, 80, 80, new(255, 255, 255, 230)).SceneObject;
@@ -31,7 +34,8 @@ public sealed class MissionHud
         var ring = Image(runtime, "reload ring", Reloading.Transform, UiImageStyle.Ring, 616, 400, 48, 48, Accent);
         ring.SceneObject.AddComponent(new FillOverTime { Seconds = 3f });
         Text(runtime, "reload label", Reloading.Transform, "RELOADING", 540, 452, 200, 16, TextAlign.Centre, Accent);
-        ReloadReady = Text(runtime, "ready", t, "READY", 540, 420, 200, 16, TextAlign.Centre, Muted).SceneObject;
+        // Under the crosshair, so it goes with it: hidden through the scope and on the final shot.
+        ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted).SceneObject;
 
         Panel(runtime, "health frame", t, 24, 24, 268, 30, colour: new(16, 20, 28, 200));
         Health = Image(runtime, "health", t, UiImageStyle.Solid, 28, 28, 260, 22, new(86, 196, 96));
@@ -42,14 +46,13 @@ public sealed class MissionHud
 
         Pause = Button(runtime, "pause", t, gameManager, "pause", "II", 1200, 22, 56, 56, ButtonLook.Round, ButtonKey.Back).SceneObject;
 
-        ZoomParent = Group(runtime, "zoom", t);
         Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 400, colour: new(16, 20, 28, 150));
         Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted);
-        Zoom = ZoomParent.AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 350), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
+        Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 350), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
         Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / right button", 1070, 556, 190, 14, TextAlign.Right, Muted);
 
         Fire1 = Button(runtime, "fire", t, fire, "fire", "FIRE", 1086, 566, 130, 130, ButtonLook.Round).SceneObject;
-        Fire2 = Button(runtime, "final shot", t, fire, "fire2", "TAKE THE SHOT", 1056, 566, 190, 130, ButtonLook.Round, active: false).SceneObject;
+        Fire2 = Button(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 566, 130, 130, ButtonLook.Round, active: false).SceneObject;
     }
 
     public SceneObject Root { get; }

@@ -1,3 +1,4 @@
+using Longshot.Game.weapons;
 using Longshot.Game.menu;
 using Longshot.Game.mission;
 using Longshot.Game.state;
@@ -53,7 +54,12 @@ public sealed class WholeMissionTests : IDisposable
             else
             {
                 Assert.True(play.Showing("fire2"), "the final-shot control on the last target");
+                var weapon = play.R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
+                Assert.True(weapon.ZoomScope.ActiveInHierarchy, "the scope while aiming");
                 play.Press("fire2");
+                // The bullet camera shows the whole screen: no scope, crosshair or reload label over it.
+                Assert.False(weapon.ZoomScope.ActiveInHierarchy, "the scope over the bullet camera");
+                Assert.False(weapon.reloadbtn.ActiveInHierarchy, "the reload label over the bullet camera");
                 play.WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
             }
         }
