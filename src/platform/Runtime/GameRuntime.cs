@@ -3,7 +3,6 @@ using Longshot.Platform.Ads;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
-using Longshot.Platform.Hooks;
 using Longshot.Platform.Input;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
@@ -26,10 +25,7 @@ public sealed class GameRuntime
     private readonly IClock clock;
     private readonly float maxFrameSeconds;
     private readonly List<SceneObject> objects = [];
-    private readonly List<Component> pendingStarts = [];
-    private readonly List<Component> frameHooks = [];
-    private readonly List<Component> fixedHooks = [];
-    private readonly List<Component> lateHooks = [];
+    private readonly ComponentHooks hooks;
     private readonly List<SceneObject> pendingDestroys = [];
     private readonly List<Component> pendingComponentDestroys = [];
     private readonly List<(SceneObject Target, double Due)> timedDestroys = [];
@@ -51,6 +47,7 @@ public sealed class GameRuntime
         Store = KeyValueStore.Open(options.DataDirectory ?? KeyValueStore.DefaultDirectory(), Log);
         Web = new WebAddressOpener(options.WebLauncher, Log);
         Sequences = new SequenceRunner(Time, Log);
+        hooks = new ComponentHooks(Log, Sequences);
         Ui = new Canvas(this);
         copier = new ObjectCopier(this);
         Ads = new AdServices(Time);
@@ -250,15 +247,15 @@ public sealed class GameRuntime
         lastNow = now;
         Time.BeginFrame(real);
 
-        RunPendingStarts();
+        hooks.RunPendingStarts();
         RunFixedSteps(real);
         foreach (var s in systems)
         {
             s.FrameStep(Time.DeltaTime);
         }
-        RunHooks(frameHooks, Hook.Frame);
+        hooks.RunFrame();
         Sequences.ResumeDue();
-        RunHooks(lateHooks, Hook.Late);
+        hooks.RunLate();
         EndOfFrame();
         Input.EndFrame();
     }
@@ -268,147 +265,11 @@ public sealed class GameRuntime
 
     internal void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
-    internal void OnComponentAdded(Component c)
-    {
-        if (c.SceneObject.IsPrototype)
-        {
-            return;
-        }
-        if (c is IFrameHook)
-        {
-            frameHooks.Add(c);
-        }
-        if (c is IFixedStepHook)
-        {
-            fixedHooks.Add(c);
-        }
-        if (c is ILateFrameHook)
-        {
-            lateHooks.Add(c);
-        }
-        if (c.SceneObject.ActiveInHierarchy)
-        {
-            Activate(c);
-        }
-    }
+    internal void OnComponentAdded(Component c) => hooks.OnComponentAdded(c);
 
-    internal void OnActiveChanged(SceneObject o, bool active)
-    {
-        var list = o.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (active)
-            {
-                if (!o.ActiveInHierarchy)
-                {
-                    // A hook of an earlier component switched the object off again.
-                    return;
-                }
-                Activate(c);
-            }
-            else if (c.Created && c.Enabled)
-            {
-                c.OnLiveChanged(false);
-            }
-        }
-        if (!active)
-        {
-            Sequences.StopAll(o);
-        }
-    }
+    internal void OnActiveChanged(SceneObject o, bool active) => hooks.OnActiveChanged(o, active);
 
-    internal void OnComponentEnabledChanged(Component c)
-    {
-        if (!c.Created || !c.SceneObject.ActiveInHierarchy || c.IsDestroyed)
-        {
-            return;
-        }
-        if (c.Enabled)
-        {
-            SwitchOn(c);
-        }
-        else
-        {
-            c.OnLiveChanged(false);
-        }
-    }
-
-    private void Activate(Component c)
-    {
-        if (c.IsDestroyed)
-        {
-            return;
-        }
-        if (!c.Created)
-        {
-            c.Created = true;
-            if (c is ICreatedHook h)
-            {
-                try
-                {
-                    h.OnCreated();
-                }
-                catch (Exception e)
-                {
-                    Report(c, "OnCreated", e);
-                }
-            }
-        }
-        if (c.Enabled && c.SceneObject.ActiveInHierarchy)
-        {
-            SwitchOn(c);
-        }
-    }
-
-    private void SwitchOn(Component c)
-    {
-        c.OnLiveChanged(true);
-        if (!c.Started && !c.StartQueued)
-        {
-            c.StartQueued = true;
-            pendingStarts.Add(c);
-        }
-        if (c is ISwitchedOnHook h)
-        {
-            try
-            {
-                h.OnSwitchedOn();
-            }
-            catch (Exception e)
-            {
-                Report(c, "OnSwitchedOn", e);
-            }
-        }
-    }
-
-    private void RunPendingStarts()
-    {
-        var n = pendingStarts.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = pendingStarts[i];
-            c.StartQueued = false;
-            if (c.Started || !c.IsLive)
-            {
-                // One that is not live now is queued again when it comes live.
-                continue;
-            }
-            c.Started = true;
-            if (c is IFirstFrameHook h)
-            {
-                try
-                {
-                    h.OnFirstFrame();
-                }
-                catch (Exception e)
-                {
-                    Report(c, "OnFirstFrame", e);
-                }
-            }
-        }
-        pendingStarts.RemoveRange(0, n);
-    }
+    internal void OnComponentEnabledChanged(Component c) => hooks.OnComponentEnabledChanged(c);
 
     private void RunFixedSteps(float real)
     {
@@ -422,7 +283,7 @@ public sealed class GameRuntime
         {
             fixedAccumulator -= GameTime.FixedStepLength;
             Time.BeginFixedStep();
-            RunHooks(fixedHooks, Hook.Fixed);
+            hooks.RunFixed();
             foreach (var s in systems)
             {
                 s.FixedStep(Time.DeltaTime);
@@ -430,46 +291,6 @@ public sealed class GameRuntime
             Time.EndFixedStep();
         }
         fixedAccumulator = Math.Max(0, fixedAccumulator);
-    }
-
-    private enum Hook
-    {
-        Frame,
-        Fixed,
-        Late,
-    }
-
-    private void RunHooks(List<Component> list, Hook hook)
-    {
-        // Components added while the hooks run wait for their first frame, so the count is taken once.
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = list[i];
-            if (!c.Started || !c.IsLive)
-            {
-                continue;
-            }
-            try
-            {
-                switch (hook)
-                {
-                    case Hook.Frame:
-                        ((IFrameHook)c).OnFrame();
-                        break;
-                    case Hook.Fixed:
-                        ((IFixedStepHook)c).OnFixedStep();
-                        break;
-                    default:
-                        ((ILateFrameHook)c).OnLateFrame();
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Report(c, hook.ToString(), e);
-            }
-        }
     }
 
     private void EndOfFrame()
@@ -506,10 +327,7 @@ public sealed class GameRuntime
         {
             anyDestroyed = false;
             objects.RemoveAll(o => o.IsDestroyed);
-            frameHooks.RemoveAll(c => c.IsDestroyed);
-            fixedHooks.RemoveAll(c => c.IsDestroyed);
-            lateHooks.RemoveAll(c => c.IsDestroyed);
-            pendingStarts.RemoveAll(c => c.IsDestroyed);
+            hooks.RemoveDestroyed();
         }
         if (pendingScene is { } next)
         {
@@ -555,10 +373,7 @@ public sealed class GameRuntime
             }
         }
         objects.Clear();
-        pendingStarts.Clear();
-        frameHooks.Clear();
-        fixedHooks.Clear();
-        lateHooks.Clear();
+        hooks.Clear();
         pendingDestroys.Clear();
         pendingComponentDestroys.Clear();
         timedDestroys.Clear();
@@ -588,11 +403,5 @@ public sealed class GameRuntime
                 objects[i].RefreshActive();
             }
         }
-    }
-
-    private void Report(Component c, string hook, Exception e)
-    {
-        var detail = e.ToString();
-        Log.Fault($"{c}.{hook}: {(detail.Length > 800 ? detail[..800] : detail)}");
     }
 }
