@@ -7,7 +7,7 @@ namespace Longshot.Desktop.Hosting;
 /// <summary>
 /// Where a frame's time goes, for --profile in automation: each phase waits for the GL to finish
 /// its work before the clock is read, so software GL's deferred drawing is charged to the phase
-/// that asked for it. Also counts the bytes the frame loop allocates.
+/// that asked for it. Also counts the bytes each phase allocates.
 /// </summary>
 internal sealed class FrameProfile
 {
@@ -17,24 +17,26 @@ internal sealed class FrameProfile
     private const int WarmUpFrames = 10;
 
     private readonly double[] totals = new double[Phases.Length];
+    private readonly long[] bytes = new long[Phases.Length];
     private readonly Stopwatch watch = new();
     private int phase;
     private int frames;
-    private long allocatedAtStart;
+    private long allocatedAtMark;
     private double warmUpMs;
 
     public void BeginFrame()
     {
         if (frames == WarmUpFrames)
         {
-            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             foreach (var t in totals)
             {
                 warmUpMs += t;
             }
             Array.Clear(totals);
+            Array.Clear(bytes);
         }
         GlDirect.Finish();
+        allocatedAtMark = GC.GetAllocatedBytesForCurrentThread();
         phase = 0;
         watch.Restart();
     }
@@ -44,6 +46,9 @@ internal sealed class FrameProfile
     {
         Rlgl.DrawRenderBatchActive();
         GlDirect.Finish();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        bytes[phase] += allocated - allocatedAtMark;
+        allocatedAtMark = allocated;
         totals[phase++] += watch.Elapsed.TotalMilliseconds;
         watch.Restart();
     }
@@ -56,9 +61,8 @@ internal sealed class FrameProfile
         var parts = new List<string>();
         for (var i = 0; i < Phases.Length; i++)
         {
-            parts.Add($"{Phases[i]} {totals[i] / steady:F2}");
+            parts.Add($"{Phases[i]} {totals[i] / steady:F2} ms {bytes[i] / steady} B");
         }
-        var bytes = frames > WarmUpFrames ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)steady : 0;
-        return $"first {Math.Min(frames, WarmUpFrames)} frames {warmUpMs:F0} ms; then ms per frame: {string.Join(", ", parts)}; {bytes:F0} bytes allocated per frame";
+        return $"first {Math.Min(frames, WarmUpFrames)} frames {warmUpMs:F0} ms; then per frame (time, bytes allocated): {string.Join(", ", parts)}";
     }
 }

@@ -69,15 +69,19 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = scenery.PatchCount;
         var loose = 0;
         transparent.Clear();
-        foreach (var o in runtime.Objects)
+        // Index loops: a foreach over these read-only lists would allocate an enumerator per object per frame.
+        var objects = runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.ActiveInHierarchy)
             {
                 continue;
             }
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
             {
-                if (c is not Shape { IsLive: true } s || scenery.Holds(s))
+                if (components[k] is not Shape { IsLive: true } s || scenery.Holds(s))
                 {
                     continue;
                 }
