@@ -56,7 +56,7 @@ internal sealed class GameHost(HostOptions options)
             return CommandLine.UsageExitCode;
         }
 
-        OpenWindow();
+        using var captures = RaylibCaptureSink.OpenWindow(OpenWindow);
         var flat = new FlatShader();
         scene = new SceneRenderer(flat);
         var text = new TextPainter(Say);
@@ -66,7 +66,7 @@ internal sealed class GameHost(HostOptions options)
         try
         {
             runtime.LoadSceneNow(StartScene());
-            return manual is null ? Play() : Automate(manual);
+            return manual is null ? Play(captures) : Automate(manual);
         }
         finally
         {
@@ -97,7 +97,7 @@ internal sealed class GameHost(HostOptions options)
         }
     }
 
-    private int Play()
+    private int Play(RaylibCaptureSink captures)
     {
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
@@ -172,6 +172,7 @@ internal sealed class GameHost(HostOptions options)
             {
                 var path = ScreenCapture.UserShotPath(options.DataDirectory ?? KeyValueStore.DefaultDirectory());
                 Say(ScreenCapture.Save(path) ? $"screenshot saved to {path}" : $"could not save a screenshot to {path}");
+                captures.Sweep();
             }
             Raylib.EndDrawing();
         }
