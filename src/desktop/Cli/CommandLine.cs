@@ -26,6 +26,7 @@ internal static class CommandLine
           --bravo N           start bravo mission N (1 to 10) with the first gun
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
+          --profile           automation: also print where a frame's time goes (needs --frames)
           --log               print every debug-log line (faults are always printed)
 
         Controls: mouse to look while playing, left button to fire or press, wheel or right
@@ -33,7 +34,7 @@ internal static class CommandLine
         F11 full screen, F12 screenshot.
         """;
 
-    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log"];
+    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile"];
     private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--frames", "--screenshot"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -88,6 +89,9 @@ internal static class CommandLine
                     break;
                 case "--log":
                     options = options with { Log = true };
+                    break;
+                case "--profile":
+                    options = options with { Profile = true };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out var w, out var h))
@@ -158,6 +162,10 @@ internal static class CommandLine
         if (options.Screenshot is not null && options.Frames is null)
         {
             return ParseResult.Fail("--screenshot needs --frames N (the frame after which it is taken)");
+        }
+        if (options.Profile && options.Frames is null)
+        {
+            return ParseResult.Fail("--profile needs --frames N (it reports on an automation run)");
         }
         return ParseResult.Run(options);
     }

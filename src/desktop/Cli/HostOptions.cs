@@ -31,6 +31,9 @@ internal sealed record HostOptions
     /// <summary>Automation: the PNG written after the last frame.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Automation: print the time each phase of a frame takes and the bytes a frame allocates.</summary>
+    public bool Profile { get; init; }
+
     /// <summary>Echo every debug-log line, not only faults.</summary>
     public bool Log { get; init; }
 

@@ -56,22 +56,24 @@ internal sealed class GameHost(HostOptions options)
             return CommandLine.UsageExitCode;
         }
 
-        OpenWindow();
-        scene = new SceneRenderer();
+        using var captures = RaylibCaptureSink.OpenWindow(OpenWindow);
+        var flat = new FlatShader();
+        scene = new SceneRenderer(flat);
         var text = new TextPainter(Say);
-        ui = new UiPainter(text);
-        ads = new AdOverlay(text);
+        ui = new UiPainter(text, flat);
+        ads = new AdOverlay(text, flat);
         sound = new SoundOutput(options.Mute, Say);
         try
         {
             runtime.LoadSceneNow(StartScene());
-            return manual is null ? Play() : Automate(manual);
+            return manual is null ? Play(captures) : Automate(manual);
         }
         finally
         {
             sound.Dispose();
             text.Dispose();
             scene.Dispose();
+            flat.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -95,7 +97,7 @@ internal sealed class GameHost(HostOptions options)
         }
     }
 
-    private int Play()
+    private int Play(RaylibCaptureSink captures)
     {
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
@@ -170,6 +172,7 @@ internal sealed class GameHost(HostOptions options)
             {
                 var path = ScreenCapture.UserShotPath(options.DataDirectory ?? KeyValueStore.DefaultDirectory());
                 Say(ScreenCapture.Save(path) ? $"screenshot saved to {path}" : $"could not save a screenshot to {path}");
+                captures.Sweep();
             }
             Raylib.EndDrawing();
         }
@@ -183,23 +186,32 @@ internal sealed class GameHost(HostOptions options)
         var frames = options.Frames ?? 1;
         var watch = Stopwatch.StartNew();
         var saved = true;
+        var profile = options.Profile ? new FrameProfile() : null;
         for (var i = 1; i <= frames && !Raylib.WindowShouldClose(); i++)
         {
+            profile?.BeginFrame();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             clock.Advance(AutomationStep);
             Tick();
+            profile?.Mark();
             Raylib.BeginDrawing();
-            Draw(CanvasFit.For(width, height), width, height);
+            Draw(CanvasFit.For(width, height), width, height, profile);
             if (i == frames && options.Screenshot is { } shot)
             {
                 saved = ScreenCapture.Save(shot);
                 Say(saved ? $"screenshot saved to {Path.GetFullPath(shot)}" : $"could not save a screenshot to {shot}");
             }
             Raylib.EndDrawing();
+            profile?.Mark();
+            profile?.EndFrame();
         }
         var seconds = watch.Elapsed.TotalSeconds;
         Console.WriteLine($"{frames} frames in {seconds:F2} s: {frames / Math.Max(seconds, 1e-9):F1} fps at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {scene.DrawCalls} draw calls in the last frame");
+        if (profile is not null)
+        {
+            Console.WriteLine(profile.Report());
+        }
         runtime.Shutdown();
         return saved ? 0 : 1;
     }
@@ -215,12 +227,14 @@ internal sealed class GameHost(HostOptions options)
         played.Clear();
     }
 
-    private void Draw(CanvasFit fit, int width, int height)
+    private void Draw(CanvasFit fit, int width, int height, FrameProfile? profile = null)
     {
-        Raylib.ClearBackground(Color.Black);
         scene.Draw(runtime, width, height);
+        profile?.Mark();
         ui.Draw(runtime, fit, width, height);
+        profile?.Mark();
         ads.Draw(runtime.Ads, fit, width, height);
+        profile?.Mark();
     }
 
     private static void PausedVeil(CanvasFit fit, int width, int height)

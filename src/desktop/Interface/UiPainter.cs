@@ -2,12 +2,16 @@ using System.Numerics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.UI;
+using Longshot.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Interface;
 
-/// <summary>Draws the UI canvas over the scene, back to front, scaled into the window with letter-boxing.</summary>
-internal sealed class UiPainter(TextPainter text)
+/// <summary>
+/// Draws the UI canvas over the scene, back to front, scaled into the window with letter-boxing.
+/// Untextured fills go through the flat shader, text through raylib's own.
+/// </summary>
+internal sealed class UiPainter(TextPainter text, FlatShader flat)
 {
     private readonly List<UiElement> order = [];
 
@@ -20,7 +24,9 @@ internal sealed class UiPainter(TextPainter text)
             switch (e)
             {
                 case UiPanel p:
+                    flat.Begin();
                     Panel(r, p.CornerRadius * fit.Scale, Convert(p.Colour));
+                    FlatShader.End();
                     break;
                 case UiButton b:
                     Button(b, r, fit.Scale);
@@ -29,10 +35,14 @@ internal sealed class UiPainter(TextPainter text)
                     text.Draw(t, t.Text, r, t.FontSize * fit.Scale, Convert(t.Colour), t.Align, centreVertically: false);
                     break;
                 case UiSlider s:
+                    flat.Begin();
                     Slider(s, r, fit.Scale);
+                    FlatShader.End();
                     break;
                 case UiImage i:
+                    flat.Begin();
                     Image(i, r, fit, windowWidth, windowHeight);
+                    FlatShader.End();
                     break;
             }
         }
@@ -59,8 +69,10 @@ internal sealed class UiPainter(TextPainter text)
                 {
                     var radius = MathF.Min(r.Width, r.Height) / 2;
                     fill = !b.Interactable ? Palette.Disabled : b.IsPressed ? Palette.Accent : b.IsHovered ? Palette.RoundHover : Palette.Round;
+                    flat.Begin();
                     Raylib.DrawCircleV(r.Centre, radius, fill);
                     Raylib.DrawRingLines(r.Centre, radius - 1, radius - 1, 0, 360, 48, Palette.WithAlpha(Palette.Text, b.Interactable ? 0.7f : 0.3f));
+                    FlatShader.End();
                     label = b.Interactable ? (b.IsPressed ? Palette.AccentText : Palette.Text) : Palette.DisabledText;
                     text.Draw(b, b.Label, r, labelSize * 0.9f, label, TextAlign.Centre, centreVertically: true);
                     return;
@@ -68,7 +80,9 @@ internal sealed class UiPainter(TextPainter text)
             case ButtonLook.Plain:
                 if (b.Interactable && (b.IsHovered || b.IsPressed))
                 {
+                    flat.Begin();
                     Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Roundness(r, 8 * scale), 6, new Color(255, 255, 255, b.IsPressed ? 40 : 22));
+                    FlatShader.End();
                 }
                 text.Draw(b, b.Label, r, labelSize, b.Interactable ? Palette.Text : Palette.DisabledText, TextAlign.Centre, centreVertically: true);
                 return;
@@ -84,7 +98,9 @@ internal sealed class UiPainter(TextPainter text)
         // A pressed button sinks by a pixel or two.
         var sink = b.IsPressed && b.Interactable ? MathF.Max(1, 2 * scale) : 0;
         var rr = r with { Y = r.Y + sink };
+        flat.Begin();
         Panel(rr, 10 * scale, fill);
+        FlatShader.End();
         text.Draw(b, b.Label, rr, labelSize, label, TextAlign.Centre, centreVertically: true);
     }
 

@@ -10,6 +10,9 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Every face is flat (one normal a triangle), so lighting each vertex gives the same colours as
+    // lighting each pixel; only the fog, which follows the distance, is left per pixel. Software GL
+    // pays for every instruction of the pixel shader on every pixel, so this is most of a frame.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,26 +22,6 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec4 vertexTint;
-        out float vertexGlow;
-        void main()
-        {
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vertexTint = vertexColor;
-            vertexGlow = vertexTexCoord.x;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec4 vertexTint;
-        in float vertexGlow;
         uniform vec4 tint;
         uniform float emissive;
         uniform vec3 sunDirection;
@@ -46,21 +29,33 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 skyColour;
         uniform vec3 eye;
+        out vec4 litColour;
+        out vec3 fromEye;
+        void main()
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 base = vertexColor * tint;
+            float sun = max(dot(n, -sunDirection), 0.0);
+            // Faces turned to the sky pick up its colour; faces turned down stay in the ambient.
+            float up = 0.5 + 0.5 * n.y;
+            vec3 light = ambient * (0.7 + 0.3 * up) + skyColour * 0.18 * up + sunColour * sun * 0.85;
+            litColour = vec4(mix(base.rgb * light, base.rgb, clamp(max(emissive, vertexTexCoord.x), 0.0, 1.0)), base.a);
+            fromEye = vec3(matModel * vec4(vertexPosition, 1.0)) - eye;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 litColour;
+        in vec3 fromEye;
         uniform vec3 fogColour;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(worldNormal);
-            vec4 base = vertexTint * tint;
-            float sun = max(dot(n, -sunDirection), 0.0);
-            // Faces turned to the sky pick up its colour; faces turned down stay in the ambient.
-            float up = 0.5 + 0.5 * n.y;
-            vec3 light = ambient * (0.7 + 0.3 * up) + skyColour * 0.18 * up + sunColour * sun * 0.85;
-            vec3 lit = mix(base.rgb * light, base.rgb, clamp(max(emissive, vertexGlow), 0.0, 1.0));
-            float d = distance(worldPosition, eye);
-            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColour, fog * fog * (3.0 - 2.0 * fog)), base.a);
+            float fog = smoothstep(fogRange.x, fogRange.y, length(fromEye));
+            finalColor = vec4(mix(litColour.rgb, fogColour, fog), litColour.a);
         }
         """;
 
@@ -96,7 +91,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, skyLoc, Rgb(look.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, eyeLoc, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColourLoc, Rgb(look.FogColour), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogRangeLoc, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
+        // smoothstep wants its two edges apart.
+        Raylib.SetShaderValue(Shader, fogRangeLoc, new Vector2(look.FogStart, MathF.Max(look.FogEnd, look.FogStart + 0.001f)), ShaderUniformDataType.Vec2);
     }
 
     public void SetSurface(Colour colour, bool emissive)

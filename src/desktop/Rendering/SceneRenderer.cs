@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene through the showing camera: sky, then the merged static scenery, then every
-/// other live shape one by one, leaving out what lies outside the view.
+/// Draws the 3D scene through the showing camera: the merged static scenery, then every other live
+/// opaque shape one by one, then the sky behind them and the see-through shapes, leaving out what
+/// lies outside the view.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly LitShader shader = new();
+    private readonly FlatShader flat;
     private readonly ShapeMeshes meshes = new();
     private readonly StaticScenery scenery;
     private readonly List<Shape> transparent = [];
@@ -26,8 +28,9 @@ internal sealed class SceneRenderer : IDisposable
     private SceneObject? sceneMark;
     private bool mergeLoose;
 
-    public SceneRenderer()
+    public SceneRenderer(FlatShader flat)
     {
+        this.flat = flat;
         scenery = new StaticScenery(meshes);
     }
 
@@ -39,7 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = runtime.Cameras.Showing;
         if (camera is null)
         {
-            Raylib.ClearBackground(ToColor(runtime.Look.FogColour));
+            GlDirect.Clear(ToColor(runtime.Look.FogColour));
             DrawCalls = 0;
             return;
         }
@@ -51,6 +54,8 @@ internal sealed class SceneRenderer : IDisposable
         var view = ViewMatrices.For(t.Position, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, camera.FarClip);
         var frustum = new ViewFrustum(view.ViewProjection);
         UpdateScenery(runtime);
+        // The sky fills every pixel the shapes leave, so only the depth needs clearing.
+        GlDirect.ClearDepth();
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
@@ -60,19 +65,23 @@ internal sealed class SceneRenderer : IDisposable
 
         // Blending costs a lot per pixel in software GL; opaque shapes do not need it.
         Rlgl.DisableColorBlend();
-        scenery.Draw(frustum, shader);
+        scenery.Draw(frustum, view.Eye, shader);
         DrawCalls = scenery.PatchCount;
         var loose = 0;
         transparent.Clear();
-        foreach (var o in runtime.Objects)
+        // Index loops: a foreach over these read-only lists would allocate an enumerator per object per frame.
+        var objects = runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.ActiveInHierarchy)
             {
                 continue;
             }
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
             {
-                if (c is not Shape { IsLive: true } s || scenery.Holds(s))
+                if (components[k] is not Shape { IsLive: true } s || scenery.Holds(s))
                 {
                     continue;
                 }
@@ -93,7 +102,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         Rlgl.EnableColorBlend();
-        SkyPainter.PaintBehind(runtime.Look, pitch, camera.FieldOfView, height);
+        SkyPainter.PaintBehind(runtime.Look, pitch, camera.FieldOfView, height, flat);
         Rlgl.SetCullFace(CullFront);
         foreach (var s in transparent)
         {

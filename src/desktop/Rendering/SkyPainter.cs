@@ -27,7 +27,7 @@ internal static class SkyPainter
     }
 
     /// <summary>Fills what is still empty; call inside 3D mode after the opaque shapes.</summary>
-    public static void PaintBehind(SceneLook look, float pitchDegrees, float fieldOfViewDegrees, int height)
+    public static void PaintBehind(SceneLook look, float pitchDegrees, float fieldOfViewDegrees, int height, FlatShader flat)
     {
         var (row, top) = Layout(look, pitchDegrees, fieldOfViewDegrees, height);
         var h = Math.Clamp(1 - 2 * row / Math.Max(1, height), -1, 1);
@@ -38,11 +38,12 @@ internal static class SkyPainter
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
+        flat.Begin();
         Rlgl.Begin(DrawMode.Quads);
         Quad(1, h, top, look.SkyHorizon);
         Quad(h, -1, look.FogColour, look.FogColour);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        FlatShader.End();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
         Rlgl.SetMatrixModelView(modelView);

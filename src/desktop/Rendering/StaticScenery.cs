@@ -22,6 +22,10 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     private readonly List<Vector3> normals = [];
     private readonly List<Color> colours = [];
     private readonly List<float> glow = [];
+    private static readonly Comparison<(bool Backdrop, float Key, Patch Patch)> NearestFirst =
+        (a, b) => a.Backdrop != b.Backdrop ? a.Backdrop.CompareTo(b.Backdrop) : a.Key.CompareTo(b.Key);
+
+    private readonly List<(bool Backdrop, float Key, Patch Patch)> order = [];
 
     public int PatchCount => patches.Count;
 
@@ -39,6 +43,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             demoted.Clear();
         }
         var byPatch = new Dictionary<(int, int), List<Shape>>();
+        var backdrops = 0;
         foreach (var s in shapes)
         {
             if (!s.IsLive || !Accepts(s))
@@ -46,16 +51,19 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
                 continue;
             }
             var p = s.Transform.Position;
-            var key = ((int)MathF.Floor(p.X / PatchSize), (int)MathF.Floor(p.Z / PatchSize));
+            // A shape wider than a patch (the ground) is a backdrop of its own, drawn after the rest.
+            var key = IsBackdrop(s)
+                ? (int.MinValue, backdrops++)
+                : ((int)MathF.Floor(p.X / PatchSize), (int)MathF.Floor(p.Z / PatchSize));
             if (!byPatch.TryGetValue(key, out var list))
             {
                 byPatch[key] = list = [];
             }
             list.Add(s);
         }
-        foreach (var members in byPatch.Values)
+        foreach (var (key, members) in byPatch)
         {
-            Build(members);
+            Build(members, key.Item1 == int.MinValue);
         }
     }
 
@@ -86,20 +94,30 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             patches.RemoveAt(i);
             if (keep.Count > 0)
             {
-                Build(keep);
+                Build(keep, patch.Backdrop);
             }
         }
     }
 
-    public void Draw(in ViewFrustum frustum, LitShader shader)
+    /// <summary>
+    /// Draws the patches in view nearest first, then the backdrops smallest first (roads before the
+    /// ground under them), so the depth test turns hidden pixels away before they are shaded.
+    /// </summary>
+    public void Draw(in ViewFrustum frustum, Vector3 eye, LitShader shader)
     {
         shader.SetSurface(Colour.White, false);
+        order.Clear();
         foreach (var patch in patches)
         {
             if (frustum.MayShow(patch.Centre, patch.Radius))
             {
-                Raylib.DrawMesh(patch.Mesh, shader.Material, Matrix4x4.Identity);
+                order.Add((patch.Backdrop, patch.Backdrop ? patch.Radius : Vector3.DistanceSquared(eye, patch.Centre), patch));
             }
+        }
+        order.Sort(NearestFirst);
+        foreach (var (_, _, patch) in order)
+        {
+            Raylib.DrawMesh(patch.Mesh, shader.Material, Matrix4x4.Identity);
         }
     }
 
@@ -115,7 +133,9 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
 
     public void Dispose() => Clear();
 
-    private void Build(List<Shape> members)
+    private static bool IsBackdrop(Shape s) => ShapePose.BoundingRadius(s) > PatchSize;
+
+    private void Build(List<Shape> members, bool backdrop)
     {
         positions.Clear();
         normals.Clear();
@@ -149,10 +169,10 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             return;
         }
         var mesh = MeshUpload.Upload(positions, normals, colours, glow);
-        patches.Add(new Patch(mesh, (min + max) / 2, (max - min).Length() / 2, recorded));
+        patches.Add(new Patch(mesh, (min + max) / 2, (max - min).Length() / 2, backdrop, recorded));
     }
 
-    private sealed record Patch(Mesh Mesh, Vector3 Centre, float Radius, List<(Shape Shape, long Version)> Members)
+    private sealed record Patch(Mesh Mesh, Vector3 Centre, float Radius, bool Backdrop, List<(Shape Shape, long Version)> Members)
     {
         public bool IsCurrent()
         {

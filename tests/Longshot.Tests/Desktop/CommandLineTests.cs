@@ -23,6 +23,25 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(1, null, "--level", "1")]
+    [InlineData(27, null, "--level=27")]
+    [InlineData(null, 1, "--bravo", "1")]
+    [InlineData(null, 10, "--bravo=10")]
+    [InlineData(5, null, "--level", "5", "--frames", "120", "--screenshot", "a.png")]
+    public void Level_and_bravo_choose_the_mission_to_start(int? level, int? bravo, params string[] args)
+    {
+        var options = CommandLine.Parse(args).Options!;
+        Assert.Equal((level, bravo, 0), (options.Level, options.Bravo, options.Scene));
+    }
+
+    [Fact]
+    public void Profile_is_an_automation_flag()
+    {
+        Assert.True(CommandLine.Parse(["--frames", "60", "--profile"]).Options!.Profile);
+        Assert.False(CommandLine.Parse(["--frames", "60"]).Options!.Profile);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     [InlineData("--mute", "--help")]
@@ -55,6 +74,21 @@ public sealed class CommandLineTests
     [InlineData("--mute is given more than once", "--mute", "--mute")]
     [InlineData("--scene is given more than once", "--scene", "1", "--scene=2")]
     [InlineData("--mute takes no value", "--mute=yes")]
+    [InlineData("--level wants a sniper level from 1 to 27, not '0'", "--level", "0")]
+    [InlineData("--level wants a sniper level from 1 to 27, not '28'", "--level", "28")]
+    [InlineData("--level wants a sniper level from 1 to 27, not 'one'", "--level", "one")]
+    [InlineData("--level wants a sniper level from 1 to 27, not '-3'", "--level=-3")]
+    [InlineData("--level wants a sniper level from 1 to 27, not '2.5'", "--level", "2.5")]
+    [InlineData("--level needs a value", "--level")]
+    [InlineData("--bravo wants a bravo mission from 1 to 10, not '0'", "--bravo", "0")]
+    [InlineData("--bravo wants a bravo mission from 1 to 10, not '11'", "--bravo", "11")]
+    [InlineData("--bravo wants a bravo mission from 1 to 10, not 'x'", "--bravo", "x")]
+    [InlineData("--scene, --level and --bravo each choose where to start", "--scene", "1", "--level", "2")]
+    [InlineData("--scene, --level and --bravo each choose where to start", "--level", "2", "--scene", "0")]
+    [InlineData("--scene, --level and --bravo each choose where to start", "--bravo", "2", "--scene=2")]
+    [InlineData("--scene, --level and --bravo each choose where to start", "--level", "1", "--bravo", "1")]
+    [InlineData("--level is given more than once", "--level", "1", "--level", "2")]
+    [InlineData("--profile needs --frames N", "--profile")]
     public void Bad_arguments_are_refused_with_a_message_naming_the_fault(string message, params string[] args)
     {
         var result = CommandLine.Parse(args);

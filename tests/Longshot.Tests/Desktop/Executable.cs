@@ -11,6 +11,23 @@ internal static class Executable
 
     public static Result Run(IReadOnlyList<string> args, string? display, string? home = null)
     {
+        using var process = Process.Start(Info(args, display, home, Path.GetTempPath(), null))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        return new Result(process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the game in <paramref name="workingDirectory"/>, with TMPDIR set to <paramref name="temp"/>, and leaves it running.</summary>
+    public static RunningGame Start(IReadOnlyList<string> args, string display, string home, string workingDirectory, string temp) =>
+        new(Process.Start(Info(args, display, home, workingDirectory, temp))!);
+
+    private static ProcessStartInfo Info(IReadOnlyList<string> args, string? display, string? home, string workingDirectory, string? temp)
+    {
         var dll = Path.Combine(AppContext.BaseDirectory, "Longshot.dll");
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var info = new ProcessStartInfo(dotnet)
@@ -18,7 +35,7 @@ internal static class Executable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
+            WorkingDirectory = workingDirectory,
         };
         info.ArgumentList.Add(dll);
         foreach (var a in args)
@@ -37,14 +54,10 @@ internal static class Executable
         {
             info.Environment["HOME"] = home;
         }
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        if (temp is not null)
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
+            info.Environment["TMPDIR"] = temp;
         }
-        return new Result(process.ExitCode, stdout.Result + stderr.Result);
+        return info;
     }
 }

@@ -41,6 +41,58 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_level_started_from_the_command_line_shows_its_sky_above_its_ground()
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        var shot = Path.Combine(folder, "level.png");
+
+        var run = Executable.Run(["--level", "1", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--mute"], x.Display);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
+        Assert.True(File.Exists(shot), run.Output);
+        var png = PngPixels.Read(shot);
+        Assert.True(png.DistinctColours > 500, $"only {png.DistinctColours} colours");
+        // The harbour at dawn: a warm sky over the top rows, the cold sea on the left half-way down,
+        // the briefing panel (dark) low in the middle.
+        var sky = png.Pixel(640, 8);
+        var sea = png.Pixel(120, 330);
+        var panel = png.Pixel(400, 580);
+        Assert.True(sky.R > sky.B + 40, $"sky {sky}");
+        Assert.True(sea.B > sea.R + 40, $"sea {sea}");
+        Assert.True(panel.R + panel.G + panel.B < sky.R + sky.G + sky.B - 200, $"panel {panel}, sky {sky}");
+    }
+
+    [SkippableFact]
+    public void F12_in_play_saves_each_screenshot_in_the_data_folder_and_none_in_the_working_directory()
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        Skip.If(!Keyboard.IsAvailable, "xdotool is not installed");
+        var work = Directory.CreateDirectory(Path.Combine(folder, "work")).FullName;
+        var temp = Directory.CreateDirectory(Path.Combine(folder, "temp")).FullName;
+        var data = Path.Combine(folder, "data");
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+
+        using var game = Executable.Start(["--level", "1", "--data-dir", data, "--mute"], x.Display, home, work, temp);
+        Assert.True(game.WaitForLine("sound:"), game.Output);
+        // The first press may come while the level still loads; once it is answered the frames run,
+        // and the second press is held across many of them, as a person presses it (raylib's own
+        // handling only sees a key that stays down from one frame to the next).
+        Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(300));
+        Assert.True(game.WaitForLine("screenshot saved to"), game.Output);
+        Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(600));
+        Assert.True(game.WaitForLines("screenshot saved to", 2), game.Output);
+
+        var shots = Directory.GetFiles(data, "longshot-*.png");
+        Assert.Equal(2, shots.Length);
+        Assert.All(shots, s => Assert.True(new FileInfo(s).Length > 10_000));
+        Assert.Empty(Directory.GetFiles(work));
+        // raylib's own capture went to the host's private folder and was thrown away.
+        Assert.Empty(Directory.GetFiles(temp, "*.png", SearchOption.AllDirectories));
+    }
+
+    [SkippableFact]
     public void With_a_null_sound_device_the_game_finds_it_and_plays_through_it()
     {
         using var x = VirtualDisplay.Start();
@@ -67,13 +119,21 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("does not answer", dead.Output);
     }
 
-    [Fact]
-    public void A_bad_argument_exits_with_code_2_and_help_exits_with_0()
+    [Theory]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "big")]
+    [InlineData("--level wants a sniper level from 1 to 27", "--level", "28")]
+    [InlineData("--bravo wants a bravo mission from 1 to 10", "--bravo", "ten")]
+    [InlineData("--scene, --level and --bravo each choose where to start", "--scene", "1", "--level", "2")]
+    public void A_bad_argument_exits_with_code_2_and_says_why(string message, params string[] args)
     {
-        var bad = Executable.Run(["--size", "big"], display: null);
+        var bad = Executable.Run(args, display: null);
         Assert.Equal(2, bad.ExitCode);
-        Assert.Contains("--size wants WIDTHxHEIGHT", bad.Output);
+        Assert.Contains(message, bad.Output);
+    }
 
+    [Fact]
+    public void Help_exits_with_0()
+    {
         var help = Executable.Run(["--help"], display: null);
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot FILE", help.Output);

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Longshot.Tests.Desktop;
+
+/// <summary>The game executable running in the background, for tests that drive its window; killed when disposed.</summary>
+internal sealed class RunningGame : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly object gate = new();
+
+    public RunningGame(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string Output
+    {
+        get
+        {
+            lock (gate)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    /// <summary>Waits until the game has printed a line containing <paramref name="text"/>; false if it exits or takes too long first.</summary>
+    public bool WaitForLine(string text) => WaitForLines(text, 1);
+
+    /// <summary>Waits until <paramref name="count"/> printed lines contain <paramref name="text"/>.</summary>
+    public bool WaitForLines(string text, int count)
+    {
+        var deadline = DateTime.UtcNow + Limit;
+        lock (gate)
+        {
+            while (Count(text) < count)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || process.HasExited && !Monitor.Wait(gate, 200))
+                {
+                    return false;
+                }
+                Monitor.Wait(gate, left);
+            }
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    private int Count(string text) =>
+        output.ToString().Split('\n').Count(line => line.Contains(text, StringComparison.Ordinal));
+
+    private void Append(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        lock (gate)
+        {
+            output.AppendLine(line);
+            Monitor.PulseAll(gate);
+        }
+    }
+}
