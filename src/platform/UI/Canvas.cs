@@ -28,11 +28,13 @@ public sealed class Canvas
     public void CollectDrawOrder(List<UiElement> into)
     {
         into.Clear();
-        foreach (var root in runtime.Objects)
+        // Index loops: this runs several times a frame and must not allocate enumerators.
+        var objects = runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
-            if (root.Transform.Parent is null)
+            if (objects[i].Transform.Parent is null)
             {
-                Collect(root, into);
+                Collect(objects[i], into);
             }
         }
     }
@@ -154,16 +156,18 @@ public sealed class Canvas
         {
             return;
         }
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is UiElement e && e.IsLive)
+            if (components[i] is UiElement e && e.IsLive)
             {
                 into.Add(e);
             }
         }
-        foreach (var child in o.Transform.Children)
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            Collect(child.SceneObject, into);
+            Collect(t.GetChild(i).SceneObject, into);
         }
     }
 }
