@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.scenes.levels;
+using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
@@ -64,15 +65,22 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     /// <summary>
     /// The flat ground under everything, and a ring of ridges far beyond the fog: unseen, but they
     /// give the rifle's aim probe something to strike when the view is level, so the zoom follows.
+    /// Only the <paramref name="walkable"/> part is walking ground; the rest lies a little lower and,
+    /// like the ridges, is cut out of the walkable grid so that the grid spans the level alone.
     /// </summary>
-    public void Ground(Transform parent, Colour colour)
+    public void Ground(Transform parent, Colour colour, WalkableArea walkable)
     {
-        SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour);
+        const float Sunk = 0.1f;
+        SolidBox(runtime, "ground", parent, new(0, -0.5f - Sunk, 0), new(3000, 1, 3000), colour).AddComponent(new NavObstacle());
+        var centre = walkable.Centre;
+        SolidBox(runtime, "walking ground", parent, new(centre.X, -0.5f, centre.Y), new(walkable.Size.X, 1, walkable.Size.Y), colour);
         for (var side = 0; side < 4; side++)
         {
             var along = side < 2 ? new Vector3(2400, 400, 20) : new Vector3(20, 400, 2400);
             var at = side switch { 0 => new Vector3(0, 200, 1200), 1 => new Vector3(0, 200, -1200), 2 => new Vector3(1200, 200, 0), _ => new Vector3(-1200, 200, 0) };
-            Node(runtime, "far ridge", parent, at).AddComponent(new BoxCollider { Size = along });
+            var ridge = Node(runtime, "far ridge", parent, at);
+            ridge.AddComponent(new BoxCollider { Size = along });
+            ridge.AddComponent(new NavObstacle());
         }
     }
 
@@ -231,11 +239,12 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         Box(runtime, "cabin", t, new(0, size.Y * 0.75f, -size.Z * 0.15f), new(size.X * 0.7f, size.Y * 0.5f, size.Z * 0.35f), Shade(colour, 0.85f));
     }
 
-    public static void Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)
+    public static SceneObject Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)
     {
         var o = Node(runtime, trigger.Name!, parent, ToVector(trigger.Position!));
         o.Tag = trigger.Tag!;
         o.Layer = Layers.IgnoreRaycast;
         o.AddComponent(new BoxCollider { Size = ToVector(trigger.Size!), IsTrigger = true });
+        return o;
     }
 }
