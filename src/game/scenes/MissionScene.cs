@@ -49,7 +49,7 @@ public static class MissionScene
         if (chosen is not null)
         {
             LevelBuilder.ApplyLook(runtime, chosen.Look!);
-            new SceneryBuilder(runtime, chosen.Look!.Night).Ground(runtime.CreateObject("ground").Transform, Colour.FromHex(chosen.Look.Ground!), WalkableArea.Of(chosen));
+            new SceneryBuilder(runtime, chosen.Look!.Night).Ground(runtime.CreateObject("ground").Transform, Colour.FromHex(chosen.Look.Ground!));
             level = new LevelBuilder(runtime, effects, rig.Root.Transform).Build(chosen);
         }
         Backdrop(runtime, chosen, farClip);

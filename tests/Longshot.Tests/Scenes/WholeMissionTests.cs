@@ -40,9 +40,9 @@ public sealed class WholeMissionTests : IDisposable
         var targets = level.Targets!;
         for (var i = 0; i < targets.Count; i++)
         {
-            play.AimAt(ScriptedPlayer.HeadOf(targets[i]));
             if (i < targets.Count - 1)
             {
+                play.AimAt(play.HeadOf(targets[i]));
                 Assert.True(play.Showing("fire"), $"the fire control at target {i}");
                 var before = GameManager.Enemy_count;
                 play.Press("fire");
@@ -52,6 +52,10 @@ public sealed class WholeMissionTests : IDisposable
             }
             else
             {
+                // The slow final round cannot be led (its control shows only with the target under
+                // the crosshair), so a walker is taken in the chest, where a step along the line of
+                // sight still meets the body.
+                play.AimAt(targets[i].Moves == MoverKinds.Walk ? play.ChestOf(targets[i]) : play.HeadOf(targets[i]));
                 Assert.True(play.Showing("fire2"), "the final-shot control on the last target");
                 play.Press("fire2");
                 play.WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
@@ -60,7 +64,7 @@ public sealed class WholeMissionTests : IDisposable
 
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
         play.T.Step();
-        var n = targets.Count;
+        var n = targets.Count - (targets[^1].Moves == MoverKinds.Walk ? 1 : 0);
         var headBonus = 50 * n;
         var paidInPlay = 25 * n * (n + 1);
         Assert.Equal(headBonus, GameManager.Head_score);
@@ -70,6 +74,26 @@ public sealed class WholeMissionTests : IDisposable
         Assert.True(play.Showing("next"));
     }
 
+    public static TheoryData<int> LevelsWithMovers => [.. LevelCatalog.Instance.Sniper.Where(l => l.Value.Targets!.Concat(l.Value.Civilians ?? []).Any(f => f.Moves is MoverKinds.Walk or MoverKinds.Run)).Select(l => l.Key)];
+
+    [Theory]
+    [MemberData(nameof(LevelsWithMovers))]
+    public void Walkers_and_runners_are_on_their_way_once_the_player_takes_position(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        play.T.RunFor(2);
+        // They walk the straight legs their level lays out: the scene keeps no walking grid, whose build would stall the briefing.
+        Assert.Null(play.R.Navigation.Grid);
+        foreach (var f in level.Targets!.Concat(level.Civilians ?? []).Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run))
+        {
+            var at = play.Figure(f).Transform.Position;
+            var from = new System.Numerics.Vector3(f.Position![0], f.Position[1], f.Position[2]);
+            Assert.True(System.Numerics.Vector3.Distance(at, from) > 2, $"{f.Name} is still at {at}");
+            Assert.True(play.Moving(f), $"{f.Name} stands");
+        }
+    }
+
     [Fact]
     public void Hitting_the_civilian_on_the_parking_deck_fails_the_mission()
     {
@@ -77,7 +101,7 @@ public sealed class WholeMissionTests : IDisposable
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
         var attendant = level.Civilians!.Single();
-        play.AimAt(ScriptedPlayer.HeadOf(attendant));
+        play.AimAt(play.HeadOf(attendant));
         play.Press("fire");
         Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.Equal(0, play.R.Time.TimeScale);
@@ -91,7 +115,7 @@ public sealed class WholeMissionTests : IDisposable
         var level = play.StartSniperLevel(0);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        play.AimAt(ScriptedPlayer.HeadOf(level.Targets!.Single()));
+        play.AimAt(play.HeadOf(level.Targets!.Single()));
         play.Press("fire2");
         var reward = () => play.Manager.ClearLevel.GetComponent<ClearReward>();
         play.WaitUntil(() => reward() is { caution.ActiveInHierarchy: true }, 15, "the clear panel's caution notice");
