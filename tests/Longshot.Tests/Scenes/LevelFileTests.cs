@@ -84,9 +84,9 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_sniper_levels_one_to_five_all_load()
+    public void The_shipped_sniper_levels_one_to_ten_all_load()
     {
         var catalog = LevelCatalog.Instance;
-        Assert.Equal([0, 1, 2, 3, 4], catalog.Sniper.Keys.Order());
+        Assert.Equal(Enumerable.Range(0, 10), catalog.Sniper.Keys.Order());
     }
 }
