@@ -94,6 +94,73 @@ public sealed class WholeMissionTests : IDisposable
         }
     }
 
+    private const int TrainYard = 5;
+    private const int RiverDocks = 8;
+    private const int HotelPool = 9;
+
+    [Fact]
+    public void The_courier_who_reaches_the_train_fails_the_mission()
+    {
+        var level = play.StartSniperLevel(TrainYard);
+        var courier = level.Targets!.Single(f => f.Moves == MoverKinds.Run);
+        play.TakePosition();
+        var runner = play.Figure(courier);
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 40, "the courier to board");
+        Assert.True(runner.IsDestroyed);
+        Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+    }
+
+    [Fact]
+    public void Guards_woken_by_a_missed_shot_shoot_the_health_bar_empty_and_fail_the_mission()
+    {
+        play.StartSniperLevel(RiverDocks);
+        play.TakePosition();
+        var health = play.Manager.Plyer_health;
+        Assert.Equal(1f, health.FillAmount);
+        Assert.False(GameManager.EnemySpoted);
+        play.T.RunFor(3);
+        Assert.Equal(1f, health.FillAmount);
+
+        // Into the sky: nobody is hit, but every guard is alerted.
+        play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
+        play.Press("fire");
+        play.WaitUntil(() => health.FillAmount < 1, 1, "the first enemy hit");
+        Assert.True(play.Manager.SpotedText.ActiveInHierarchy);
+        Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 30, "the health bar to run out");
+        Assert.True(health.FillAmount <= 0);
+        Assert.False(Longshot.Game.targets.EnemyShooting.isControl);
+    }
+
+    [Fact]
+    public void The_pool_guard_stops_running_and_shoots_once_the_first_shot_is_fired()
+    {
+        var level = play.StartSniperLevel(HotelPool);
+        play.TakePosition();
+        var data = level.Targets!.Single(f => f.Moves == MoverKinds.Run && f.Shoots);
+        var guard = play.Figure(data);
+        var shooter = guard.GetComponent<Longshot.Game.targets.EnemyShooting>()!;
+        Assert.True(play.Moving(data));
+        Assert.False(shooter.Enabled);
+
+        play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
+        var fired = play.R.Time.Time;
+        play.Press("fire");
+        play.T.RunFor(1.5);
+        var stood = guard.Transform.Position;
+        Assert.False(play.Moving(data));
+        Assert.True(shooter.Enabled);
+        Assert.False(guard.GetComponent<Longshot.Game.targets.EnemyRunner>()!.Enabled);
+        play.WaitUntil(() => shooter.shotTime > fired, 4, "the pool guard's first shot");
+        play.T.RunFor(2);
+        Assert.Equal(stood, guard.Transform.Position);
+        // Facing the player, level: the turn ignores the height of the roof.
+        var toPlayer = play.Player.Transform.Position - guard.Transform.Position;
+        toPlayer.Y = 0;
+        Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(toPlayer), guard.Transform.Forward) > 0.95f);
+    }
+
     [Fact]
     public void Hitting_the_civilian_on_the_parking_deck_fails_the_mission()
     {
