@@ -7,35 +7,40 @@ using static Longshot.Game.scenes.ShapeKit;
 
 namespace Longshot.Game.scenes;
 
-/// <summary>Builds one level from its data: scenery, targets, civilians, triggers and paths under one root, plus its start point and intro camera.</summary>
-public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects)
+/// <summary>
+/// Builds one level from its data: scenery, targets, civilians, triggers and paths under one root,
+/// the figures' movers and guns (aimed at <paramref name="player"/>), plus its start point and intro camera.
+/// </summary>
+public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, Transform player)
 {
     public BuiltLevel Build(LevelData level)
     {
         var root = runtime.CreateObject($"Level {level.Level}: {level.Place}");
         root.SetActive(false);
+        SceneryBuilder.WalkStraight(root);
         new SceneryBuilder(runtime, level.Look!.Night).Build(root.Transform, level.Props!);
-        var figures = new FigureBuilder(runtime, effects);
+        var builder = new FigureBuilder(runtime, effects);
+        var figures = new List<(FigureData, SceneObject)>();
         foreach (var target in level.Targets!)
         {
-            figures.Target(root.Transform, target, Outfits.Find(target.Outfit)!);
+            figures.Add((target, builder.Target(root.Transform, target, Outfits.Find(target.Outfit)!)));
         }
         foreach (var civilian in level.Civilians ?? [])
         {
-            figures.Civilian(root.Transform, civilian, Outfits.Find(civilian.Outfit)!);
+            figures.Add((civilian, builder.Civilian(root.Transform, civilian, Outfits.Find(civilian.Outfit)!)));
         }
+        var triggers = new Dictionary<string, SceneObject>();
         foreach (var trigger in level.Triggers ?? [])
         {
-            SceneryBuilder.Trigger(runtime, root.Transform, trigger);
+            triggers[trigger.Name!] = SceneryBuilder.Trigger(runtime, root.Transform, trigger);
         }
+        var paths = new Dictionary<string, Transform[]>();
         foreach (var path in level.Waypoints ?? [])
         {
             var group = Node(runtime, path.Name!, root.Transform, Vector3.Zero);
-            for (var i = 0; i < path.Points!.Count; i++)
-            {
-                Node(runtime, $"{path.Name} {i}", group.Transform, ToVector(path.Points[i]));
-            }
+            paths[path.Name!] = [.. path.Points!.Select((p, i) => Node(runtime, $"{path.Name} {i}", group.Transform, ToVector(p)).Transform)];
         }
+        new LevelMovers(runtime, player).Apply(figures, paths, triggers);
         var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
         return new BuiltLevel(level, root, start, IntroCamera(level));
     }

@@ -13,6 +13,8 @@ namespace Longshot.Game.scenes;
 public static class LevelListScene
 {
     public const int BuildIndex = 1;
+    private const int RowsPerColumn = 5;
+    private const float SlotWidth = 340;
 
     public static void Build(GameRuntime runtime) => Build(runtime, LevelCatalog.Instance);
 
@@ -34,7 +36,8 @@ public static class LevelListScene
         var row = 0;
         foreach (var (index, level) in catalog.Sniper)
         {
-            var button = Button(runtime, $"level {level.Level}", list.SniperList.Transform, list, $"lvl{index + 1}", $"{level.Level}.  {level.Place}", 160, 160 + row * 62, 480, 52);
+            var (x, y) = Slot(row);
+            var button = Button(runtime, $"level {level.Level}", list.SniperList.Transform, list, $"lvl{index + 1}", $"{level.Level}.  {level.Place}", x, y, SlotWidth, 52);
             list.LevelButtons.Add((index, button));
             row++;
         }
@@ -42,7 +45,8 @@ public static class LevelListScene
         row = 0;
         foreach (var (index, level) in catalog.Bravo)
         {
-            Button(runtime, $"bravo {level.Level}", list.BravoList.Transform, list, $"{index + 1}", $"{level.Level}.  {level.Place}", 160, 160 + row * 62, 480, 52);
+            var (x, y) = Slot(row);
+            Button(runtime, $"bravo {level.Level}", list.BravoList.Transform, list, $"{index + 1}", $"{level.Level}.  {level.Place}", x, y, SlotWidth, 52);
             row++;
         }
         if (catalog.Bravo.Count == 0)
@@ -56,4 +60,7 @@ public static class LevelListScene
         Button(runtime, "next gun", frame.Transform, list, "gunnext", ">", 582, 478, 48, 44);
         Text(runtime, "hint", frame.Transform, "Mouse to aim, wheel or right button to zoom, left button to fire, Esc to pause.", 0, 552, 800, 16, TextAlign.Centre, Muted);
     }
+
+    /// <summary>Where the n-th level's button goes: columns of five between the series choice and the gun choice.</summary>
+    private static (float X, float Y) Slot(int n) => (40 + n / RowsPerColumn * (SlotWidth + 40), 160 + n % RowsPerColumn * 62);
 }

@@ -44,17 +44,17 @@ public static class MissionScene
         var elsewhere = runtime.CreateObject("(level not in this scene)");
         elsewhere.SetActive(false);
 
+        var rig = new PlayerRig(runtime, farClip);
         BuiltLevel? level = null;
         if (chosen is not null)
         {
             LevelBuilder.ApplyLook(runtime, chosen.Look!);
             new SceneryBuilder(runtime, chosen.Look!.Night).Ground(runtime.CreateObject("ground").Transform, Colour.FromHex(chosen.Look.Ground!));
-            level = new LevelBuilder(runtime, effects).Build(chosen);
+            level = new LevelBuilder(runtime, effects, rig.Root.Transform).Build(chosen);
         }
         Backdrop(runtime, chosen, farClip);
 
         var fire = managerObject.AddComponent(new FireControl());
-        var rig = new PlayerRig(runtime, farClip);
         fire.weapon = rig.Weapon;
         var hud = new MissionHud(runtime, manager, fire);
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.camera;
+using Longshot.Game.scenes.templates.movers;
 using Longshot.Game.weapons;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
@@ -27,6 +28,10 @@ public sealed class PlayerRig
         Root.Tag = "Player";
         Root.SetActive(false);
         Root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new(0, -0.8f, 0), IsTrigger = true });
+        // Enemy fire strikes this box. The rifle's rays and its aim probe start at the eye, inside
+        // it, and a ray is not stopped by a collider it starts inside; the muzzle lies beyond it.
+        HitBox = MoverTemplates.PlayerHitBox(Root);
+        SceneryBuilder.WalkStraight(Root);
         Look = Root.AddComponent(new MouseLook { sensitivityX = 0.8f, sensitivityY = 0.8f });
         var camera = Node(runtime, "Main Camera", Root.Transform, Vector3.Zero);
         camera.Tag = Camera.MainCameraTag;
@@ -63,6 +68,9 @@ public sealed class PlayerRig
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>The solid "Player" volume that enemy bullets strike.</summary>
+    public SceneObject HitBox { get; }
 
     public MouseLook Look { get; }
 

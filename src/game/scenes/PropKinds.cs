@@ -22,6 +22,10 @@ public static class PropKinds
         new("stall", new(3, 2.6f, 2), false),
         new("lamp", new(0.3f, 5, 0.3f), false),
         new("boat", new(3, 2, 9), false),
+        new("track", new(2.6f, 0.25f, 60), false),
+        new("train", new(3, 3.8f, 18), false),
+        new("stands", new(40, 6, 12), false),
+        new("storey", new(20, 3.2f, 10), false),
     ];
 
     public static PropKind? Find(string? name)

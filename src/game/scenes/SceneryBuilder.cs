@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.scenes.levels;
+using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
@@ -29,6 +30,8 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     private static readonly Colour Water = new(62, 112, 150);
     private static readonly Colour Grass = new(96, 128, 70);
     private static readonly Colour Metal = new(110, 114, 120);
+    private static readonly Colour Gravel = new(118, 108, 96);
+    private static readonly Colour OfficeLight = new(250, 246, 226);
 
     public void Build(Transform parent, IReadOnlyList<PropData> props)
     {
@@ -56,6 +59,10 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "stall": Stall(root.Transform, size, colour ?? new Colour(200, 60, 50)); break;
                 case "lamp": Lamp(root.Transform, size, colour ?? Metal); break;
                 case "boat": Boat(root.Transform, size, colour ?? new Colour(230, 230, 225)); break;
+                case "track": Track(root.Transform, size, colour ?? Gravel); break;
+                case "train": Train(root.Transform, size, colour ?? new Colour(40, 90, 150)); break;
+                case "stands": Stands(root.Transform, size, colour ?? new Colour(190, 40, 40)); break;
+                case "storey": Storey(root.Transform, size, colour ?? Concrete); break;
                 default: throw new InvalidOperationException($"prop kind '{kind.Name}' has no builder");
             }
         }
@@ -67,12 +74,27 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     /// </summary>
     public void Ground(Transform parent, Colour colour)
     {
+        WalkStraight(parent.SceneObject);
         SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour);
         for (var side = 0; side < 4; side++)
         {
             var along = side < 2 ? new Vector3(2400, 400, 20) : new Vector3(20, 400, 2400);
             var at = side switch { 0 => new Vector3(0, 200, 1200), 1 => new Vector3(0, 200, -1200), 2 => new Vector3(1200, 200, 0), _ => new Vector3(-1200, 200, 0) };
             Node(runtime, "far ridge", parent, at).AddComponent(new BoxCollider { Size = along });
+        }
+    }
+
+    /// <summary>
+    /// A mission's movers walk the straight legs between the waypoints their level lays out. Marking
+    /// every solid of the scene as an obstacle leaves the scene without a walking grid, and an agent
+    /// with no grid goes straight to its destination; a grid over a whole level would take seconds
+    /// to build, and its cells would be too coarse to follow a bridge deck.
+    /// </summary>
+    public static void WalkStraight(SceneObject solids)
+    {
+        if (solids.GetComponent<NavObstacle>() is null)
+        {
+            solids.AddComponent(new NavObstacle());
         }
     }
 
@@ -231,11 +253,86 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         Box(runtime, "cabin", t, new(0, size.Y * 0.75f, -size.Z * 0.15f), new(size.X * 0.7f, size.Y * 0.5f, size.Z * 0.35f), Shade(colour, 0.85f));
     }
 
-    public static void Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)
+    /// <summary>A ballast bed with sleepers and two rails along z; trains stand on its top.</summary>
+    private void Track(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "ballast", t, new(0, size.Y / 2, 0), size, colour);
+        for (var z = -size.Z / 2 + 0.6f; z < size.Z / 2; z += 1.8f)
+        {
+            Box(runtime, "sleeper", t, new(0, size.Y + 0.03f, z), new(size.X * 0.95f, 0.06f, 0.3f), Wood);
+        }
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box(runtime, "rail", t, new(side * 0.72f, size.Y + 0.1f, 0), new(0.08f, 0.1f, size.Z), Metal);
+        }
+    }
+
+    /// <summary>A carriage along z: a solid body with a band of windows (lit at night), a roof and wheels.</summary>
+    private void Train(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "carriage", t, new(0, 0.7f + (size.Y - 0.7f) / 2, 0), new(size.X, size.Y - 0.7f, size.Z), colour);
+        Box(runtime, "roof", t, new(0, size.Y + 0.08f, 0), new(size.X * 0.9f, 0.16f, size.Z * 0.98f), Shade(colour, 0.7f));
+        var windows = Math.Max(1, (int)(size.Z / 2.2f));
+        for (var i = 0; i < windows; i++)
+        {
+            var z = -size.Z / 2 + (i + 0.5f) * size.Z / windows;
+            for (var side = -1; side <= 1; side += 2)
+            {
+                Box(runtime, "window", t, new(side * (size.X / 2 + 0.03f), size.Y * 0.66f, z), new(0.06f, 0.9f, 1.4f), night ? LitWindow : Glass, emissive: night);
+            }
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var z = (i < 2 ? -1 : 1) * size.Z * 0.36f + (i % 2 == 0 ? -1 : 1) * 0.9f;
+            Box(runtime, "bogie", t, new(0, 0.38f, z), new(size.X * 0.7f, 0.6f, 1.2f), Rubber);
+        }
+    }
+
+    /// <summary>Rows of seating that rise towards +z, each row a step one can stand on; a wall closes the back.</summary>
+    private void Stands(Transform t, Vector3 size, Colour colour)
+    {
+        var rows = StandRows(size);
+        var depth = size.Z / rows;
+        for (var i = 0; i < rows; i++)
+        {
+            var top = size.Y * (i + 1) / rows;
+            SolidBox(runtime, "row", t, new(0, top / 2, -size.Z / 2 + depth * (i + 0.5f)), new(size.X, top, depth), i % 2 == 0 ? colour : Shade(colour, 0.82f));
+        }
+        SolidBox(runtime, "back wall", t, new(0, size.Y + 0.6f, size.Z / 2 - 0.15f), new(size.X, 1.2f, 0.3f), Concrete);
+    }
+
+    /// <summary>How many rows a stand of this size has, about one a metre deep.</summary>
+    public static int StandRows(Vector3 size) => Math.Max(1, (int)MathF.Round(size.Z));
+
+    /// <summary>
+    /// An open office floor: floor, ceiling, back and side walls, and a front of glass on its -z side
+    /// that shots pass through, with ceiling lights that glow at night.
+    /// </summary>
+    private void Storey(Transform t, Vector3 size, Colour colour)
+    {
+        const float Slab = 0.3f;
+        SolidBox(runtime, "floor", t, new(0, Slab / 2, 0), new(size.X, Slab, size.Z), colour);
+        SolidBox(runtime, "ceiling", t, new(0, size.Y - Slab / 2, 0), new(size.X, Slab, size.Z), colour);
+        var inner = size.Y - 2 * Slab;
+        var back = night ? Shade(OfficeLight, 0.8f) : new Colour(200, 196, 186);
+        SolidBox(runtime, "back wall", t, new(0, size.Y / 2, size.Z / 2 - 0.15f), new(size.X, inner, 0.3f), back);
+        SolidBox(runtime, "side wall", t, new(-size.X / 2 + 0.15f, size.Y / 2, 0), new(0.3f, inner, size.Z), colour);
+        SolidBox(runtime, "side wall", t, new(size.X / 2 - 0.15f, size.Y / 2, 0), new(0.3f, inner, size.Z), colour);
+        for (var x = -size.X / 2 + 2.5f; x < size.X / 2 - 1; x += 2.5f)
+        {
+            Box(runtime, "mullion", t, new(x, size.Y / 2, -size.Z / 2 + 0.05f), new(0.12f, inner, 0.1f), Metal);
+            Box(runtime, "ceiling light", t, new(x - 1.25f, size.Y - Slab - 0.03f, 0), new(1.4f, 0.05f, size.Z * 0.6f), OfficeLight, emissive: night);
+        }
+        Box(runtime, "sill", t, new(0, Slab + 0.45f, -size.Z / 2 + 0.05f), new(size.X, 0.08f, 0.1f), Metal);
+        Box(runtime, "desk", t, new(0, Slab + 0.38f, size.Z * 0.2f), new(size.X * 0.6f, 0.06f, 1.1f), Wood);
+    }
+
+    public static SceneObject Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)
     {
         var o = Node(runtime, trigger.Name!, parent, ToVector(trigger.Position!));
         o.Tag = trigger.Tag!;
         o.Layer = Layers.IgnoreRaycast;
         o.AddComponent(new BoxCollider { Size = ToVector(trigger.Size!), IsTrigger = true });
+        return o;
     }
 }

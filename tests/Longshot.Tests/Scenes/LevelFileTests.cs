@@ -32,6 +32,59 @@ public class LevelFileTests
         Assert.Single(level.Targets!);
     }
 
+    /// <summary>The good level with a path, a stop and a runner that waits there for the civilian.</summary>
+    private static JsonObject WithMovers()
+    {
+        var o = Good();
+        o["waypoints"] = JsonNode.Parse("""[ { "name": "lane", "points": [[0,0,90],[5,0,90]] } ]""");
+        o["triggers"] = JsonNode.Parse("""[ { "name": "barrier", "tag": "stop", "position": [0,1,85], "size": [4,2,0.5] } ]""");
+        o["targets"]![0]!["moves"] = "run";
+        o["targets"]![0]!["path"] = "lane";
+        o["targets"]![0]!["wait"] = JsonNode.Parse("""{ "stop": "barrier", "partner": "Passer-by" }""");
+        return o;
+    }
+
+    [Fact]
+    public void Movers_guns_and_stops_load_with_the_names_that_tie_them_together()
+    {
+        var o = WithMovers();
+        o["targets"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Guard", "position": [10, 0, 80], "outfit": "redJacket", "shoots": true, "shotInterval": 2 }"""));
+        var level = LevelLoader.Parse(File, o.ToJsonString());
+        Assert.Equal(("run", "lane", "barrier", "Passer-by"), (level.Targets![0].Moves, level.Targets[0].Path, level.Targets[0].Wait!.Stop, level.Targets[0].Wait!.Partner));
+        Assert.Equal((true, 2f), (level.Targets[1].Shoots, level.Targets[1].ShotInterval));
+    }
+
+    public static TheoryData<string, string, Action<JsonObject>> BrokenMovers => new()
+    {
+        { "unknown way of moving", "targets[0].moves", o => o["targets"]![0]!["moves"] = "fly" },
+        { "mover without a path", "targets[0].path", o => o["targets"]![0]!.AsObject().Remove("path") },
+        { "path that is not in the file", "targets[0].path", o => o["targets"]![0]!["path"] = "nowhere" },
+        { "path but no way of moving", "civilians[0].moves", o => o["civilians"]![0]!["path"] = "lane" },
+        { "armed civilian", "civilians[0].shoots", o => o["civilians"]![0]!["shoots"] = true },
+        { "armed walker", "targets[0].shoots", o => { o["targets"]![0]!["moves"] = "walk"; o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; } },
+        { "shot interval for an unarmed figure", "targets[0].shotInterval", o => o["targets"]![0]!["shotInterval"] = 2 },
+        { "shot interval of zero", "targets[0].shotInterval", o => { o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["shotInterval"] = 0; } },
+        { "shoots given as text", "targets[0].shoots", o => o["targets"]![0]!["shoots"] = "yes" },
+        { "trigger tag movers ignore", "triggers[0].tag", o => o["triggers"]![0]!["tag"] = "Finish" },
+        { "walker that waits", "targets[0].wait", o => o["targets"]![0]!["moves"] = "walk" },
+        { "wait at a trigger not tagged stop", "targets[0].wait.stop", o => o["triggers"]![0]!["tag"] = "Flesh" },
+        { "wait for an unknown partner", "targets[0].wait.partner", o => o["targets"]![0]!["wait"]!["partner"] = "Nobody" },
+        { "wait for oneself", "targets[0].wait.partner", o => o["targets"]![0]!["wait"]!["partner"] = "Target" },
+        { "two paths of one name", "waypoints[1].name", o => o["waypoints"]!.AsArray().Add(JsonNode.Parse("""{ "name": "lane", "points": [[0,0,70],[5,0,70]] }""")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenMovers))]
+    public void A_broken_mover_stops_with_the_file_the_level_and_the_field(string why, string field, Action<JsonObject> breakIt)
+    {
+        var level = WithMovers();
+        breakIt(level);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(File, level.ToJsonString()));
+        Assert.True(e.Field == field, $"{why}: blamed '{e.Field}' ({e.Message})");
+        Assert.Equal(3, e.Level);
+        Assert.Contains(File, e.Message, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string, Action<JsonObject>> Broken => new()
     {
         { "not JSON at all", "(whole file)", o => o.Clear() },
@@ -84,9 +137,9 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_sniper_levels_one_to_five_all_load()
+    public void The_shipped_sniper_levels_one_to_ten_all_load()
     {
         var catalog = LevelCatalog.Instance;
-        Assert.Equal([0, 1, 2, 3, 4], catalog.Sniper.Keys.Order());
+        Assert.Equal(Enumerable.Range(0, 10), catalog.Sniper.Keys.Order());
     }
 }

@@ -77,6 +77,16 @@ public sealed class SceneDataTests : IDisposable
         var civilians = Under(manager.levels[index]).Where(o => o.GetComponent<innocent>() is not null).ToList();
         Assert.Equal(2 * (level.Civilians?.Count ?? 0), civilians.Count);
         Assert.All(civilians, c => Assert.Equal("Untagged", c.Tag));
+
+        // Armed figures aim at the player, and their bullets strike the rig's hit box.
+        var hitBox = manager.player.Transform.Children.Single(c => c.SceneObject.Tag == "Player").SceneObject;
+        var shooters = Under(manager.levels[index]).Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
+        Assert.Equal(level.Targets.Count(f => f.Shoots), shooters.Count);
+        foreach (var shooter in shooters)
+        {
+            Assert.Same(manager.player.Transform, shooter.Target);
+            Assert.True((shooter.Projectile!.Root.GetComponent<EnemYBullets>()!.layerMask & (1 << hitBox.Layer)) != 0);
+        }
         Assert.Empty(problems);
     }
 

@@ -4,6 +4,8 @@ using Longshot.Game.menu;
 using Longshot.Game.mission;
 using Longshot.Game.scenes;
 using Longshot.Game.scenes.levels;
+using Longshot.Game.targets;
+using Longshot.Platform.Navigation;
 using Longshot.Platform.Input;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
@@ -55,13 +57,21 @@ public sealed class ScriptedPlayer : IDisposable
     public bool Showing(string id) => R.Ui.FindButton(id) is { Interactable: true };
 
     /// <summary>Turns the view onto a world point with the look axes, correcting until the camera's centre is on it.</summary>
-    public void AimAt(Vector3 point)
+    public void AimAt(Vector3 point) => AimAt(new Aim(() => point, () => Vector3.Zero));
+
+    /// <summary>
+    /// Turns the view onto a point that may move, correcting on every frame for where it will be when
+    /// the turn lands, and keeps tracking it while the rifle's fixed step sees the new aim (probe,
+    /// final-shot test).
+    /// </summary>
+    public void AimAt(Aim aim)
     {
         var look = Player.GetComponent<MouseLook>()!;
         var camera = R.Cameras.Main!.Transform;
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 7; i++)
         {
-            var want = Vector3.Normalize(point - camera.Position);
+            var ahead = aim.Point() + aim.Velocity() * TestRuntime.Frame * R.Time.TimeScale;
+            var want = Vector3.Normalize(ahead - camera.Position);
             var have = camera.Forward;
             var yaw = Degrees(MathF.Atan2(want.X, want.Z) - MathF.Atan2(have.X, have.Z));
             yaw = (yaw + 540) % 360 - 180;
@@ -70,11 +80,31 @@ public sealed class ScriptedPlayer : IDisposable
             R.Input.SetAxis(InputState.MouseY, pitch / look.sensitivityY);
             T.Step();
         }
-        var error = Degrees(MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(point - camera.Position), camera.Forward), -1, 1)));
+        R.Input.SetAxis(InputState.MouseX, 0);
+        R.Input.SetAxis(InputState.MouseY, 0);
+        // The angle from its sine and cosine: an arc cosine near 1 cannot tell apart angles this small.
+        var to = Vector3.Normalize(aim.Point() - camera.Position);
+        var error = Degrees(MathF.Atan2(Vector3.Cross(to, camera.Forward).Length(), Vector3.Dot(to, camera.Forward)));
         Assert.True(error < 0.02f, $"aim is {error} degrees off");
-        // Let the rifle's fixed step see the new aim (probe, final-shot test).
-        T.Steps(3);
     }
+
+    /// <summary>The live figure of that name: its root, which carries the body's receiver.</summary>
+    public SceneObject Figure(FigureData figure) =>
+        R.Objects.First(o => o.Name == figure.Name && !o.IsDestroyed && (o.GetComponent<Health>() is not null || o.GetComponent<innocent>() is not null));
+
+    public Aim HeadOf(FigureData figure) => PartOf(figure, FigureBuilder.HeadHeight);
+
+    /// <summary>The middle of the figure's chest.</summary>
+    public Aim ChestOf(FigureData figure) => PartOf(figure, 1.05f);
+
+    private Aim PartOf(FigureData data, float height)
+    {
+        var figure = Figure(data);
+        return new(() => figure.Transform.Position + new Vector3(0, height, 0), () => figure.GetComponent<NavAgent>()?.Velocity ?? Vector3.Zero);
+    }
+
+    /// <summary>Whether the figure walks or runs just now.</summary>
+    public bool Moving(FigureData figure) => Figure(figure).GetComponent<NavAgent>() is { Enabled: true } agent && agent.Velocity.LengthSquared() > 0.01f;
 
     /// <summary>Runs frames until the condition holds, failing after <paramref name="seconds"/> of real time.</summary>
     public void WaitUntil(Func<bool> condition, double seconds, string what)
@@ -87,10 +117,10 @@ public sealed class ScriptedPlayer : IDisposable
         }
     }
 
-    public static Vector3 HeadOf(FigureData figure) =>
-        new(figure.Position![0], figure.Position[1] + FigureBuilder.HeadHeight, figure.Position[2]);
-
     private static float Degrees(float radians) => radians * 180 / MathF.PI;
 
     public void Dispose() => T.Dispose();
+
+    /// <summary>A point to aim at, where it is now, and how fast it goes.</summary>
+    public sealed record Aim(Func<Vector3> Point, Func<Vector3> Velocity);
 }

@@ -41,9 +41,9 @@ public sealed class WholeMissionTests : IDisposable
         var targets = level.Targets!;
         for (var i = 0; i < targets.Count; i++)
         {
-            play.AimAt(ScriptedPlayer.HeadOf(targets[i]));
             if (i < targets.Count - 1)
             {
+                play.AimAt(play.HeadOf(targets[i]));
                 Assert.True(play.Showing("fire"), $"the fire control at target {i}");
                 var before = GameManager.Enemy_count;
                 play.Press("fire");
@@ -53,6 +53,10 @@ public sealed class WholeMissionTests : IDisposable
             }
             else
             {
+                // The slow final round cannot be led (its control shows only with the target under
+                // the crosshair), so a walker is taken in the chest, where a step along the line of
+                // sight still meets the body.
+                play.AimAt(targets[i].Moves == MoverKinds.Walk ? play.ChestOf(targets[i]) : play.HeadOf(targets[i]));
                 Assert.True(play.Showing("fire2"), "the final-shot control on the last target");
                 var weapon = play.R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
                 Assert.True(weapon.ZoomScope.ActiveInHierarchy, "the scope while aiming");
@@ -66,7 +70,7 @@ public sealed class WholeMissionTests : IDisposable
 
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
         play.T.Step();
-        var n = targets.Count;
+        var n = targets.Count - (targets[^1].Moves == MoverKinds.Walk ? 1 : 0);
         var headBonus = 50 * n;
         var paidInPlay = 25 * n * (n + 1);
         Assert.Equal(headBonus, GameManager.Head_score);
@@ -76,6 +80,93 @@ public sealed class WholeMissionTests : IDisposable
         Assert.True(play.Showing("next"));
     }
 
+    public static TheoryData<int> LevelsWithMovers => [.. LevelCatalog.Instance.Sniper.Where(l => l.Value.Targets!.Concat(l.Value.Civilians ?? []).Any(f => f.Moves is MoverKinds.Walk or MoverKinds.Run)).Select(l => l.Key)];
+
+    [Theory]
+    [MemberData(nameof(LevelsWithMovers))]
+    public void Walkers_and_runners_are_on_their_way_once_the_player_takes_position(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        play.T.RunFor(2);
+        // They walk the straight legs their level lays out: the scene keeps no walking grid, whose build would stall the briefing.
+        Assert.Null(play.R.Navigation.Grid);
+        foreach (var f in level.Targets!.Concat(level.Civilians ?? []).Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run))
+        {
+            var at = play.Figure(f).Transform.Position;
+            var from = new System.Numerics.Vector3(f.Position![0], f.Position[1], f.Position[2]);
+            Assert.True(System.Numerics.Vector3.Distance(at, from) > 2, $"{f.Name} is still at {at}");
+            Assert.True(play.Moving(f), $"{f.Name} stands");
+        }
+    }
+
+    private const int TrainYard = 5;
+    private const int RiverDocks = 8;
+    private const int HotelPool = 9;
+
+    [Fact]
+    public void The_courier_who_reaches_the_train_fails_the_mission()
+    {
+        var level = play.StartSniperLevel(TrainYard);
+        var courier = level.Targets!.Single(f => f.Moves == MoverKinds.Run);
+        play.TakePosition();
+        var runner = play.Figure(courier);
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 40, "the courier to board");
+        Assert.True(runner.IsDestroyed);
+        Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+    }
+
+    [Fact]
+    public void Guards_woken_by_a_missed_shot_shoot_the_health_bar_empty_and_fail_the_mission()
+    {
+        play.StartSniperLevel(RiverDocks);
+        play.TakePosition();
+        var health = play.Manager.Plyer_health;
+        Assert.Equal(1f, health.FillAmount);
+        Assert.False(GameManager.EnemySpoted);
+        play.T.RunFor(3);
+        Assert.Equal(1f, health.FillAmount);
+
+        // Into the sky: nobody is hit, but every guard is alerted.
+        play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
+        play.Press("fire");
+        play.WaitUntil(() => health.FillAmount < 1, 1, "the first enemy hit");
+        Assert.True(play.Manager.SpotedText.ActiveInHierarchy);
+        Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 30, "the health bar to run out");
+        Assert.True(health.FillAmount <= 0);
+        Assert.False(Longshot.Game.targets.EnemyShooting.isControl);
+    }
+
+    [Fact]
+    public void The_pool_guard_stops_running_and_shoots_once_the_first_shot_is_fired()
+    {
+        var level = play.StartSniperLevel(HotelPool);
+        play.TakePosition();
+        var data = level.Targets!.Single(f => f.Moves == MoverKinds.Run && f.Shoots);
+        var guard = play.Figure(data);
+        var shooter = guard.GetComponent<Longshot.Game.targets.EnemyShooting>()!;
+        Assert.True(play.Moving(data));
+        Assert.False(shooter.Enabled);
+
+        play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
+        var fired = play.R.Time.Time;
+        play.Press("fire");
+        play.T.RunFor(1.5);
+        var stood = guard.Transform.Position;
+        Assert.False(play.Moving(data));
+        Assert.True(shooter.Enabled);
+        Assert.False(guard.GetComponent<Longshot.Game.targets.EnemyRunner>()!.Enabled);
+        play.WaitUntil(() => shooter.shotTime > fired, 4, "the pool guard's first shot");
+        play.T.RunFor(2);
+        Assert.Equal(stood, guard.Transform.Position);
+        // Facing the player, level: the turn ignores the height of the roof.
+        var toPlayer = play.Player.Transform.Position - guard.Transform.Position;
+        toPlayer.Y = 0;
+        Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(toPlayer), guard.Transform.Forward) > 0.95f);
+    }
+
     [Fact]
     public void Hitting_the_civilian_on_the_parking_deck_fails_the_mission()
     {
@@ -83,7 +174,7 @@ public sealed class WholeMissionTests : IDisposable
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
         var attendant = level.Civilians!.Single();
-        play.AimAt(ScriptedPlayer.HeadOf(attendant));
+        play.AimAt(play.HeadOf(attendant));
         play.Press("fire");
         Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.Equal(0, play.R.Time.TimeScale);
@@ -97,7 +188,7 @@ public sealed class WholeMissionTests : IDisposable
         var level = play.StartSniperLevel(0);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        play.AimAt(ScriptedPlayer.HeadOf(level.Targets!.Single()));
+        play.AimAt(play.HeadOf(level.Targets!.Single()));
         play.Press("fire2");
         var reward = () => play.Manager.ClearLevel.GetComponent<ClearReward>();
         play.WaitUntil(() => reward() is { caution.ActiveInHierarchy: true }, 15, "the clear panel's caution notice");

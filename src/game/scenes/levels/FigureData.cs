@@ -1,6 +1,9 @@
 namespace Longshot.Game.scenes.levels;
 
-/// <summary>A person in the level: a target or a civilian, standing at its position and facing its yaw.</summary>
+/// <summary>
+/// A person in the level: a target or a civilian, standing at its position and facing its yaw,
+/// or moving along one of the level's waypoint paths; a target may be armed.
+/// </summary>
 public sealed class FigureData
 {
     public string? Name { get; init; }
@@ -11,4 +14,19 @@ public sealed class FigureData
 
     /// <summary>One of the outfits of <see cref="Outfits"/>; targets wear one that marks them.</summary>
     public string? Outfit { get; init; }
+
+    /// <summary>How the figure moves, one of <see cref="MoverKinds"/>; none: it stands.</summary>
+    public string? Moves { get; init; }
+
+    /// <summary>The name of the waypoint path a moving figure follows.</summary>
+    public string? Path { get; init; }
+
+    /// <summary>Armed: turns to the player and fires once the guards are alerted. A runner that shoots stops running to do so.</summary>
+    public bool Shoots { get; init; }
+
+    /// <summary>Seconds between an armed figure's shots; none keeps the shooter's own default.</summary>
+    public float? ShotInterval { get; init; }
+
+    /// <summary>A runner that is held at a "stop" and brings on a partner there.</summary>
+    public WaitData? Wait { get; init; }
 }

@@ -5,7 +5,7 @@ namespace Longshot.Game.scenes.levels;
 /// <summary>
 /// The rules a level file must keep to be playable: every field present and well formed, the
 /// player on a vantage point, targets at sniper distances and named by the briefing, civilians
-/// dressed unlike any target.
+/// dressed unlike any target, and every mover on a path of the level.
 /// </summary>
 internal sealed class LevelCheck(string file, int level, string series, LevelData data)
 {
@@ -13,6 +13,9 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     public const float NearestTarget = 20f;
     public const float FarthestTarget = 250f;
     public const int MaxObjectiveLength = 60;
+
+    /// <summary>The tags movers react to: "Flesh" must never be reached, "stop" holds a waiting runner.</summary>
+    public static readonly IReadOnlyList<string> TriggerTags = ["Flesh", "stop"];
 
     private bool Sniper => series == "sniper";
 
@@ -41,6 +44,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         CheckFigures(eye);
         CheckWaypoints();
         CheckTriggers();
+        CheckMovers();
     }
 
     private void CheckLook()
@@ -200,6 +204,10 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         for (var i = 0; i < paths.Count; i++)
         {
             Text($"waypoints[{i}].name", paths[i].Name, 40);
+            if (paths.FindIndex(p => p.Name == paths[i].Name) < i)
+            {
+                Fail($"waypoints[{i}].name", $"a path named '{paths[i].Name}' comes earlier");
+            }
             var points = paths[i].Points;
             if (points is null || points.Count < 2)
             {
@@ -219,12 +227,78 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         {
             Text($"triggers[{i}].name", triggers[i].Name, 40);
             Text($"triggers[{i}].tag", triggers[i].Tag, 20);
+            if (!TriggerTags.Contains(triggers[i].Tag))
+            {
+                Fail($"triggers[{i}].tag", $"'{triggers[i].Tag}' is not one of {string.Join(", ", TriggerTags)}");
+            }
             Vector($"triggers[{i}].position", triggers[i].Position);
             var s = Vector($"triggers[{i}].size", triggers[i].Size);
             if (s.X <= 0 || s.Y <= 0 || s.Z <= 0)
             {
                 Fail($"triggers[{i}].size", "every extent must be above 0");
             }
+        }
+    }
+
+    private void CheckMovers()
+    {
+        var paths = (data.Waypoints ?? []).Select(p => p.Name).ToHashSet();
+        var everyone = data.Targets!.Concat(data.Civilians ?? []).ToList();
+        var names = everyone.Select(f => f.Name).ToList();
+        Movers("targets", data.Targets!, paths, names, armed: true);
+        Movers("civilians", data.Civilians ?? [], paths, names, armed: false);
+    }
+
+    private void Movers(string list, List<FigureData> figures, HashSet<string?> paths, List<string?> names, bool armed)
+    {
+        for (var i = 0; i < figures.Count; i++)
+        {
+            var f = figures[i];
+            var field = $"{list}[{i}]";
+            if (f.Moves is not null && !MoverKinds.All.Contains(f.Moves))
+            {
+                Fail($"{field}.moves", $"'{f.Moves}' is not one of {string.Join(", ", MoverKinds.All)}");
+            }
+            if (f.Moves is not null && !paths.Contains(f.Path))
+            {
+                Fail($"{field}.path", f.Path is null ? "a moving figure needs the name of a waypoint path" : $"no waypoint path is named '{f.Path}'");
+            }
+            if (f.Moves is null && f.Path is not null)
+            {
+                Fail($"{field}.moves", "missing: a figure with a path must say how it moves");
+            }
+            if (f.Shoots && !armed)
+            {
+                Fail($"{field}.shoots", "civilians carry no gun");
+            }
+            if (f.Shoots && f.Moves is not (null or MoverKinds.Run))
+            {
+                Fail($"{field}.shoots", $"only a standing figure or a runner can shoot, not one that moves by '{f.Moves}'");
+            }
+            if (f.ShotInterval is { } interval && (!f.Shoots || !(interval > 0)))
+            {
+                Fail($"{field}.shotInterval", f.Shoots ? "must be above 0" : "only an armed figure has one");
+            }
+            if (f.Wait is { } wait)
+            {
+                CheckWait($"{field}.wait", f, wait, names);
+            }
+        }
+    }
+
+    private void CheckWait(string field, FigureData waiter, WaitData wait, List<string?> names)
+    {
+        if (waiter.Moves != MoverKinds.Run || waiter.Shoots)
+        {
+            Fail(field, "only an unarmed runner waits at a stop");
+        }
+        if (!(data.Triggers ?? []).Any(t => t.Name == wait.Stop && t.Tag == "stop"))
+        {
+            Fail($"{field}.stop", wait.Stop is null ? "missing" : $"no trigger tagged \"stop\" is named '{wait.Stop}'");
+        }
+        if (wait.Partner is null || wait.Partner == waiter.Name || names.Count(n => n == wait.Partner) != 1)
+        {
+            Fail($"{field}.partner", wait.Partner is null ? "missing" : $"'{wait.Partner}' does not name exactly one other figure of this level");
         }
     }
 
