@@ -51,8 +51,6 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
     private (SceneObject Root, SceneObject Head) Body(Transform parent, FigureData data, Outfit outfit)
     {
         var root = Node(runtime, data.Name!, parent, ToVector(data.Position!), data.Yaw);
-        // A body leaves the level's root on its first frame; it stays out of the walking grid all the same.
-        SceneryBuilder.WalkStraight(root);
         var t = root.Transform;
         root.AddComponent(new BoxCollider { Size = new(0.62f, BodyHeight, 0.4f), Center = new(0, BodyHeight / 2, 0) });
         var rig = new FigureRig

@@ -17,7 +17,6 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     {
         var root = runtime.CreateObject($"Level {level.Level}: {level.Place}");
         root.SetActive(false);
-        SceneryBuilder.WalkStraight(root);
         new SceneryBuilder(runtime, level.Look!.Night).Build(root.Transform, level.Props!);
         var builder = new FigureBuilder(runtime, effects);
         var figures = new List<(FigureData, SceneObject)>();

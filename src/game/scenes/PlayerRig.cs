@@ -31,7 +31,6 @@ public sealed class PlayerRig
         // Enemy fire strikes this box. The rifle's rays and its aim probe start at the eye, inside
         // it, and a ray is not stopped by a collider it starts inside; the muzzle lies beyond it.
         HitBox = MoverTemplates.PlayerHitBox(Root);
-        SceneryBuilder.WalkStraight(Root);
         Look = Root.AddComponent(new MouseLook { sensitivityX = 0.8f, sensitivityY = 0.8f });
         var camera = Node(runtime, "Main Camera", Root.Transform, Vector3.Zero);
         camera.Tag = Camera.MainCameraTag;

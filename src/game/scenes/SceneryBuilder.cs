@@ -74,27 +74,12 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     /// </summary>
     public void Ground(Transform parent, Colour colour)
     {
-        WalkStraight(parent.SceneObject);
         SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour);
         for (var side = 0; side < 4; side++)
         {
             var along = side < 2 ? new Vector3(2400, 400, 20) : new Vector3(20, 400, 2400);
             var at = side switch { 0 => new Vector3(0, 200, 1200), 1 => new Vector3(0, 200, -1200), 2 => new Vector3(1200, 200, 0), _ => new Vector3(-1200, 200, 0) };
             Node(runtime, "far ridge", parent, at).AddComponent(new BoxCollider { Size = along });
-        }
-    }
-
-    /// <summary>
-    /// A mission's movers walk the straight legs between the waypoints their level lays out. Marking
-    /// every solid of the scene as an obstacle leaves the scene without a walking grid, and an agent
-    /// with no grid goes straight to its destination; a grid over a whole level would take seconds
-    /// to build, and its cells would be too coarse to follow a bridge deck.
-    /// </summary>
-    public static void WalkStraight(SceneObject solids)
-    {
-        if (solids.GetComponent<NavObstacle>() is null)
-        {
-            solids.AddComponent(new NavObstacle());
         }
     }
 

@@ -14,6 +14,7 @@ internal sealed class NavGrid
     private const float PreferredCell = 0.5f;
     private const int MaxCellsPerSide = 400;
     private const float Clearance = 0.35f;
+    private static readonly float[] ClearanceLifts = [0.3f, 1.0f, 1.7f];
     private readonly bool[] walkable;
     private readonly float[] height;
 
@@ -40,7 +41,7 @@ internal sealed class NavGrid
     {
         var colliders = new List<Collider>();
         physics.CollectColliders(colliders);
-        var obstacles = new List<Collider>();
+        var obstacles = new HashSet<Collider>();
         Aabb? ground = null;
         foreach (var c in colliders)
         {
@@ -68,7 +69,7 @@ internal sealed class NavGrid
         return grid;
     }
 
-    private void Fill(PhysicsWorld physics, List<Collider> obstacles, float top, float drop)
+    private void Fill(PhysicsWorld physics, HashSet<Collider> obstacles, float top, float drop)
     {
         var near = new List<Penetration>();
         for (var z = 0; z < Depth; z++)
@@ -84,11 +85,11 @@ internal sealed class NavGrid
                 }
                 height[i] = hit.Point.Y;
                 walkable[i] = true;
-                foreach (var lift in new[] { 0.3f, 1.0f, 1.7f })
+                foreach (var lift in ClearanceLifts)
                 {
                     near.Clear();
                     physics.PenetrateSolids(new Sphere(new Vector3(centre.X, hit.Point.Y + lift, centre.Y), Clearance), SolidFilter.Scenery, near);
-                    if (near.Exists(p => obstacles.Contains(p.Collider)))
+                    if (TouchesObstacle(near, obstacles))
                     {
                         walkable[i] = false;
                         break;
@@ -96,6 +97,18 @@ internal sealed class NavGrid
                 }
             }
         }
+    }
+
+    private static bool TouchesObstacle(List<Penetration> near, HashSet<Collider> obstacles)
+    {
+        foreach (var p in near)
+        {
+            if (obstacles.Contains(p.Collider))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public bool InBounds(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;

@@ -17,6 +17,12 @@ public sealed class NavigationWorld : IRuntimeSystem
         this.physics = physics;
     }
 
+    /// <summary>
+    /// Agents go straight to their destinations and no walking grid is built: for scenes whose
+    /// movers keep to legs laid out clear of obstacles. Set by the scene's builder; each scene starts without it.
+    /// </summary>
+    public bool WalkStraight { get; set; }
+
     /// <summary>The walkable grid, built from the live scenery the first time a path is asked for in a scene.</summary>
     internal NavGrid? Grid { get; private set; }
 
@@ -26,7 +32,7 @@ public sealed class NavigationWorld : IRuntimeSystem
     /// </summary>
     internal void FindPath(Vector3 start, Vector3 goal, List<Vector3> corners)
     {
-        if (!built)
+        if (!built && !WalkStraight)
         {
             built = true;
             Grid = NavGrid.Build(physics);
@@ -54,6 +60,7 @@ public sealed class NavigationWorld : IRuntimeSystem
         Grid = null;
         finder = null;
         built = false;
+        WalkStraight = false;
     }
 
     internal void OnAgentLiveChanged(NavAgent agent, bool live)

@@ -71,6 +71,30 @@ public sealed class NavigationTests
         Assert.Equal(Vector3.Zero, agent.Velocity);
     }
 
+    [Fact]
+    public void A_scene_that_walks_straight_builds_no_grid_and_a_new_scene_starts_with_the_grid_again()
+    {
+        using var t = new TestRuntime();
+        t.Runtime.AddScene(rt =>
+        {
+            Ground(rt);
+            Obstacle(rt, new Vector3(0, 1, 5), new Vector3(10, 2, 1));
+        });
+        t.Runtime.LoadSceneNow(0);
+        t.Runtime.Navigation.WalkStraight = true;
+        var agent = Agent(t.Runtime, Vector3.Zero);
+
+        agent.SetDestination(new Vector3(0, 0, 10));
+        Assert.Equal(10f, agent.RemainingDistance, 3);
+        Assert.Null(t.Runtime.Navigation.Grid);
+
+        t.Runtime.LoadSceneNow(0);
+        Assert.False(t.Runtime.Navigation.WalkStraight);
+        var next = Agent(t.Runtime, Vector3.Zero);
+        next.SetDestination(new Vector3(0, 0, 10));
+        Assert.True(next.RemainingDistance > 11, $"the path goes round the wall, got {next.RemainingDistance}");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
