@@ -100,26 +100,26 @@ public sealed class MissionPanels
         reward.lvlUP = Panel(runtime, "level up", t, 150, 110, 300, 200, active: false, colour: new(40, 30, 10, 240));
         Text(runtime, "title", reward.lvlUP.Transform, "LEVEL UP", 0, 20, 300, 22, TextAlign.Centre, Muted);
         reward.lvl_up = Text(runtime, "level", reward.lvlUP.Transform, "Level", 0, 60, 300, 40, TextAlign.Centre, Accent);
-        Button(runtime, "ok", reward.lvlUP.Transform, reward, "lvlup", "OK", 90, 130, 120, 48, ButtonLook.Accent);
+        Button(runtime, "ok", reward.lvlUP.Transform, reward, "lvlup", "OK", 90, 130, 120, 48, ButtonLook.Accent, ButtonKey.Main);
         reward.Particle_effec = Confetti(runtime, t);
 
         reward.caution = Offer(runtime, t, "caution", "CAUTION",
             "From the next contract on, civilians walk among the targets. Hit one and the mission is over.");
-        Button(runtime, "ok", reward.caution.Transform, reward, "caution", "UNDERSTOOD", 160, 190, 220, 50, ButtonLook.Accent);
+        Button(runtime, "ok", reward.caution.Transform, reward, "caution", "UNDERSTOOD", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
 
         reward.firstGun_buy = Offer(runtime, t, "first gun offer", "A NEW RIFLE",
             $"The {GunList.All[1].Name} is waiting for you in the gun shop.");
-        Button(runtime, "buy", reward.firstGun_buy.Transform, reward, "gunby", "TO THE SHOP", 160, 190, 220, 50, ButtonLook.Accent);
+        Button(runtime, "buy", reward.firstGun_buy.Transform, reward, "gunby", "TO THE SHOP", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
 
         reward.UpdateDamag = Offer(runtime, t, "damage offer", "UPGRADE DAMAGE",
             "Heavier rounds: every hit takes 60 instead of 50.");
-        Button(runtime, "upgrade", reward.UpdateDamag.Transform, reward, "Dupdate", "UPGRADE", 290, 190, 220, 50, ButtonLook.Accent);
-        Button(runtime, "later", reward.UpdateDamag.Transform, reward, "DCancel", "Later", 30, 190, 220, 50);
+        Button(runtime, "upgrade", reward.UpdateDamag.Transform, reward, "Dupdate", "UPGRADE", 290, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "later", reward.UpdateDamag.Transform, reward, "DCancel", "Later", 30, 190, 220, 50, key: ButtonKey.Back);
 
         reward.bravoMode = Offer(runtime, t, "bravo offer", "BRAVO MISSIONS OPEN",
             "Armed patrols, close quarters: the second series is unlocked.");
-        Button(runtime, "play", reward.bravoMode.Transform, reward, "bravo", "PLAY BRAVO", 290, 190, 220, 50, ButtonLook.Accent);
-        Button(runtime, "no", reward.bravoMode.Transform, reward, "no", "Not now", 30, 190, 220, 50);
+        Button(runtime, "play", reward.bravoMode.Transform, reward, "bravo", "PLAY BRAVO", 290, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "no", reward.bravoMode.Transform, reward, "no", "Not now", 30, 190, 220, 50, key: ButtonKey.Back);
 
     }
 

@@ -193,6 +193,10 @@ public sealed class WholeMissionTests : IDisposable
         var reward = () => play.Manager.ClearLevel.GetComponent<ClearReward>();
         play.WaitUntil(() => reward() is { caution.ActiveInHierarchy: true }, 15, "the clear panel's caution notice");
         Assert.True(play.Showing("next"));
+        // Enter and Space take the notice on top first, then the panel's own next button.
+        Assert.Equal("caution", play.R.Ui.FindKeyButton(ButtonKey.Main)!.Id);
+        play.R.Ui.FindKeyButton(ButtonKey.Main)!.Click();
+        Assert.Equal("next", play.R.Ui.FindKeyButton(ButtonKey.Main)!.Id);
 
         play.Press("next");
         play.T.Steps(2);
