@@ -15,14 +15,13 @@ public static class LevelListScene
     public const int BuildIndex = 1;
     private const int RowsPerColumn = 5;
     private const float SlotWidth = 340;
+    private const float BackdropSeconds = 60f;
 
     public static void Build(GameRuntime runtime) => Build(runtime, LevelCatalog.Instance);
 
     public static void Build(GameRuntime runtime, LevelCatalog catalog)
     {
-        runtime.Look.SkyTop = new Colour(30, 40, 70);
-        runtime.Look.SkyHorizon = new Colour(120, 130, 150);
-        runtime.CreateObject("camera").AddComponent(new Camera());
+        Backdrop(runtime, catalog.Sniper.Values.First());
         var o = runtime.CreateObject("level list");
         var list = o.AddComponent(new LevelList());
 
@@ -59,6 +58,24 @@ public static class LevelListScene
         list.GunName = Text(runtime, "gun", frame.Transform, "", 330, 486, 240, 20, TextAlign.Centre);
         Button(runtime, "next gun", frame.Transform, list, "gunnext", ">", 582, 478, 48, 44);
         Text(runtime, "hint", frame.Transform, "Mouse to aim, wheel or right button to zoom, left button to fire, Esc to pause.", 0, 552, 800, 16, TextAlign.Centre, Muted);
+    }
+
+    /// <summary>The first level's place behind the list, flown over slowly by its intro camera's path.</summary>
+    private static void Backdrop(GameRuntime runtime, LevelData level)
+    {
+        LevelBuilder.ApplyLook(runtime, level.Look!);
+        var scenery = new SceneryBuilder(runtime, level.Look!.Night);
+        var place = runtime.CreateObject("backdrop");
+        scenery.Ground(place.Transform, Colour.FromHex(level.Look.Ground!));
+        scenery.Build(place.Transform, level.Props!);
+        var camera = runtime.CreateObject("camera");
+        camera.AddComponent(new Camera { FieldOfView = 50, FarClip = level.Look.FogEnd + 100 });
+        camera.AddComponent(new IntroFlight
+        {
+            Positions = [.. level.Intro!.Select(p => ShapeKit.ToVector(p.Position!))],
+            LookAts = [.. level.Intro!.Select(p => ShapeKit.ToVector(p.LookAt!))],
+            Seconds = BackdropSeconds,
+        });
     }
 
     /// <summary>Where the n-th level's button goes: columns of five between the series choice and the gun choice.</summary>
