@@ -24,12 +24,6 @@ public sealed class NavigationWorld : IRuntimeSystem
     }
 
     /// <summary>
-    /// Agents go straight to their destinations and no walking grid is built: for scenes whose
-    /// movers keep to legs laid out clear of obstacles. Set by the scene's builder; each scene starts without it.
-    /// </summary>
-    public bool WalkStraight { get; set; }
-
-    /// <summary>
     /// The walkable grid, built from the live scenery over the area paths have been asked for in a
     /// scene, widened when a request falls outside it.
     /// </summary>
@@ -37,17 +31,22 @@ public sealed class NavigationWorld : IRuntimeSystem
 
     /// <summary>
     /// Fills <paramref name="corners"/> with the turning points of a path from start to goal, ending
-    /// as near the goal as can be reached. Where there is no ground, or the agents are spread wider
-    /// than a grid may reach, the path is the straight line.
+    /// as near the goal as can be reached. Where there is no ground under the start, or the agents
+    /// are spread wider than a grid may reach, the path is the straight line.
     /// </summary>
     internal void FindPath(Vector3 start, Vector3 goal, List<Vector3> corners)
     {
-        if (WalkStraight || !Cover(NavArea.Around(start, goal, Margin)) || finder is null)
+        if (!Cover(NavArea.Around(start, goal, Margin)) || finder is null)
         {
             corners.Add(goal);
             return;
         }
         finder.Find(start, goal, corners);
+        if (corners.Count == 0)
+        {
+            // No walkable ground anywhere near the start: as in a scene with no ground, go straight.
+            corners.Add(goal);
+        }
     }
 
     /// <summary>Makes the grid cover the area, rebuilt over what it covered and the area together; false when that would be too wide.</summary>
@@ -82,7 +81,6 @@ public sealed class NavigationWorld : IRuntimeSystem
         Grid = null;
         finder = null;
         covered = null;
-        WalkStraight = false;
     }
 
     internal void OnAgentLiveChanged(NavAgent agent, bool live)

@@ -75,26 +75,28 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void A_scene_that_walks_straight_builds_no_grid_and_a_new_scene_starts_with_the_grid_again()
+    public void A_new_scene_builds_its_own_grid_from_its_own_scenery()
     {
         using var t = new TestRuntime();
+        var withWall = false;
         t.Runtime.AddScene(rt =>
         {
             Ground(rt);
-            Obstacle(rt, new Vector3(0, 1, 5), new Vector3(10, 2, 1));
+            if (withWall)
+            {
+                Obstacle(rt, new Vector3(0, 1, 5), new Vector3(10, 2, 1));
+            }
         });
         t.Runtime.LoadSceneNow(0);
-        t.Runtime.Navigation.WalkStraight = true;
         var agent = Agent(t.Runtime, Vector3.Zero);
-
         agent.SetDestination(new Vector3(0, 0, 10));
         Assert.Equal(10f, agent.RemainingDistance, 3);
-        Assert.Null(t.Runtime.Navigation.Grid);
 
+        withWall = true;
         t.Runtime.LoadSceneNow(0);
-        Assert.False(t.Runtime.Navigation.WalkStraight);
         var next = Agent(t.Runtime, Vector3.Zero);
         next.SetDestination(new Vector3(0, 0, 10));
+
         Assert.True(next.RemainingDistance > 11, $"the path goes round the wall, got {next.RemainingDistance}");
     }
 
@@ -162,6 +164,21 @@ public sealed class NavigationTests
         t.Steps(30);
 
         Assert.True(far.Transform.Position.Z > 0, "the far agent walks its straight line");
+    }
+
+    [Fact]
+    public void An_agent_with_no_walkable_ground_near_it_walks_straight()
+    {
+        using var t = new TestRuntime();
+        Ground(t.Runtime);
+        var far = t.Runtime.CreateObject("Far patch");
+        far.Transform.Position = new Vector3(0, -0.5f, 100);
+        far.AddComponent(new BoxCollider { Size = new Vector3(2, 1, 2) });
+        var agent = Agent(t.Runtime, new Vector3(0, 0, 60));
+
+        Assert.True(agent.SetDestination(new Vector3(0, 0, 70)));
+        Assert.NotNull(t.Runtime.Navigation.Grid);
+        Assert.Equal(10f, agent.RemainingDistance, 3);
     }
 
     [Fact]
