@@ -60,7 +60,8 @@ internal sealed class NavGrid
                 ground = ground?.Union(flat) ?? flat;
             }
         }
-        if (ground is not { } extent || wanted.Intersect(extent) is var area && area.IsEmpty)
+        var area = ground is { } extent ? wanted.Intersect(extent) : default;
+        if (area.IsEmpty)
         {
             return null;
         }
