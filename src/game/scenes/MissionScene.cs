@@ -35,9 +35,6 @@ public static class MissionScene
             return;
         }
 
-        // Movers walk the straight legs their level lays out clear of obstacles: a grid over a whole
-        // level would take seconds to build and be too coarse to keep a walker on a bridge deck.
-        runtime.Navigation.WalkStraight = true;
         var managerObject = runtime.CreateObject("Game Manager");
         var manager = managerObject.AddComponent(new GameManager());
         var effects = new EffectTemplates(runtime);

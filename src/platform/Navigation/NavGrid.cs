@@ -4,24 +4,22 @@ using Longshot.Platform.Physics;
 namespace Longshot.Platform.Navigation;
 
 /// <summary>
-/// The walkable grid of a scene: cells over the ground's extent, each with the height of the
-/// scenery under it, blocked where that is an obstacle, too steep, or an obstacle stands within an
+/// The walkable grid over part of a scene: cells of <see cref="CellSize"/>, each with the height of
+/// the scenery under it, blocked where that is an obstacle, too steep, or an obstacle stands within an
 /// agent's clearance. Neighbouring cells connect when the step between them is small.
 /// </summary>
 internal sealed class NavGrid
 {
     public const float MaxStep = 0.45f;
-    private const float PreferredCell = 0.5f;
-    private const int MaxCellsPerSide = 400;
+    public const float CellSize = 0.5f;
     private const float Clearance = 0.35f;
     private static readonly float[] ClearanceLifts = [0.3f, 1.0f, 1.7f];
     private readonly bool[] walkable;
     private readonly float[] height;
 
-    private NavGrid(Vector2 origin, float cellSize, int width, int depth)
+    private NavGrid(Vector2 origin, int width, int depth)
     {
         Origin = origin;
-        CellSize = cellSize;
         Width = width;
         Depth = depth;
         walkable = new bool[width * depth];
@@ -30,66 +28,132 @@ internal sealed class NavGrid
 
     public Vector2 Origin { get; }
 
-    public float CellSize { get; }
-
     public int Width { get; }
 
     public int Depth { get; }
 
-    /// <summary>Builds the grid from the live scenery; null when the scene has no ground.</summary>
-    public static NavGrid? Build(PhysicsWorld physics)
+    /// <summary>
+    /// Builds the grid over the area, cut to the ground's extent, from the live scenery; null when
+    /// the scene has no ground there.
+    /// </summary>
+    public static NavGrid? Build(PhysicsWorld physics, NavArea wanted)
     {
         var colliders = new List<Collider>();
         physics.CollectColliders(colliders);
+        var solids = new List<Collider>();
         var obstacles = new HashSet<Collider>();
-        Aabb? ground = null;
+        NavArea? ground = null;
         foreach (var c in colliders)
         {
             if (c.IsTrigger || !SolidFilter.IsScenery(c))
             {
                 continue;
             }
+            solids.Add(c);
             if (c.SceneObject.GetComponentInParent<NavObstacle>() is not null)
             {
                 obstacles.Add(c);
             }
             else
             {
-                ground = ground?.Union(c.Bounds) ?? c.Bounds;
+                var flat = Flat(c.Bounds);
+                ground = ground?.Union(flat) ?? flat;
             }
         }
-        if (ground is not { } area)
+        var area = ground is { } extent ? wanted.Intersect(extent) : default;
+        if (area.IsEmpty)
         {
             return null;
         }
-        var extent = new Vector2(area.Max.X - area.Min.X, area.Max.Z - area.Min.Z);
-        var cell = MathF.Max(PreferredCell, MathF.Max(extent.X, extent.Y) / MaxCellsPerSide);
-        var grid = new NavGrid(new Vector2(area.Min.X, area.Min.Z), cell, Math.Max(1, (int)MathF.Ceiling(extent.X / cell)), Math.Max(1, (int)MathF.Ceiling(extent.Y / cell)));
-        grid.Fill(physics, obstacles, area.Max.Y + 1, area.Max.Y - area.Min.Y + 2);
+        var size = area.Size;
+        var grid = new NavGrid(area.Min, Math.Max(1, (int)MathF.Ceiling(size.X / CellSize)), Math.Max(1, (int)MathF.Ceiling(size.Y / CellSize)));
+        grid.Fill(solids, obstacles);
         return grid;
     }
 
-    private void Fill(PhysicsWorld physics, HashSet<Collider> obstacles, float top, float drop)
+    private static NavArea Flat(Aabb box) => new(new Vector2(box.Min.X, box.Min.Z), new Vector2(box.Max.X, box.Max.Z));
+
+    /// <summary>
+    /// Each solid is met only by the cells under it, so a cell costs a ray test per solid over it
+    /// rather than a walk of the whole scene's tree; the clearance spheres are tried only in cells an
+    /// obstacle stands near, against that obstacle alone.
+    /// </summary>
+    private void Fill(List<Collider> solids, HashSet<Collider> obstacles)
     {
-        var near = new List<Penetration>();
-        for (var z = 0; z < Depth; z++)
+        var covered = new Aabb(new Vector3(Origin.X, float.NegativeInfinity, Origin.Y), new Vector3(Origin.X + Width * CellSize, float.PositiveInfinity, Origin.Y + Depth * CellSize));
+        var near = new List<Collider>();
+        var top = float.NegativeInfinity;
+        var bottom = float.PositiveInfinity;
+        foreach (var c in solids)
         {
-            for (var x = 0; x < Width; x++)
+            if (c.Bounds.Grow(Clearance).Overlaps(covered))
+            {
+                near.Add(c);
+                top = MathF.Max(top, c.Bounds.Max.Y);
+                bottom = MathF.Min(bottom, c.Bounds.Min.Y);
+            }
+        }
+        var cells = Width * Depth;
+        var nearest = new float[cells];
+        var struck = new Collider?[cells];
+        var upright = new bool[cells];
+        Array.Fill(nearest, float.PositiveInfinity);
+        var from = top + 1;
+        var drop = from - bottom + 1;
+        foreach (var c in near)
+        {
+            var (x0, z0, x1, z1) = CellsUnder(c.Bounds, 0);
+            for (var z = z0; z <= z1; z++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    var i = z * Width + x;
+                    var centre = CellCentre(x, z);
+                    if (c.IntersectRay(new Vector3(centre.X, from, centre.Y), -Vector3.UnitY, MathF.Min(drop, nearest[i]), out var t, out var normal) && t < nearest[i])
+                    {
+                        nearest[i] = t;
+                        struck[i] = c;
+                        upright[i] = normal.Y >= 0.7f;
+                    }
+                }
+            }
+        }
+        for (var i = 0; i < cells; i++)
+        {
+            if (struck[i] is { } c && upright[i] && !obstacles.Contains(c))
+            {
+                walkable[i] = true;
+                height[i] = from - nearest[i];
+            }
+        }
+        foreach (var c in near)
+        {
+            if (obstacles.Contains(c))
+            {
+                CutClearance(c);
+            }
+        }
+    }
+
+    /// <summary>Blocks the walkable cells where an agent standing would touch the obstacle.</summary>
+    private void CutClearance(Collider obstacle)
+    {
+        var (x0, z0, x1, z1) = CellsUnder(obstacle.Bounds, Clearance);
+        var low = obstacle.Bounds.Min.Y - Clearance - ClearanceLifts[^1];
+        var high = obstacle.Bounds.Max.Y + Clearance - ClearanceLifts[0];
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
             {
                 var i = z * Width + x;
-                var centre = CellCentre(x, z);
-                if (!physics.CastSolid(new Vector3(centre.X, top, centre.Y), -Vector3.UnitY, drop, SolidFilter.Scenery, out var hit) ||
-                    hit.Normal.Y < 0.7f || obstacles.Contains(hit.Collider))
+                if (!walkable[i] || height[i] < low || height[i] > high)
                 {
                     continue;
                 }
-                height[i] = hit.Point.Y;
-                walkable[i] = true;
+                var centre = CellCentre(x, z);
                 foreach (var lift in ClearanceLifts)
                 {
-                    near.Clear();
-                    physics.PenetrateSolids(new Sphere(new Vector3(centre.X, hit.Point.Y + lift, centre.Y), Clearance), SolidFilter.Scenery, near);
-                    if (TouchesObstacle(near, obstacles))
+                    if (obstacle.Penetration(new Vector3(centre.X, height[i] + lift, centre.Y), Clearance, out _, out _))
                     {
                         walkable[i] = false;
                         break;
@@ -99,17 +163,12 @@ internal sealed class NavGrid
         }
     }
 
-    private static bool TouchesObstacle(List<Penetration> near, HashSet<Collider> obstacles)
-    {
-        foreach (var p in near)
-        {
-            if (obstacles.Contains(p.Collider))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    /// <summary>The cells whose centres lie within the box's footprint widened by the margin, cut to the grid.</summary>
+    private (int X0, int Z0, int X1, int Z1) CellsUnder(Aabb box, float margin) =>
+        (Math.Max(0, (int)MathF.Ceiling((box.Min.X - margin - Origin.X) / CellSize - 0.5f)),
+         Math.Max(0, (int)MathF.Ceiling((box.Min.Z - margin - Origin.Y) / CellSize - 0.5f)),
+         Math.Min(Width - 1, (int)MathF.Floor((box.Max.X + margin - Origin.X) / CellSize - 0.5f)),
+         Math.Min(Depth - 1, (int)MathF.Floor((box.Max.Z + margin - Origin.Y) / CellSize - 0.5f)));
 
     public bool InBounds(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
 

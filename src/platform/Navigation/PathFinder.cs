@@ -117,7 +117,7 @@ internal sealed class PathFinder(NavGrid grid)
     {
         var a = PointOf(from);
         var b = PointOf(to);
-        var samples = (int)MathF.Ceiling(Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) / (grid.CellSize * 0.25f));
+        var samples = (int)MathF.Ceiling(Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) / (NavGrid.CellSize * 0.25f));
         var (px, pz) = grid.CellOf(a);
         for (var s = 1; s <= samples; s++)
         {

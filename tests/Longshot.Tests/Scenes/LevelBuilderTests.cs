@@ -37,8 +37,6 @@ public sealed class LevelBuilderTests : GameTest
     public LevelBuilderTests()
     {
         player = Obj("Player", position: new Vector3(0, 13.6f, 0));
-        // As in the mission scene: movers keep to their levels' straight legs.
-        R.Navigation.WalkStraight = true;
         built = new LevelBuilder(R, new EffectTemplates(R), player.Transform).Build(LevelLoader.Parse("sniper-17.json", Level));
     }
 

@@ -3,6 +3,7 @@ using Longshot.Game.menu;
 using Longshot.Game.mission;
 using Longshot.Game.state;
 using Longshot.Game.scenes.levels;
+using Longshot.Platform.Navigation;
 using Longshot.Platform.UI;
 using Longshot.Tests.Game;
 
@@ -89,11 +90,15 @@ public sealed class WholeMissionTests : IDisposable
         var level = play.StartSniperLevel(index);
         play.TakePosition();
         play.T.RunFor(2);
-        // They walk the straight legs their level lays out: the scene keeps no walking grid, whose build would stall the briefing.
-        Assert.Null(play.R.Navigation.Grid);
+        // They path on a grid of half-metre cells laid round them, not over the whole ground.
+        var grid = play.R.Navigation.Grid!;
+        Assert.InRange(grid.Width * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
+        Assert.InRange(grid.Depth * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
         foreach (var f in level.Targets!.Concat(level.Civilians ?? []).Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run))
         {
             var at = play.Figure(f).Transform.Position;
+            var (x, z) = grid.CellOf(at);
+            Assert.True(grid.InBounds(x, z), $"{f.Name} at {at} is off the grid");
             var from = new System.Numerics.Vector3(f.Position![0], f.Position[1], f.Position[2]);
             Assert.True(System.Numerics.Vector3.Distance(at, from) > 2, $"{f.Name} is still at {at}");
             Assert.True(play.Moving(f), $"{f.Name} stands");
