@@ -2,8 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
-using Longshot.Platform.Runtime;
-using Longshot.Platform.Scene;
 
 namespace Longshot.Bench;
 
@@ -14,8 +12,7 @@ namespace Longshot.Bench;
 [MemoryDiagnoser]
 public class NavGridBenchmark
 {
-    private GameRuntime runtime = null!;
-    private string folder = "";
+    private BenchField field = null!;
 
     [Params(300)]
     public int Colliders { get; set; }
@@ -23,17 +20,11 @@ public class NavGridBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Directory.CreateTempSubdirectory("longshot-bench-").FullName;
-        runtime = new GameRuntime(new RuntimeOptions { Clock = new ManualClock(), Seed = 1, DataDirectory = folder });
-        var random = new Random(42);
-        var ground = runtime.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(100, 1, 100) });
+        field = new BenchField(100);
+        var random = field.Random;
         for (var i = 0; i < Colliders; i++)
         {
-            var o = runtime.CreateObject($"Thing {i}");
-            o.Transform.Position = new Vector3(Spread(random, 50), random.NextSingle() * 2, Spread(random, 50));
-            o.Transform.Rotation = Orientation.Euler(0, random.NextSingle() * 360, 0);
+            var o = field.Scatter($"Thing {i}", 50, 2);
             if (i % 4 != 0)
             {
                 o.AddComponent<NavObstacle>();
@@ -43,10 +34,8 @@ public class NavGridBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup() => field.Dispose();
 
     [Benchmark]
-    public int Build() => NavGrid.Build(runtime.Physics, new NavArea(new Vector2(-50), new Vector2(50)))!.Width;
-
-    private static float Spread(Random random, float range) => (random.NextSingle() * 2 - 1) * range;
+    public int Build() => NavGrid.Build(field.Runtime.Physics, new NavArea(new Vector2(-50), new Vector2(50)))!.Width;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Longshot.Platform.Physics;
-using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
 
 namespace Longshot.Bench;
@@ -17,9 +16,8 @@ public class RaycastBenchmark
     private const int RayCount = 1024;
     private readonly Vector3[] origins = new Vector3[RayCount];
     private readonly Vector3[] directions = new Vector3[RayCount];
-    private GameRuntime runtime = null!;
+    private BenchField field = null!;
     private Transform walker = null!;
-    private string folder = "";
     private int next;
 
     [Params(100, 2_000, 20_000)]
@@ -28,17 +26,11 @@ public class RaycastBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Directory.CreateTempSubdirectory("longshot-bench-").FullName;
-        runtime = new GameRuntime(new RuntimeOptions { Clock = new ManualClock(), Seed = 1, DataDirectory = folder });
-        var random = new Random(42);
-        var ground = runtime.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(400, 1, 400) });
+        field = new BenchField(400);
+        var random = field.Random;
         for (var i = 1; i < Colliders; i++)
         {
-            var o = runtime.CreateObject($"Thing {i}");
-            o.Transform.Position = new Vector3(Spread(random, 200), random.NextSingle() * 6, Spread(random, 200));
-            o.Transform.Rotation = Orientation.Euler(0, random.NextSingle() * 360, 0);
+            var o = field.Scatter($"Thing {i}", 200, 6);
             _ = (i % 3) switch
             {
                 0 => (Collider)o.AddComponent(new BoxCollider { Size = new Vector3(0.5f + random.NextSingle() * 3, 0.5f + random.NextSingle() * 3, 0.5f + random.NextSingle() * 3) }),
@@ -48,26 +40,26 @@ public class RaycastBenchmark
         }
         for (var i = 0; i < RayCount; i++)
         {
-            origins[i] = new Vector3(Spread(random, 200), 1.7f, Spread(random, 200));
-            directions[i] = Vector3.Normalize(new Vector3(Spread(random, 1), Spread(random, 0.2f), Spread(random, 1)));
+            origins[i] = new Vector3(field.Spread(200), 1.7f, field.Spread(200));
+            directions[i] = Vector3.Normalize(new Vector3(field.Spread(1), field.Spread(0.2f), field.Spread(1)));
         }
-        var figure = runtime.CreateObject("Walker");
+        var figure = field.Runtime.CreateObject("Walker");
         figure.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f });
         walker = figure.Transform;
         walker.Position = new Vector3(0, 1, 0);
         // The first casts build the tree and find the walker moving; leave that out of the figures.
-        runtime.Physics.Raycast(origins[0], directions[0], out _);
-        runtime.Physics.Raycast(origins[0], directions[0], out _);
+        field.Runtime.Physics.Raycast(origins[0], directions[0], out _);
+        field.Runtime.Physics.Raycast(origins[0], directions[0], out _);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup() => field.Dispose();
 
     [Benchmark]
     public bool Raycast()
     {
         var i = next++ & (RayCount - 1);
-        return runtime.Physics.Raycast(origins[i], directions[i], out _, 10000);
+        return field.Runtime.Physics.Raycast(origins[i], directions[i], out _, 10000);
     }
 
     /// <summary>The worst case of a busy frame: something has moved since the last cast, so every pose is checked first.</summary>
@@ -76,8 +68,6 @@ public class RaycastBenchmark
     {
         var i = next++ & (RayCount - 1);
         walker.Position = new Vector3(i * 0.01f, 1, 0);
-        return runtime.Physics.Raycast(origins[i], directions[i], out _, 10000);
+        return field.Runtime.Physics.Raycast(origins[i], directions[i], out _, 10000);
     }
-
-    private static float Spread(Random random, float range) => (random.NextSingle() * 2 - 1) * range;
 }
