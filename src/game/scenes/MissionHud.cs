@@ -42,14 +42,15 @@ public sealed class MissionHud
         Health.Fill = UiFill.Horizontal;
         Text(runtime, "health label", t, "HEALTH", 36, 29, 120, 15, colour: new(16, 20, 28));
 
-        ObjectiveSlot = Panel(runtime, "objective", t, 380, 20, 520, 44, colour: new(16, 20, 28, 170));
+        // Below the 50-pixel banner strip that the ads keep at the top centre.
+        ObjectiveSlot = Panel(runtime, "objective", t, 380, 60, 520, 44, colour: new(16, 20, 28, 170));
 
         Pause = Button(runtime, "pause", t, gameManager, "pause", "II", 1200, 22, 56, 56, ButtonLook.Round, ButtonKey.Back).SceneObject;
 
         Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 400, colour: new(16, 20, 28, 150));
         Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted);
         Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 350), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
-        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / right button", 1070, 556, 190, 14, TextAlign.Right, Muted);
+        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / right button", 1070, 550, 190, 14, TextAlign.Right, Muted);
 
         Fire1 = Button(runtime, "fire", t, fire, "fire", "FIRE", 1086, 566, 130, 130, ButtonLook.Round).SceneObject;
         Fire2 = Button(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 566, 130, 130, ButtonLook.Round, active: false).SceneObject;
@@ -83,7 +84,7 @@ public sealed class MissionHud
     /// <summary>A short notice at the top centre that switches itself off again.</summary>
     public static SceneObject Notice(GameRuntime runtime, Transform? parent, string name, string text, Colour colour, float seconds = 2f)
     {
-        var notice = Panel(runtime, name, parent, 440, 84, 400, 52, active: false, colour: new(16, 20, 28, 200));
+        var notice = Panel(runtime, name, parent, 440, 116, 400, 52, active: false, colour: new(16, 20, 28, 200));
         Text(runtime, "text", notice.Transform, text, 0, 12, 400, 24, TextAlign.Centre, colour);
         notice.AddComponent(new AutoFalse { timer = seconds });
         return notice;

@@ -125,7 +125,7 @@ public sealed class MissionPanels
 
     private static SceneObject Offer(GameRuntime runtime, Transform parent, string name, string title, string text)
     {
-        var offer = Panel(runtime, name, parent, 30, 100, 540, 260, active: false, colour: new(24, 28, 38, 250));
+        var offer = Panel(runtime, name, parent, 30, 100, 540, 260, active: false, colour: new(24, 28, 38));
         Text(runtime, "title", offer.Transform, title, 0, 22, 540, 26, TextAlign.Centre, Accent);
         Text(runtime, "text", offer.Transform, text, 30, 76, 480, 20, TextAlign.Centre);
         return offer;
