@@ -31,6 +31,7 @@ internal sealed class GameHost(HostOptions options)
     private UiPainter ui = null!;
     private AdOverlay ads = null!;
     private SoundOutput sound = null!;
+    private CloseSignals closeSignals = null!;
 
     public int Run()
     {
@@ -63,6 +64,7 @@ internal sealed class GameHost(HostOptions options)
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
         sound = new SoundOutput(options.Mute, Say);
+        closeSignals = new CloseSignals();
         try
         {
             runtime.LoadSceneNow(StartScene());
@@ -70,6 +72,7 @@ internal sealed class GameHost(HostOptions options)
         }
         finally
         {
+            closeSignals.Dispose();
             sound.Dispose();
             text.Dispose();
             scene.Dispose();
@@ -106,7 +109,7 @@ internal sealed class GameHost(HostOptions options)
         var captured = false;
         var hadFocus = false;
         var focusPause = false;
-        while (!Raylib.WindowShouldClose())
+        while (!ShouldClose())
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -185,10 +188,13 @@ internal sealed class GameHost(HostOptions options)
         Raylib.SetTargetFPS(0);
         var frames = options.Frames ?? 1;
         var watch = Stopwatch.StartNew();
-        var saved = true;
+        // A run closed before its last frame has no screenshot to show for it.
+        var saved = options.Screenshot is null;
+        var ran = 0;
         var profile = options.Profile ? new FrameProfile() : null;
-        for (var i = 1; i <= frames && !Raylib.WindowShouldClose(); i++)
+        for (var i = 1; i <= frames && !ShouldClose(); i++)
         {
+            ran = i;
             profile?.BeginFrame();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -207,7 +213,11 @@ internal sealed class GameHost(HostOptions options)
             profile?.EndFrame();
         }
         var seconds = watch.Elapsed.TotalSeconds;
-        Console.WriteLine($"{frames} frames in {seconds:F2} s: {frames / Math.Max(seconds, 1e-9):F1} fps at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {scene.DrawCalls} draw calls in the last frame");
+        if (ran < frames && options.Screenshot is { } missed)
+        {
+            Say($"closed after {ran} of {frames} frames: no screenshot saved to {missed}");
+        }
+        Console.WriteLine($"{ran} frames in {seconds:F2} s: {ran / Math.Max(seconds, 1e-9):F1} fps at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {scene.DrawCalls} draw calls in the last frame");
         if (profile is not null)
         {
             Console.WriteLine(profile.Report());
@@ -215,6 +225,8 @@ internal sealed class GameHost(HostOptions options)
         runtime.Shutdown();
         return saved ? 0 : 1;
     }
+
+    private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested;
 
     private void Tick()
     {

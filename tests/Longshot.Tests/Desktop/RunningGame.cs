@@ -54,6 +54,21 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Sends SIGTERM, as a logout does, and waits for the exit code.</summary>
+    public int Terminate()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        return process.ExitCode;
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)

@@ -93,6 +93,29 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void SIGTERM_in_play_closes_the_game_normally_and_writes_what_was_not_yet_saved()
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        Skip.If(!Keyboard.IsAvailable, "xdotool is not installed");
+        var data = Path.Combine(folder, "data");
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+
+        using var game = Executable.Start(["--level", "1", "--data-dir", data, "--mute"], x.Display, home, folder, Path.GetTempPath());
+        Assert.True(game.WaitForLine("sound:"), game.Output);
+        // A screenshot answered shows the frames run; then taking position arms the rifle, whose
+        // magazine setting is written to the store but not saved.
+        Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(300));
+        Assert.True(game.WaitForLine("screenshot saved to"), game.Output);
+        Keyboard.Hold(x.Display, "Return", TimeSpan.FromMilliseconds(300));
+        Thread.Sleep(1000);
+
+        Assert.Equal(0, game.Terminate());
+        var saved = File.ReadAllText(Path.Combine(data, "progress.json"));
+        Assert.Contains("\"magzine\": 1", saved);
+    }
+
+    [SkippableFact]
     public void With_a_null_sound_device_the_game_finds_it_and_plays_through_it()
     {
         using var x = VirtualDisplay.Start();
