@@ -20,6 +20,7 @@ internal sealed class SoundOutput : IDisposable
             log("sound: muted");
             return;
         }
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {

@@ -130,6 +130,21 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("sound: audio device ready", run.Output);
     }
 
+    [SkippableFact]
+    public void A_sound_device_that_cannot_open_leaves_one_line_of_its_own_and_none_of_alsa()
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
+
+        var run = Executable.Run(["--frames", "3", "--data-dir", Path.Combine(folder, "data")], x.Display, home);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
+        Assert.Single(run.Output.Split('\n'), line => line.StartsWith("sound: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("ALSA lib", run.Output);
+    }
+
     [Fact]
     public void Without_a_display_it_exits_with_code_2_and_says_why_before_any_window()
     {
