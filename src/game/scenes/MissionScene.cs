@@ -69,6 +69,11 @@ public static class MissionScene
         manager.glassScren = Image(runtime, "glass overlay", null, UiImageStyle.Glass, 0, 0, Canvas.Width, Canvas.Height, new(230, 240, 255, 220), active: false).SceneObject;
 
         var panels = new MissionPanels(runtime, manager);
+        managerObject.AddComponent(new MissedFinalShot
+        {
+            FailedPanel = panels.Failed,
+            Notice = MissionHud.Notice(runtime, notices.Transform, "missed", "THE SHOT MISSED", new(255, 120, 100), 4f),
+        });
 
         manager.BtnClick = Sound(runtime, "button click", SoundBank.Click, playOnSwitchOn: false);
         manager.completedSound = Sound(runtime, "mission complete", SoundBank.Coin, playOnSwitchOn: true);

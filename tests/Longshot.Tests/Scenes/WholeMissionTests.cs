@@ -188,6 +188,29 @@ public sealed class WholeMissionTests : IDisposable
     }
 
     [Fact]
+    public void A_final_shot_that_flies_past_its_target_fails_the_mission_once_the_bullet_is_gone()
+    {
+        var level = play.StartSniperLevel(0);
+        play.TakePosition();
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var smuggler = level.Targets!.Single();
+        play.AimAt(play.HeadOf(smuggler));
+        play.Press("fire2");
+        // He steps aside as the round leaves the muzzle.
+        play.Figure(smuggler).Transform.Position += new System.Numerics.Vector3(6, 0, 0);
+        var missed = play.Manager.GetComponent<Longshot.Game.scenes.MissedFinalShot>()!.Notice;
+
+        play.T.RunFor(2);
+        Assert.NotNull(play.R.FindWithTag("Bot"));
+        Assert.False(play.Manager.FaildLvl.ActiveInHierarchy, "failed while the bullet still flies");
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 15, "the failed panel");
+        Assert.True(missed.ActiveInHierarchy);
+        Assert.Equal(1, GameManager.Enemy_count);
+        Assert.Equal(0, play.R.Time.TimeScale);
+        Assert.True(play.Showing("reply"));
+    }
+
+    [Fact]
     public void Next_records_the_cleared_level_and_opens_the_next_briefing()
     {
         var level = play.StartSniperLevel(0);
