@@ -25,7 +25,9 @@ public sealed class SmoothFollow : Behaviour, IFirstFrameHook, ILateFrameHook
 
     public void OnFirstFrame()
     {
-        target = Runtime.FindWithTag(TargetTag)!.Transform;
+        // A bullet that struck during its own creation is gone already: the camera then stays put,
+        // but the slow motion and its end still run.
+        target = Runtime.FindWithTag(TargetTag)?.Transform;
         Transform.SetParent(null);
         StartSequence(nameof(Chnage));
         Runtime.Time.TimeScale = 0.6f;
@@ -33,7 +35,8 @@ public sealed class SmoothFollow : Behaviour, IFirstFrameHook, ILateFrameHook
 
     public void OnLateFrame()
     {
-        if (target is null)
+        // Once the bullet is gone the camera stays where it was, rather than easing toward its last pose.
+        if (target is null || target.SceneObject.IsDestroyed)
         {
             return;
         }

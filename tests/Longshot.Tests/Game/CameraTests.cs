@@ -43,6 +43,35 @@ public sealed class CameraTests : GameTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_its_target_the_camera_stays_where_it_is_and_the_slow_motion_still_ends(bool targetGoneBeforeStart)
+    {
+        MainMenu.lvlcount = 4;
+        var bot = Obj("bot", position: new Vector3(0, 1, 30));
+        bot.Tag = "Bot";
+        if (targetGoneBeforeStart)
+        {
+            R.Destroy(bot);
+            T.Step();
+        }
+        var follow = ActionCamera(new Vector3(20, 0, 0));
+        T.Step();
+        Assert.Equal(0.6f, R.Time.TimeScale);
+        T.RunFor(0.5);
+        if (!targetGoneBeforeStart)
+        {
+            R.Destroy(bot);
+            T.Step();
+        }
+        var pose = (follow.Transform.Position, follow.Transform.Rotation);
+        T.RunFor(1);
+        Assert.Equal(pose, (follow.Transform.Position, follow.Transform.Rotation));
+        T.RunFor(3);
+        Assert.Equal(1, R.Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(3, 5, 5)]
     [InlineData(21, 5, 5)]
     [InlineData(4, 0.1f, 1)]
