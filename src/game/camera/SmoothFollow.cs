@@ -12,7 +12,8 @@ namespace Longshot.Game.camera;
 /// </summary>
 public sealed class SmoothFollow : Behaviour, IFirstFrameHook, ILateFrameHook
 {
-    private const string TargetTag = "Bot";
+    /// <summary>What the camera follows: the final bullet carries it while it flies.</summary>
+    public const string TargetTag = "Bot";
 
     // Levels on which the camera keeps close to the shot once the first 2.1 s are over; elsewhere it trails lazily.
     private static readonly int[] QuickLevels = [3, 8, 10, 14, 16, 20, 21];

@@ -1,3 +1,4 @@
+using Longshot.Game.camera;
 using Longshot.Game.mission;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
@@ -12,11 +13,8 @@ namespace Longshot.Game.scenes;
 /// </summary>
 public sealed class MissedFinalShot : Behaviour, IFrameHook
 {
-    /// <summary>The tag the action camera follows: the final bullet carries it while it flies.</summary>
-    public const string BulletTag = "Bot";
-
     /// <summary>Real seconds the bullet has been gone before the mission is called off.</summary>
-    public float grace = 1f;
+    private const float GraceSeconds = 1f;
 
     public SceneObject FailedPanel = null!;
     public SceneObject Notice = null!;
@@ -24,7 +22,7 @@ public sealed class MissedFinalShot : Behaviour, IFrameHook
 
     public void OnFrame()
     {
-        if (!GameManager.isstop || GameManager.Enemy_count <= 0 || FailedPanel.ActiveSelf || Runtime.FindWithTag(BulletTag) is not null)
+        if (!GameManager.isstop || GameManager.Enemy_count <= 0 || FailedPanel.ActiveSelf || Runtime.FindWithTag(SmoothFollow.TargetTag) is not null)
         {
             goneFor = 0;
             return;
@@ -35,7 +33,7 @@ public sealed class MissedFinalShot : Behaviour, IFrameHook
             return;
         }
         goneFor += Runtime.Time.UnscaledDeltaTime;
-        if (goneFor >= grace)
+        if (goneFor >= GraceSeconds)
         {
             Notice.SetActive(true);
             FailedPanel.SetActive(true);
