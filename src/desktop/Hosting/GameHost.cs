@@ -6,7 +6,7 @@ using Longshot.Desktop.Interface;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
-using Longshot.Game.scenes;
+using Longshot.Game.scenes.mission;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Storage;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Longshot.Desktop.Interface;
+using Longshot.Game.scenes.mission;
 using Longshot.Platform.Input;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.UI;
-using Longshot.Desktop.Interface;
 
 namespace Longshot.Desktop.Input;
 

@@ -1,3 +1,4 @@
+using Longshot.Game.scenes.mission;
 using Longshot.Platform.UI;
 
 namespace Longshot.Desktop.Input;

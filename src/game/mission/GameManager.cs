@@ -1,5 +1,6 @@
 using Longshot.Game.ads;
 using Longshot.Game.menu;
+using Longshot.Game.scenes.mission;
 using Longshot.Game.state;
 using Longshot.Game.targets;
 using Longshot.Platform.Ads;

@@ -1,3 +1,6 @@
+using Longshot.Game.scenes.menu;
+using Longshot.Game.scenes.mission;
+using Longshot.Game.scenes.title;
 using Longshot.Platform.Runtime;
 
 namespace Longshot.Game.scenes;

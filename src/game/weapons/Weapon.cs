@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.camera;
 using Longshot.Game.menu;
 using Longshot.Game.mission;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.state;
 using Longshot.Game.targets;
 using Longshot.Platform.Animation;

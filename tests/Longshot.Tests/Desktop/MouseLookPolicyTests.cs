@@ -1,4 +1,5 @@
 using Longshot.Desktop.Input;
+using Longshot.Game.scenes.mission;
 using Longshot.Platform.UI;
 using Longshot.Tests.Support;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.camera;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.weapons;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;

@@ -1,5 +1,6 @@
 using Longshot.Game.menu;
 using Longshot.Game.mission;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.state;
 using Longshot.Game.targets;
 using Longshot.Game.weapons;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Longshot.Game.scenes;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
+using Longshot.Game.scenes.templates;
 using Longshot.Game.targets;
 using Longshot.Platform.Navigation;
 using Longshot.Tests.Game;

@@ -1,8 +1,12 @@
 using System.Reflection;
 using Longshot.Game.menu;
 using Longshot.Game.mission;
-using Longshot.Game.scenes;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
+using Longshot.Game.scenes.menu;
+using Longshot.Game.scenes.mission;
+using Longshot.Game.scenes.title;
+using Longshot.Game.scenes;
 using Longshot.Game.targets;
 using Longshot.Game.weapons;
 using Longshot.Platform.Scene;

@@ -1,8 +1,9 @@
-using Longshot.Game.weapons;
 using Longshot.Game.menu;
 using Longshot.Game.mission;
-using Longshot.Game.state;
 using Longshot.Game.scenes.levels;
+using Longshot.Game.scenes.mission;
+using Longshot.Game.state;
+using Longshot.Game.weapons;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.UI;
 using Longshot.Tests.Game;
@@ -198,7 +199,7 @@ public sealed class WholeMissionTests : IDisposable
         play.Press("fire2");
         // He steps aside as the round leaves the muzzle.
         play.Figure(smuggler).Transform.Position += new System.Numerics.Vector3(6, 0, 0);
-        var missed = play.Manager.GetComponent<Longshot.Game.scenes.MissedFinalShot>()!.Notice;
+        var missed = play.Manager.GetComponent<MissedFinalShot>()!.Notice;
 
         play.T.RunFor(2);
         Assert.NotNull(play.R.FindWithTag("Bot"));

@@ -1,3 +1,4 @@
+using Longshot.Game.scenes.kit;
 namespace Longshot.Game.scenes.levels;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.scenes.kit;
 
 namespace Longshot.Game.scenes.levels;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.mission;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.targets;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scene;

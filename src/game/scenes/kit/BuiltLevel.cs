@@ -1,0 +1,7 @@
+using Longshot.Game.scenes.levels;
+using Longshot.Platform.Scene;
+
+namespace Longshot.Game.scenes.kit;
+
+/// <summary>The objects a level's data became: its root (off until the mission switches it on), start point and intro camera.</summary>
+public sealed record BuiltLevel(LevelData Data, SceneObject Root, SceneObject StartPoint, SceneObject IntroCamera);

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Longshot.Game.scenes.levels;
+using Longshot.Game.scenes.templates;
+using Longshot.Game.targets;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using static Longshot.Game.scenes.kit.ShapeKit;
+
+namespace Longshot.Game.scenes.kit;
+
+/// <summary>
+/// People built from primitives: legs, torso, arms and a head, posed by a <see cref="FigureRig"/>.
+/// The root carries the body's collider and receiver; the head is a child with its own collider and
+/// receiver; the visible parts carry no collider. A figure stands on its root's position, facing +z.
+/// </summary>
+public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
+{
+    public const float HeadHeight = 1.64f;
+    public const float HeadRadius = 0.14f;
+    public const float BodyHeight = 1.48f;
+
+    /// <summary>A head takes one rifle hit (50, or 60 upgraded); a body takes two.</summary>
+    public const int HeadHitPoints = 50;
+
+    /// <summary>A target: body tagged "Finish" with <see cref="Health"/>, head tagged "HeadShot" with <see cref="HeadShot"/>.</summary>
+    public SceneObject Target(Transform parent, FigureData data, Outfit outfit)
+    {
+        var (root, head) = Body(parent, data, outfit);
+        var fallen = effects.Fallen(outfit);
+        root.Tag = "Finish";
+        root.AddComponent(new Health { destroyEffect = fallen });
+        root.AddComponent(new AudioSource { Clip = SoundBank.Hit });
+        head.Tag = "HeadShot";
+        head.AddComponent(new HeadShot { HP = HeadHitPoints, destroyEffect = fallen });
+        return root;
+    }
+
+    /// <summary>A civilian: body and head both carry <see cref="innocent"/>, and neither carries a target's tag.</summary>
+    public SceneObject Civilian(Transform parent, FigureData data, Outfit outfit)
+    {
+        var (root, head) = Body(parent, data, outfit);
+        var fallen = effects.Fallen(outfit);
+        root.AddComponent(new innocent { destroyEffect = fallen });
+        head.AddComponent(new innocent { HP = HeadHitPoints, destroyEffect = fallen });
+        return root;
+    }
+
+    private (SceneObject Root, SceneObject Head) Body(Transform parent, FigureData data, Outfit outfit)
+    {
+        var root = Node(runtime, data.Name!, parent, ToVector(data.Position!), data.Yaw);
+        var t = root.Transform;
+        root.AddComponent(new BoxCollider { Size = new(0.62f, BodyHeight, 0.4f), Center = new(0, BodyHeight / 2, 0) });
+        var rig = new FigureRig
+        {
+            LeftLeg = Limb(t, "left leg", new(-0.12f, 0.9f, 0), new(0.19f, 0.9f, 0.22f), outfit.Trousers),
+            RightLeg = Limb(t, "right leg", new(0.12f, 0.9f, 0), new(0.19f, 0.9f, 0.22f), outfit.Trousers),
+            Torso = Limb(t, "torso", new(0, 0.9f, 0), new(0.5f, -0.62f, 0.3f), outfit.Jacket),
+            LeftArm = Limb(t, "left arm", new(-0.33f, 1.46f, 0), new(0.14f, 0.64f, 0.16f), outfit.Jacket),
+            RightArm = Limb(t, "right arm", new(0.33f, 1.46f, 0), new(0.14f, 0.64f, 0.16f), outfit.Jacket),
+        };
+        var head = Node(runtime, "head", t, new(0, HeadHeight, 0));
+        head.AddComponent(new SphereCollider { Radius = HeadRadius });
+        Part(runtime, "face", head.Transform, ShapeKind.Sphere, Vector3.Zero, new(0.27f, 0.3f, 0.27f), outfit.Skin, isStatic: false);
+        if (outfit.Cap is { } cap)
+        {
+            Part(runtime, "cap", head.Transform, ShapeKind.Cylinder, new(0, 0.11f, 0), new(0.3f, 0.1f, 0.3f), cap, isStatic: false);
+            Box(runtime, "peak", head.Transform, new(0, 0.08f, 0.17f), new(0.22f, 0.03f, 0.14f), cap, isStatic: false);
+        }
+        rig.Head = head.Transform;
+        root.AddComponent(rig);
+        var animation = root.AddComponent(new LegacyAnimation());
+        animation.AddClip("idle", 3f);
+        animation.Play("idle");
+        return (root, head);
+    }
+
+    /// <summary>A limb that turns at its joint: the pivot sits at the joint, the shape hangs below it (or stands above it for a negative height).</summary>
+    private Transform Limb(Transform parent, string name, Vector3 joint, Vector3 size, Colour colour)
+    {
+        var pivot = Node(runtime, name, parent, joint);
+        var height = MathF.Abs(size.Y);
+        var offset = size.Y > 0 ? -height / 2 : height / 2;
+        Box(runtime, "shape", pivot.Transform, new(0, offset, 0), new(size.X, height, size.Z), colour, isStatic: false);
+        return pivot.Transform;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Longshot.Game.scenes.levels;
+using Longshot.Game.scenes.templates;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using static Longshot.Game.scenes.kit.ShapeKit;
+
+namespace Longshot.Game.scenes.kit;
+
+/// <summary>
+/// Builds one level from its data: scenery, targets, civilians, triggers and paths under one root,
+/// the figures' movers and guns (aimed at <paramref name="player"/>), plus its start point and intro camera.
+/// </summary>
+public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, Transform player)
+{
+    public BuiltLevel Build(LevelData level)
+    {
+        var root = runtime.CreateObject($"Level {level.Level}: {level.Place}");
+        root.SetActive(false);
+        new SceneryBuilder(runtime, level.Look!.Night).Build(root.Transform, level.Props!);
+        var builder = new FigureBuilder(runtime, effects);
+        var figures = new List<(FigureData, SceneObject)>();
+        foreach (var target in level.Targets!)
+        {
+            figures.Add((target, builder.Target(root.Transform, target, Outfits.Find(target.Outfit)!)));
+        }
+        foreach (var civilian in level.Civilians ?? [])
+        {
+            figures.Add((civilian, builder.Civilian(root.Transform, civilian, Outfits.Find(civilian.Outfit)!)));
+        }
+        var triggers = new Dictionary<string, SceneObject>();
+        foreach (var trigger in level.Triggers ?? [])
+        {
+            triggers[trigger.Name!] = SceneryBuilder.Trigger(runtime, root.Transform, trigger);
+        }
+        var paths = new Dictionary<string, Transform[]>();
+        foreach (var path in level.Waypoints ?? [])
+        {
+            var group = Node(runtime, path.Name!, root.Transform, Vector3.Zero);
+            paths[path.Name!] = [.. path.Points!.Select((p, i) => Node(runtime, $"{path.Name} {i}", group.Transform, ToVector(p)).Transform)];
+        }
+        new LevelMovers(runtime, player).Apply(figures, paths, triggers);
+        var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
+        return new BuiltLevel(level, root, start, IntroCamera(level));
+    }
+
+    /// <summary>Sets the scene's sky, fog and sun from the level's palette.</summary>
+    public static void ApplyLook(GameRuntime runtime, LookData look)
+    {
+        var l = runtime.Look;
+        l.SkyTop = Colour.FromHex(look.SkyTop!);
+        l.SkyHorizon = Colour.FromHex(look.SkyHorizon!);
+        l.FogColour = Colour.FromHex(look.Fog!);
+        l.FogStart = look.FogStart;
+        l.FogEnd = look.FogEnd;
+        l.SunColour = Colour.FromHex(look.Sun!);
+        l.SunDirection = Vector3.Normalize(ToVector(look.SunDirection!));
+        l.Ambient = Colour.FromHex(look.Ambient!);
+    }
+
+    private SceneObject IntroCamera(LevelData level)
+    {
+        var intro = level.Intro!;
+        var camera = runtime.CreateObject($"intro camera (level {level.Level})");
+        camera.SetActive(false);
+        camera.AddComponent(new Camera { FieldOfView = 50, FarClip = level.Look!.FogEnd + 100 });
+        camera.AddComponent(new IntroFlight
+        {
+            Positions = [.. intro.Select(p => ToVector(p.Position!))],
+            LookAts = [.. intro.Select(p => ToVector(p.LookAt!))],
+            Seconds = level.IntroSeconds,
+        });
+        return camera;
+    }
+}

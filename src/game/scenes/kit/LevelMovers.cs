@@ -1,0 +1,72 @@
+using System.Numerics;
+using Longshot.Game.scenes.levels;
+using Longshot.Game.scenes.templates.movers;
+using Longshot.Game.targets;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using static Longshot.Game.scenes.kit.ShapeKit;
+
+namespace Longshot.Game.scenes.kit;
+
+/// <summary>
+/// Gives a level's built figures what their data asks for: a walk, run or flight along a named
+/// path, a gun aimed at the player, a stop where a partner comes on.
+/// </summary>
+public sealed class LevelMovers(GameRuntime runtime, Transform player)
+{
+    private static readonly Colour CaseLeather = new(92, 58, 34);
+    private MoverTemplates? templates;
+
+    /// <summary>The bullets and muzzle flashes, built the first time a level arms someone.</summary>
+    private MoverTemplates Templates => templates ??= new MoverTemplates(runtime);
+
+    public void Apply(IReadOnlyList<(FigureData Data, SceneObject Figure)> figures, IReadOnlyDictionary<string, Transform[]> paths, IReadOnlyDictionary<string, SceneObject> triggers)
+    {
+        foreach (var (data, figure) in figures)
+        {
+            var points = data.Path is null ? [] : paths[data.Path];
+            switch (data.Moves, data.Shoots)
+            {
+                case (MoverKinds.Walk, _): MoverFigures.Walker(figure, points); break;
+                case (MoverKinds.Flee, _): MoverFigures.Traffic(figure, points); break;
+                case (MoverKinds.Run, true): Armed(data, MoverFigures.RunnerTurningShooter(figure, points, player, Templates.EnemyBullet, Templates.MuzzleFlash).emey!); break;
+                case (MoverKinds.Run, false): MoverFigures.Runner(figure, points); break;
+                case (null, true): Armed(data, MoverFigures.Shooter(figure, player, Templates.EnemyBullet, Templates.MuzzleFlash)); break;
+            }
+            if (data.Wait is { } wait)
+            {
+                var partner = figures.First(f => f.Data.Name == wait.Partner).Figure;
+                Hold(figure, partner, triggers[wait.Stop!]);
+            }
+        }
+    }
+
+    private static void Armed(FigureData data, EnemyShooting shooter)
+    {
+        if (data.ShotInterval is { } interval)
+        {
+            shooter.shotInterval = interval;
+        }
+    }
+
+    /// <summary>
+    /// A sensor reaching ahead of the runner carries the <see cref="targets.Wait"/>, so the runner is held as
+    /// it meets the stop; the partner stays hidden until then. The waiter carries a case, and a
+    /// second one stands at the stop, for the levels that hand one over there.
+    /// </summary>
+    private void Hold(SceneObject waiter, SceneObject partner, SceneObject stop)
+    {
+        var sensor = Node(runtime, "wait sensor", waiter.Transform, Vector3.Zero);
+        sensor.Layer = Layers.IgnoreRaycast;
+        sensor.AddComponent(new BoxCollider { IsTrigger = true, Center = new(0, 1, 0.8f), Size = new(0.8f, 2, 1.6f) });
+        var hand = waiter.GetComponent<FigureRig>()!.RightArm!;
+        var carried = Box(runtime, "suitcase", hand, new(0, -0.78f, 0.05f), new(0.12f, 0.34f, 0.46f), CaseLeather, isStatic: false);
+        var floor = -stop.GetComponent<BoxCollider>()!.Size.Y / 2;
+        var standing = Box(runtime, "suitcase at the stop", stop.Transform, new(0.6f, floor + 0.2f, 0), new(0.12f, 0.4f, 0.5f), CaseLeather, isStatic: false);
+        partner.SetActive(false);
+        sensor.AddComponent(new targets.Wait { waiter = waiter, Spawner = partner, dummy = standing, waitersuitcase = carried });
+    }
+}

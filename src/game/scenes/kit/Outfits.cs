@@ -1,0 +1,37 @@
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Game.scenes.kit;
+
+/// <summary>
+/// Every outfit a level may dress a figure in. Target outfits are loud and distinct at a distance
+/// (a red jacket, a white cap); civilians wear muted colours that no target wears.
+/// </summary>
+public static class Outfits
+{
+    private static readonly Colour LightSkin = new(224, 182, 150);
+    private static readonly Colour DarkSkin = new(140, 98, 70);
+
+    public static readonly IReadOnlyList<Outfit> All =
+    [
+        new("redJacket", "red jacket", new(200, 30, 30), new(40, 40, 48), LightSkin, null, true),
+        new("whiteCap", "white cap", new(70, 80, 70), new(50, 50, 45), DarkSkin, new(250, 250, 250), true),
+        new("blackSuit", "black suit", new(22, 22, 26), new(22, 22, 26), LightSkin, null, true),
+        new("orangeVest", "orange vest", new(250, 130, 20), new(40, 60, 110), DarkSkin, null, true),
+        new("blueShirt", "blue shirt", new(70, 110, 170), new(150, 140, 120), LightSkin, null, false),
+        new("greenCoat", "green coat", new(60, 110, 70), new(60, 50, 40), DarkSkin, null, false),
+        new("beigeDress", "beige dress", new(210, 190, 150), new(210, 190, 150), LightSkin, null, false),
+        new("greyHoodie", "grey hoodie", new(120, 120, 125), new(60, 70, 90), DarkSkin, null, false),
+    ];
+
+    public static Outfit? Find(string? name)
+    {
+        foreach (var o in All)
+        {
+            if (o.Name == name)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+}

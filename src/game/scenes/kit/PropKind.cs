@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Longshot.Game.scenes.kit;
+
+/// <summary>A kind of scenery a level file may place, its size when the file gives none, whether the player may stand on it, and how much of its footprint its top covers.</summary>
+public sealed record PropKind(string Name, Vector3 DefaultSize, bool Vantage, float TopScale = 1);

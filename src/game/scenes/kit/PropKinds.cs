@@ -1,0 +1,46 @@
+using System.Numerics;
+using Longshot.Game.scenes.levels;
+
+namespace Longshot.Game.scenes.kit;
+
+public static class PropKinds
+{
+    public static readonly IReadOnlyList<PropKind> All =
+    [
+        new("building", new(12, 15, 12), true),
+        new("tower", new(4, 12, 4), true),
+        new("hill", new(30, 8, 30), true, TopScale: 0.5f),
+        new("pier", new(6, 1.5f, 40), true),
+        new("wall", new(10, 3, 0.4f), true),
+        new("road", new(8, 0.06f, 100), false),
+        new("pavement", new(3, 0.15f, 100), false),
+        new("tree", new(4, 7, 4), false),
+        new("car", new(1.9f, 1.5f, 4.4f), false),
+        new("crate", new(1.2f, 1.2f, 1.2f), false),
+        new("fence", new(10, 1.2f, 0.1f), false),
+        new("water", new(200, 0.1f, 200), false),
+        new("stall", new(3, 2.6f, 2), false),
+        new("lamp", new(0.3f, 5, 0.3f), false),
+        new("boat", new(3, 2, 9), false),
+        new("track", new(2.6f, 0.25f, 60), false),
+        new("train", new(3, 3.8f, 18), false),
+        new("stands", new(40, 6, 12), false),
+        new("storey", new(20, 3.2f, 10), false),
+    ];
+
+    public static PropKind? Find(string? name)
+    {
+        foreach (var k in All)
+        {
+            if (k.Name == name)
+            {
+                return k;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The prop's size: the file's, or its kind's default.</summary>
+    public static Vector3 SizeOf(PropData prop, PropKind kind) =>
+        prop.Size is { Length: 3 } s ? new Vector3(s[0], s[1], s[2]) : kind.DefaultSize;
+}

@@ -1,0 +1,323 @@
+using System.Numerics;
+using Longshot.Game.scenes.levels;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using static Longshot.Game.scenes.kit.ShapeKit;
+
+namespace Longshot.Game.scenes.kit;
+
+/// <summary>
+/// Turns a level's props into static shapes (and colliders on what a shot can strike): buildings
+/// with rows of windows, roads with lane markings, trees, cars, crates and the rest.
+/// </summary>
+public sealed class SceneryBuilder(GameRuntime runtime, bool night)
+{
+    private const float FloorHeight = 3.2f;
+    private const float WindowPitch = 2.6f;
+
+    private static readonly Colour Concrete = new(168, 164, 156);
+    private static readonly Colour Asphalt = new(52, 54, 58);
+    private static readonly Colour Marking = new(235, 232, 220);
+    private static readonly Colour Wood = new(122, 88, 58);
+    private static readonly Colour Leaves = new(62, 120, 58);
+    private static readonly Colour Rubber = new(24, 24, 26);
+    private static readonly Colour Glass = new(70, 88, 110);
+    private static readonly Colour DarkWindow = new(28, 32, 44);
+    private static readonly Colour LitWindow = new(255, 214, 140);
+    private static readonly Colour Water = new(62, 112, 150);
+    private static readonly Colour Grass = new(96, 128, 70);
+    private static readonly Colour Metal = new(110, 114, 120);
+    private static readonly Colour Gravel = new(118, 108, 96);
+    private static readonly Colour OfficeLight = new(250, 246, 226);
+
+    public void Build(Transform parent, IReadOnlyList<PropData> props)
+    {
+        for (var i = 0; i < props.Count; i++)
+        {
+            var p = props[i];
+            var kind = PropKinds.Find(p.Kind)!;
+            var size = PropKinds.SizeOf(p, kind);
+            var root = Node(runtime, $"{kind.Name} {i}", parent, ToVector(p.Position!), p.Yaw);
+            var colour = p.Colour is null ? (Colour?)null : Colour.FromHex(p.Colour);
+            switch (kind.Name)
+            {
+                case "building": Building(root.Transform, size, colour ?? Concrete, i); break;
+                case "tower": Tower(root.Transform, size, colour ?? Metal); break;
+                case "hill": Hill(root.Transform, size, colour ?? Grass); break;
+                case "pier": Pier(root.Transform, size, colour ?? Wood); break;
+                case "wall": SolidBox(runtime, "wall", root.Transform, new(0, size.Y / 2, 0), size, colour ?? Concrete); break;
+                case "road": Road(root.Transform, size, colour ?? Asphalt); break;
+                case "pavement": SolidBox(runtime, "pavement", root.Transform, new(0, size.Y / 2, 0), size, colour ?? Shade(Concrete, 1.1f)); break;
+                case "tree": Tree(root.Transform, size, colour ?? Leaves); break;
+                case "car": Car(root.Transform, size, colour ?? new Colour(150, 40, 40)); break;
+                case "crate": Crate(root.Transform, size, colour ?? Wood); break;
+                case "fence": Fence(root.Transform, size, colour ?? Metal); break;
+                case "water": SolidBox(runtime, "water", root.Transform, new(0, -size.Y / 2, 0), size, colour ?? Water); break;
+                case "stall": Stall(root.Transform, size, colour ?? new Colour(200, 60, 50)); break;
+                case "lamp": Lamp(root.Transform, size, colour ?? Metal); break;
+                case "boat": Boat(root.Transform, size, colour ?? new Colour(230, 230, 225)); break;
+                case "track": Track(root.Transform, size, colour ?? Gravel); break;
+                case "train": Train(root.Transform, size, colour ?? new Colour(40, 90, 150)); break;
+                case "stands": Stands(root.Transform, size, colour ?? new Colour(190, 40, 40)); break;
+                case "storey": Storey(root.Transform, size, colour ?? Concrete); break;
+                default: throw new InvalidOperationException($"prop kind '{kind.Name}' has no builder");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The flat ground under everything, and a ring of ridges far beyond the fog: unseen, but they
+    /// give the rifle's aim probe something to strike when the view is level, so the zoom follows.
+    /// </summary>
+    public void Ground(Transform parent, Colour colour)
+    {
+        SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour);
+        for (var side = 0; side < 4; side++)
+        {
+            var along = side < 2 ? new Vector3(2400, 400, 20) : new Vector3(20, 400, 2400);
+            var at = side switch { 0 => new Vector3(0, 200, 1200), 1 => new Vector3(0, 200, -1200), 2 => new Vector3(1200, 200, 0), _ => new Vector3(-1200, 200, 0) };
+            Node(runtime, "far ridge", parent, at).AddComponent(new BoxCollider { Size = along });
+        }
+    }
+
+    private void Building(Transform t, Vector3 size, Colour colour, int seed)
+    {
+        SolidBox(runtime, "walls", t, new(0, size.Y / 2, 0), size, colour);
+        Box(runtime, "cornice", t, new(0, size.Y - 0.2f, 0), new(size.X + 0.4f, 0.4f, size.Z + 0.4f), Shade(colour, 0.75f));
+        var floors = (int)((size.Y - 2f) / FloorHeight);
+        for (var face = 0; face < 4; face++)
+        {
+            // Faces: +z, -z, +x, -x; each gets a row of windows per floor.
+            var width = face < 2 ? size.X : size.Z;
+            var columns = Math.Max(1, (int)((width - 1.6f) / WindowPitch));
+            var start = -(columns - 1) * WindowPitch / 2;
+            for (var floor = 0; floor < floors; floor++)
+            {
+                var y = 1.8f + floor * FloorHeight + 0.8f;
+                for (var c = 0; c < columns; c++)
+                {
+                    var along = start + c * WindowPitch;
+                    var (position, windowSize) = face switch
+                    {
+                        0 => (new Vector3(along, y, size.Z / 2 + 0.03f), new Vector3(1.3f, 1.6f, 0.06f)),
+                        1 => (new Vector3(along, y, -size.Z / 2 - 0.03f), new Vector3(1.3f, 1.6f, 0.06f)),
+                        2 => (new Vector3(size.X / 2 + 0.03f, y, along), new Vector3(0.06f, 1.6f, 1.3f)),
+                        _ => (new Vector3(-size.X / 2 - 0.03f, y, along), new Vector3(0.06f, 1.6f, 1.3f)),
+                    };
+                    var lit = night && Lit(seed, face, floor, c);
+                    Box(runtime, "window", t, position, windowSize, night ? (lit ? LitWindow : DarkWindow) : Glass, emissive: lit);
+                }
+            }
+        }
+    }
+
+    /// <summary>About half the windows are lit at night, scattered the same way on every run.</summary>
+    private static bool Lit(int seed, int face, int floor, int column)
+    {
+        var h = (uint)(seed * 73856093 ^ face * 19349663 ^ floor * 83492791 ^ column * 2654435761u);
+        h ^= h >> 13;
+        h *= 0x5bd1e995;
+        h ^= h >> 15;
+        return (h & 0xff) < 140;
+    }
+
+    private void Tower(Transform t, Vector3 size, Colour colour)
+    {
+        var deck = new Vector3(size.X, 0.3f, size.Z);
+        SolidBox(runtime, "deck", t, new(0, size.Y - 0.15f, 0), deck, colour);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.2f);
+            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.2f);
+            Box(runtime, "leg", t, new(x, (size.Y - 0.3f) / 2, z), new(0.3f, size.Y - 0.3f, 0.3f), Shade(colour, 0.8f));
+        }
+        // Rails at hip height, low enough that an eye at standing height shoots over them.
+        Box(runtime, "rail", t, new(0, size.Y + 0.85f, size.Z / 2), new(size.X, 0.08f, 0.08f), Shade(colour, 0.7f));
+        Box(runtime, "rail", t, new(0, size.Y + 0.85f, -size.Z / 2), new(size.X, 0.08f, 0.08f), Shade(colour, 0.7f));
+        Box(runtime, "rail", t, new(size.X / 2, size.Y + 0.85f, 0), new(0.08f, 0.08f, size.Z), Shade(colour, 0.7f));
+        Box(runtime, "rail", t, new(-size.X / 2, size.Y + 0.85f, 0), new(0.08f, 0.08f, size.Z), Shade(colour, 0.7f));
+    }
+
+    /// <summary>A stepped mound of three terraces; the player stands on the top one.</summary>
+    private void Hill(Transform t, Vector3 size, Colour colour)
+    {
+        var step = size.Y / 3;
+        for (var i = 0; i < 3; i++)
+        {
+            var scale = 1f - i * 0.25f;
+            SolidBox(runtime, "terrace", t, new(0, step * i + step / 2, 0), new(size.X * scale, step, size.Z * scale), Shade(colour, 1f - i * 0.06f));
+        }
+    }
+
+    private void Pier(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "deck", t, new(0, size.Y - 0.15f, 0), new(size.X, 0.3f, size.Z), colour);
+        for (var z = -size.Z / 2 + 1; z <= size.Z / 2; z += 5)
+        {
+            Box(runtime, "post", t, new(-size.X / 2 + 0.3f, size.Y / 2 - 1.5f, z), new(0.35f, size.Y + 3, 0.35f), Shade(colour, 0.7f));
+            Box(runtime, "post", t, new(size.X / 2 - 0.3f, size.Y / 2 - 1.5f, z), new(0.35f, size.Y + 3, 0.35f), Shade(colour, 0.7f));
+        }
+    }
+
+    private void Road(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "asphalt", t, new(0, size.Y / 2, 0), size, colour);
+        var top = size.Y + 0.01f;
+        for (var z = -size.Z / 2 + 1.5f; z < size.Z / 2 - 1.5f; z += 6)
+        {
+            Box(runtime, "lane", t, new(0, top, z), new(0.18f, 0.02f, 3), Marking);
+        }
+        Box(runtime, "edge", t, new(-size.X / 2 + 0.3f, top, 0), new(0.14f, 0.02f, size.Z), Marking);
+        Box(runtime, "edge", t, new(size.X / 2 - 0.3f, top, 0), new(0.14f, 0.02f, size.Z), Marking);
+    }
+
+    private void Tree(Transform t, Vector3 size, Colour colour)
+    {
+        var trunk = size.Y * 0.45f;
+        var trunkPart = Part(runtime, "trunk", t, ShapeKind.Cylinder, new(0, trunk / 2, 0), new(0.4f, trunk, 0.4f), Wood, isStatic: true);
+        trunkPart.AddComponent(new CapsuleCollider { Radius = 0.2f, Height = trunk });
+        Part(runtime, "crown", t, ShapeKind.Sphere, new(0, trunk + size.X * 0.4f, 0), new(size.X, size.Y - trunk, size.Z), colour, isStatic: true);
+    }
+
+    private void Car(Transform t, Vector3 size, Colour colour)
+    {
+        var body = Box(runtime, "body", t, new(0, size.Y * 0.37f, 0), new(size.X, size.Y * 0.46f, size.Z), colour);
+        body.AddComponent(new BoxCollider { Size = new(size.X, size.Y * 0.46f, size.Z) });
+        Box(runtime, "cabin", t, new(0, size.Y * 0.8f, -size.Z * 0.05f), new(size.X * 0.88f, size.Y * 0.4f, size.Z * 0.5f), Glass);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * size.X / 2;
+            var z = (i < 2 ? -1 : 1) * size.Z * 0.32f;
+            var wheel = Part(runtime, "wheel", t, ShapeKind.Cylinder, new(x, 0.34f, z), new(0.68f, 0.28f, 0.68f), Rubber, isStatic: true);
+            wheel.Transform.LocalRotation = Orientation.Euler(new Vector3(0, 0, 90));
+        }
+    }
+
+    private void Crate(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "crate", t, new(0, size.Y / 2, 0), size, colour);
+        Box(runtime, "band", t, new(0, size.Y / 2, 0), new(size.X + 0.04f, size.Y * 0.18f, size.Z + 0.04f), Shade(colour, 0.7f));
+    }
+
+    private void Fence(Transform t, Vector3 size, Colour colour)
+    {
+        var fence = Node(runtime, "fence", t, Vector3.Zero);
+        fence.AddComponent(new BoxCollider { Size = new(size.X, size.Y, 0.1f), Center = new(0, size.Y / 2, 0) });
+        for (var x = -size.X / 2; x <= size.X / 2 + 0.01f; x += 2.5f)
+        {
+            Box(runtime, "post", t, new(x, size.Y / 2, 0), new(0.1f, size.Y, 0.1f), colour);
+        }
+        Box(runtime, "rail", t, new(0, size.Y * 0.9f, 0), new(size.X, 0.06f, 0.06f), colour);
+        Box(runtime, "rail", t, new(0, size.Y * 0.45f, 0), new(size.X, 0.06f, 0.06f), colour);
+    }
+
+    private void Stall(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "counter", t, new(0, 0.45f, 0), new(size.X, 0.9f, size.Z * 0.5f), Wood);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.05f);
+            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.05f);
+            Box(runtime, "pole", t, new(x, size.Y / 2, z), new(0.08f, size.Y, 0.08f), Metal);
+        }
+        Box(runtime, "awning", t, new(0, size.Y, 0), new(size.X + 0.4f, 0.12f, size.Z + 0.4f), colour);
+    }
+
+    private void Lamp(Transform t, Vector3 size, Colour colour)
+    {
+        Part(runtime, "pole", t, ShapeKind.Cylinder, new(0, size.Y / 2, 0), new(0.15f, size.Y, 0.15f), colour, isStatic: true);
+        Part(runtime, "bulb", t, ShapeKind.Sphere, new(0, size.Y + 0.1f, 0), new(0.45f, 0.45f, 0.45f), night ? LitWindow : new Colour(220, 220, 210), isStatic: true, emissive: night);
+    }
+
+    private void Boat(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "hull", t, new(0, size.Y * 0.25f, 0), new(size.X, size.Y * 0.5f, size.Z), colour);
+        Box(runtime, "cabin", t, new(0, size.Y * 0.75f, -size.Z * 0.15f), new(size.X * 0.7f, size.Y * 0.5f, size.Z * 0.35f), Shade(colour, 0.85f));
+    }
+
+    /// <summary>A ballast bed with sleepers and two rails along z; trains stand on its top.</summary>
+    private void Track(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "ballast", t, new(0, size.Y / 2, 0), size, colour);
+        for (var z = -size.Z / 2 + 0.6f; z < size.Z / 2; z += 1.8f)
+        {
+            Box(runtime, "sleeper", t, new(0, size.Y + 0.03f, z), new(size.X * 0.95f, 0.06f, 0.3f), Wood);
+        }
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box(runtime, "rail", t, new(side * 0.72f, size.Y + 0.1f, 0), new(0.08f, 0.1f, size.Z), Metal);
+        }
+    }
+
+    /// <summary>A carriage along z: a solid body with a band of windows (lit at night), a roof and wheels.</summary>
+    private void Train(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "carriage", t, new(0, 0.7f + (size.Y - 0.7f) / 2, 0), new(size.X, size.Y - 0.7f, size.Z), colour);
+        Box(runtime, "roof", t, new(0, size.Y + 0.08f, 0), new(size.X * 0.9f, 0.16f, size.Z * 0.98f), Shade(colour, 0.7f));
+        var windows = Math.Max(1, (int)(size.Z / 2.2f));
+        for (var i = 0; i < windows; i++)
+        {
+            var z = -size.Z / 2 + (i + 0.5f) * size.Z / windows;
+            for (var side = -1; side <= 1; side += 2)
+            {
+                Box(runtime, "window", t, new(side * (size.X / 2 + 0.03f), size.Y * 0.66f, z), new(0.06f, 0.9f, 1.4f), night ? LitWindow : Glass, emissive: night);
+            }
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var z = (i < 2 ? -1 : 1) * size.Z * 0.36f + (i % 2 == 0 ? -1 : 1) * 0.9f;
+            Box(runtime, "bogie", t, new(0, 0.38f, z), new(size.X * 0.7f, 0.6f, 1.2f), Rubber);
+        }
+    }
+
+    /// <summary>Rows of seating that rise towards +z, each row a step one can stand on; a wall closes the back.</summary>
+    private void Stands(Transform t, Vector3 size, Colour colour)
+    {
+        var rows = StandRows(size);
+        var depth = size.Z / rows;
+        for (var i = 0; i < rows; i++)
+        {
+            var top = size.Y * (i + 1) / rows;
+            SolidBox(runtime, "row", t, new(0, top / 2, -size.Z / 2 + depth * (i + 0.5f)), new(size.X, top, depth), i % 2 == 0 ? colour : Shade(colour, 0.82f));
+        }
+        SolidBox(runtime, "back wall", t, new(0, size.Y + 0.6f, size.Z / 2 - 0.15f), new(size.X, 1.2f, 0.3f), Concrete);
+    }
+
+    /// <summary>How many rows a stand of this size has, about one a metre deep.</summary>
+    public static int StandRows(Vector3 size) => Math.Max(1, (int)MathF.Round(size.Z));
+
+    /// <summary>
+    /// An open office floor: floor, ceiling, back and side walls, and a front of glass on its -z side
+    /// that shots pass through, with ceiling lights that glow at night.
+    /// </summary>
+    private void Storey(Transform t, Vector3 size, Colour colour)
+    {
+        const float Slab = 0.3f;
+        SolidBox(runtime, "floor", t, new(0, Slab / 2, 0), new(size.X, Slab, size.Z), colour);
+        SolidBox(runtime, "ceiling", t, new(0, size.Y - Slab / 2, 0), new(size.X, Slab, size.Z), colour);
+        var inner = size.Y - 2 * Slab;
+        var back = night ? Shade(OfficeLight, 0.8f) : new Colour(200, 196, 186);
+        SolidBox(runtime, "back wall", t, new(0, size.Y / 2, size.Z / 2 - 0.15f), new(size.X, inner, 0.3f), back);
+        SolidBox(runtime, "side wall", t, new(-size.X / 2 + 0.15f, size.Y / 2, 0), new(0.3f, inner, size.Z), colour);
+        SolidBox(runtime, "side wall", t, new(size.X / 2 - 0.15f, size.Y / 2, 0), new(0.3f, inner, size.Z), colour);
+        for (var x = -size.X / 2 + 2.5f; x < size.X / 2 - 1; x += 2.5f)
+        {
+            Box(runtime, "mullion", t, new(x, size.Y / 2, -size.Z / 2 + 0.05f), new(0.12f, inner, 0.1f), Metal);
+            Box(runtime, "ceiling light", t, new(x - 1.25f, size.Y - Slab - 0.03f, 0), new(1.4f, 0.05f, size.Z * 0.6f), OfficeLight, emissive: night);
+        }
+        Box(runtime, "sill", t, new(0, Slab + 0.45f, -size.Z / 2 + 0.05f), new(size.X, 0.08f, 0.1f), Metal);
+        Box(runtime, "desk", t, new(0, Slab + 0.38f, size.Z * 0.2f), new(size.X * 0.6f, 0.06f, 1.1f), Wood);
+    }
+
+    public static SceneObject Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)
+    {
+        var o = Node(runtime, trigger.Name!, parent, ToVector(trigger.Position!));
+        o.Tag = trigger.Tag!;
+        o.Layer = Layers.IgnoreRaycast;
+        o.AddComponent(new BoxCollider { Size = ToVector(trigger.Size!), IsTrigger = true });
+        return o;
+    }
+}

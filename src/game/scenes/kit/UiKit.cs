@@ -1,0 +1,71 @@
+using System.Numerics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.scenes.kit;
+
+/// <summary>Helpers that make one UI object each on the 1280 x 720 canvas; positions are relative to the parent element.</summary>
+public static class UiKit
+{
+    public static readonly Colour Accent = new(255, 176, 32);
+    public static readonly Colour Muted = new(200, 206, 214);
+
+    /// <summary>A grouping object with no look of its own, so its children keep canvas coordinates.</summary>
+    public static SceneObject Group(GameRuntime runtime, string name, Transform? parent, bool active = true)
+    {
+        var o = runtime.CreateObject(name, parent);
+        o.SetActive(active);
+        return o;
+    }
+
+    public static SceneObject Panel(GameRuntime runtime, string name, Transform? parent, float x, float y, float w, float h, bool active = true, Colour? colour = null)
+    {
+        var o = Group(runtime, name, parent, active);
+        var panel = o.AddComponent(new UiPanel { Position = new(x, y), Size = new(w, h) });
+        if (colour is { } c)
+        {
+            panel.Colour = c;
+        }
+        return o;
+    }
+
+    public static UiText Text(GameRuntime runtime, string name, Transform? parent, string text, float x, float y, float w, float size = 24, TextAlign align = TextAlign.Left, Colour? colour = null, bool active = true)
+    {
+        var o = Group(runtime, name, parent, active);
+        return o.AddComponent(new UiText
+        {
+            Text = text,
+            Position = new(x, y),
+            Size = new(w, size * 1.3f),
+            FontSize = size,
+            Align = align,
+            Colour = colour ?? Colour.White,
+        });
+    }
+
+    public static UiButton Button(GameRuntime runtime, string name, Transform? parent, Component target, string id, string label, float x, float y, float w = 220, float h = 56, ButtonLook look = ButtonLook.Normal, ButtonKey key = ButtonKey.None, string method = "Btn", bool active = true)
+    {
+        var o = Group(runtime, name, parent, active);
+        return o.AddComponent(new UiButton
+        {
+            Id = id,
+            Target = target,
+            Method = method,
+            Label = label,
+            Look = look,
+            Key = key,
+            Position = new(x, y),
+            Size = new(w, h),
+        });
+    }
+
+    public static UiImage Image(GameRuntime runtime, string name, Transform? parent, UiImageStyle style, float x, float y, float w, float h, Colour colour, bool active = true)
+    {
+        var o = Group(runtime, name, parent, active);
+        return o.AddComponent(new UiImage { Style = style, Position = new(x, y), Size = new(w, h), Colour = colour });
+    }
+
+    public static Vector2 Centre => new(Canvas.Width / 2, Canvas.Height / 2);
+}

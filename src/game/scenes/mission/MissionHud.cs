@@ -1,0 +1,92 @@
+using Longshot.Game.utilities;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using Longshot.Platform.UI;
+using static Longshot.Game.scenes.kit.UiKit;
+
+namespace Longshot.Game.scenes.mission;
+
+/// <summary>
+/// The in-play controls (<c>GameManager.gamePlayBtn</c>), kept to the edges: health top left,
+/// objective top centre, pause top right, zoom slider on the right, fire bottom right, crosshair,
+/// scope and reload indicator in the middle.
+/// </summary>
+public sealed class MissionHud
+{
+    /// <summary>Slider units subtracted from the 60 degree view: the full range leaves an 8 degree scope.</summary>
+    public const float MaxZoom = 52f;
+
+    public MissionHud(GameRuntime runtime, Component gameManager, FireControl fire)
+    {
+        Root = Group(runtime, "in-play controls", null, active: false);
+        var t = Root.Transform;
+        // The final shot switches the zoom group off, so the scope belongs to it: the bullet camera
+        // then shows the whole screen. Made first, so the scope lies under every other control.
+        ZoomParent = Group(runtime, "zoom", t);
+        Scope = Image(runtime, "scope", ZoomParent.Transform, UiImageStyle.Scope, 0, 0, Canvas.Width, Canvas.Height, Colour.Black, active: false).SceneObject;
+        var scopeAnimation = Scope.AddComponent(new Animator());
+        scopeAnimation.AddState("ZoomScope", 0.25f, loop: false);
+        Crosshair = Image(runtime, "crosshair", t, UiImageStyle.Crosshair, 600, 320, 80, 80, new(255, 255, 255, 230)).SceneObject;
+
+        Reloading = Group(runtime, "reloading", t, active: false);
+        var ring = Image(runtime, "reload ring", Reloading.Transform, UiImageStyle.Ring, 616, 400, 48, 48, Accent);
+        ring.SceneObject.AddComponent(new FillOverTime { Seconds = 3f });
+        Text(runtime, "reload label", Reloading.Transform, "RELOADING", 540, 452, 200, 16, TextAlign.Centre, Accent);
+        // Under the crosshair, so it goes with it: hidden through the scope and on the final shot.
+        ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted).SceneObject;
+
+        Panel(runtime, "health frame", t, 24, 24, 268, 30, colour: new(16, 20, 28, 200));
+        Health = Image(runtime, "health", t, UiImageStyle.Solid, 28, 28, 260, 22, new(86, 196, 96));
+        Health.Fill = UiFill.Horizontal;
+        Text(runtime, "health label", t, "HEALTH", 36, 29, 120, 15, colour: new(16, 20, 28));
+
+        // Below the 50-pixel banner strip that the ads keep at the top centre.
+        ObjectiveSlot = Panel(runtime, "objective", t, 380, 60, 520, 44, colour: new(16, 20, 28, 170));
+
+        Pause = Button(runtime, "pause", t, gameManager, "pause", "II", 1200, 22, 56, 56, ButtonLook.Round, ButtonKey.Back).SceneObject;
+
+        Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 400, colour: new(16, 20, 28, 150));
+        Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted);
+        Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 350), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
+        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / right button", 1070, 550, 190, 14, TextAlign.Right, Muted);
+
+        Fire1 = Button(runtime, "fire", t, fire, "fire", "FIRE", 1086, 566, 130, 130, ButtonLook.Round).SceneObject;
+        Fire2 = Button(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 566, 130, 130, ButtonLook.Round, active: false).SceneObject;
+    }
+
+    public SceneObject Root { get; }
+
+    public SceneObject Scope { get; }
+
+    public SceneObject Crosshair { get; }
+
+    public SceneObject Reloading { get; }
+
+    public SceneObject ReloadReady { get; }
+
+    public UiImage Health { get; }
+
+    /// <summary>The frame the level's objective line shows in.</summary>
+    public SceneObject ObjectiveSlot { get; }
+
+    public SceneObject Pause { get; }
+
+    public SceneObject ZoomParent { get; }
+
+    public UiSlider Zoom { get; }
+
+    public SceneObject Fire1 { get; }
+
+    public SceneObject Fire2 { get; }
+
+    /// <summary>A short notice at the top centre that switches itself off again.</summary>
+    public static SceneObject Notice(GameRuntime runtime, Transform? parent, string name, string text, Colour colour, float seconds = 2f)
+    {
+        var notice = Panel(runtime, name, parent, 440, 116, 400, 52, active: false, colour: new(16, 20, 28, 200));
+        Text(runtime, "text", notice.Transform, text, 0, 12, 400, 24, TextAlign.Centre, colour);
+        notice.AddComponent(new AutoFalse { timer = seconds });
+        return notice;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Longshot.Game.menu;
+using Longshot.Game.mission;
+using Longshot.Game.scenes.kit;
+using Longshot.Game.scenes.levels;
+using Longshot.Game.scenes.templates;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using Longshot.Platform.UI;
+using static Longshot.Game.scenes.kit.UiKit;
+
+namespace Longshot.Game.scenes.mission;
+
+/// <summary>
+/// Scene 2, the mission scene for both series. Only the chosen level is built; every per-level
+/// array still holds an entry for every index (the other indices share one empty stand-in), and
+/// all of them come from the level files, so nothing is typed twice. A chosen level that is not
+/// built yet gets <see cref="NotBuiltScreen"/> instead of a mission.
+/// </summary>
+public static class MissionScene
+{
+    public const int BuildIndex = 2;
+    private const float PanelWidth = 600;
+
+    public static void Build(GameRuntime runtime) => Build(runtime, LevelCatalog.Instance);
+
+    public static void Build(GameRuntime runtime, LevelCatalog catalog)
+    {
+        var sniper = MainMenu.Sniper_mode;
+        var bravo = !sniper && MainMenu.BravoMode;
+        var chosen = sniper ? catalog.SniperLevel(MainMenu.lvlcount) : bravo ? catalog.BravoLevel(MainMenu.bravo_lvl) : null;
+        if ((sniper || bravo) && chosen is null)
+        {
+            NotBuiltScreen.Build(runtime, bravo ? "Bravo mission" : "Level", (bravo ? MainMenu.bravo_lvl : MainMenu.lvlcount) + 1);
+            return;
+        }
+
+        var managerObject = runtime.CreateObject("Game Manager");
+        var manager = managerObject.AddComponent(new GameManager());
+        var effects = new EffectTemplates(runtime);
+        var farClip = (chosen?.Look!.FogEnd ?? 700) + 100;
+
+        // Stand-in for the indices whose level is not in this scene: never switched on by the mission's own flow.
+        var elsewhere = runtime.CreateObject("(level not in this scene)");
+        elsewhere.SetActive(false);
+
+        var rig = new PlayerRig(runtime, farClip);
+        BuiltLevel? level = null;
+        if (chosen is not null)
+        {
+            LevelBuilder.ApplyLook(runtime, chosen.Look!);
+            new SceneryBuilder(runtime, chosen.Look!.Night).Ground(runtime.CreateObject("ground").Transform, Colour.FromHex(chosen.Look.Ground!));
+            level = new LevelBuilder(runtime, effects, rig.Root.Transform).Build(chosen);
+        }
+        Backdrop(runtime, chosen, farClip);
+
+        var fire = managerObject.AddComponent(new FireControl());
+        fire.weapon = rig.Weapon;
+        var hud = new MissionHud(runtime, manager, fire);
+        managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
+
+        var notices = Group(runtime, "notices", null);
+        manager.HeadShot = MissionHud.Notice(runtime, notices.Transform, "head shot", "HEAD SHOT", Accent);
+        manager.BodyShot = MissionHud.Notice(runtime, notices.Transform, "body shot", "BODY SHOT", Colour.White);
+        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", "A CIVILIAN WAS HIT", new(255, 120, 100), 4f);
+        manager.SpotedText = MissionHud.Notice(runtime, notices.Transform, "spotted", "YOU HAVE BEEN SPOTTED", new(255, 120, 100), 3f);
+        manager.BloodScren = Image(runtime, "blood overlay", null, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(170, 0, 0, 200), active: false).SceneObject;
+        manager.BloodScren.AddComponent(new utilities.AutoFalse { timer = 1f });
+        manager.glassScren = Image(runtime, "glass overlay", null, UiImageStyle.Glass, 0, 0, Canvas.Width, Canvas.Height, new(230, 240, 255, 220), active: false).SceneObject;
+
+        var panels = new MissionPanels(runtime, manager);
+        managerObject.AddComponent(new MissedFinalShot
+        {
+            FailedPanel = panels.Failed,
+            Notice = MissionHud.Notice(runtime, notices.Transform, "missed", "THE SHOT MISSED", new(255, 120, 100), 4f),
+        });
+
+        manager.BtnClick = Sound(runtime, "button click", SoundBank.Click, playOnSwitchOn: false);
+        manager.completedSound = Sound(runtime, "mission complete", SoundBank.Coin, playOnSwitchOn: true);
+
+        manager.player = rig.Root;
+        manager.gamePlayBtn = hud.Root;
+        manager.Plyer_health = hud.Health;
+        manager.objec = panels.Briefing;
+        manager.bravoObj = panels.BravoBriefing;
+        manager.pauselvl = panels.Pause;
+        manager.FaildLvl = panels.Failed;
+        manager.ClearLevel = panels.Clear;
+        manager.Last_lvlPanel = panels.LastLevel;
+        manager.Guns = rig.Guns;
+
+        var weapon = rig.Weapon;
+        weapon.BulletPrefab = effects.BulletHole;
+        weapon.MuzzleFlashPrefab = effects.MuzzleFlash;
+        weapon.blood = effects.Blood;
+        weapon.Bullet = effects.FinalBullets;
+        weapon.Shoot_Btn1 = hud.Fire1;
+        weapon.Shoot_Btn2 = hud.Fire2;
+        weapon.ActionCamera = rig.ActionCamera;
+        weapon.crosshair1 = hud.Crosshair;
+        weapon.ZoomScope = hud.Scope;
+        weapon.zoomparent = hud.ZoomParent;
+        weapon.zoom = hud.Zoom;
+        weapon.Reloading = hud.Reloading;
+        weapon.reloadbtn = hud.ReloadReady;
+        weapon.Failedlvl = panels.Failed;
+
+        var reward = panels.Reward;
+        reward.gamePlaybtn = hud.Root;
+        reward.cam = rig.ActionCamera;
+
+        var perLevel = new PerLevelObjects(LevelCatalog.SniperLevels, elsewhere);
+        var perBravo = new PerLevelObjects(LevelCatalog.BravoLevels, elsewhere);
+        if (level is not null)
+        {
+            var index = level.Data.Index;
+            var target = sniper ? perLevel : perBravo;
+            var briefingPanel = sniper ? panels.Briefing : panels.BravoBriefing;
+            target.Roots[index] = level.Root;
+            target.Starts[index] = level.StartPoint;
+            target.IntroCameras[index] = level.IntroCamera;
+            target.Briefings[index] = MissionPanels.BriefingContent(runtime, briefingPanel, $"{(sniper ? "MISSION" : "BRAVO")} {level.Data.Level}: {level.Data.Place!.ToUpperInvariant()}", level.Data.Briefing!);
+            target.Objectives[index] = Text(runtime, "objective text", hud.ObjectiveSlot.Transform, level.Data.Objective!, 0, 10, 520, 20, TextAlign.Centre, active: false).SceneObject;
+            target.Cleared[index] = Text(runtime, "cleared", panels.Clear.Transform, $"Level {level.Data.Level} - {level.Data.Place} - done", 0, 80, PanelWidth, 22, TextAlign.Centre, Muted, active: false).SceneObject;
+        }
+        manager.Total_Enmemy = TargetCounts(catalog.Sniper, LevelCatalog.SniperLevels);
+        manager.bravoEnemy = TargetCounts(catalog.Bravo, LevelCatalog.BravoLevels);
+        manager.levels = perLevel.Roots;
+        manager.Levelpos = perLevel.Starts;
+        manager.CamAnimation = perLevel.IntroCameras;
+        manager.mission_obj = perLevel.Briefings;
+        manager.Obje_text = perLevel.Objectives;
+        reward.Object_mission = perLevel.Cleared;
+        manager.bravo_lvl = perBravo.Roots;
+        manager.BravolvlPos = perBravo.Starts;
+        manager.BravoCamAnimation = perBravo.IntroCameras;
+        manager.BravoMission_Obj = perBravo.Briefings;
+    }
+
+    /// <summary>Each level's target count, by index; 0 for a level that is not built (its index gets <see cref="NotBuiltScreen"/>).</summary>
+    private static int[] TargetCounts(IReadOnlyDictionary<int, LevelData> levels, int count)
+    {
+        var counts = new int[count];
+        foreach (var (index, level) in levels)
+        {
+            counts[index] = level.Targets!.Count;
+        }
+        return counts;
+    }
+
+    /// <summary>A wide view that shows when no other camera is on (after the final shot hands over, behind the clear panel).</summary>
+    private static void Backdrop(GameRuntime runtime, LevelData? level, float farClip)
+    {
+        var camera = runtime.CreateObject("backdrop camera");
+        camera.AddComponent(new Camera { FieldOfView = 55, FarClip = farClip, Depth = -10 });
+        if (level?.Intro is { Count: > 0 } intro)
+        {
+            camera.Transform.Position = ShapeKit.ToVector(intro[0].Position!);
+            camera.Transform.LookAt(ShapeKit.ToVector(intro[0].LookAt!));
+        }
+        else
+        {
+            camera.Transform.Position = new Vector3(0, 20, 0);
+        }
+    }
+
+    private static SceneObject Sound(GameRuntime runtime, string name, AudioClip clip, bool playOnSwitchOn)
+    {
+        var o = runtime.CreateObject(name);
+        o.SetActive(!playOnSwitchOn);
+        o.AddComponent(new AudioSource { Clip = clip, PlayOnSwitchOn = playOnSwitchOn });
+        return o;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Longshot.Game.scenes.kit;
+using Longshot.Game.weapons;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using static Longshot.Game.scenes.kit.ShapeKit;
+
+namespace Longshot.Game.scenes.templates;
+
+/// <summary>The mission's effect templates: blood, muzzle flash, the bullet-hole carrier, fallen figures and the two final-shot bullets.</summary>
+public sealed class EffectTemplates
+{
+    public const float FinalBulletSpeed = 45f;
+    private static readonly Colour BloodRed = new(150, 10, 14);
+    private readonly GameRuntime runtime;
+    private readonly Dictionary<string, Template> fallen = [];
+
+    public EffectTemplates(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        Blood = MakeBlood();
+        MuzzleFlash = MakeMuzzleFlash();
+        BulletHole = MakeBulletHole();
+        FinalBullets = [MakeFinalBullet("final bullet (even levels)", new(255, 214, 120)), MakeFinalBullet("final bullet (odd levels)", new(140, 220, 255))];
+    }
+
+    public Template Blood { get; }
+
+    public Template MuzzleFlash { get; }
+
+    /// <summary>Spawned per ray: carries <see cref="GenericBullet"/>, which leaves a hole where the ray struck.</summary>
+    public Template BulletHole { get; }
+
+    /// <summary>Entry 0 for even level indices, entry 1 for odd ones.</summary>
+    public Template[] FinalBullets { get; }
+
+    /// <summary>The death effect of a figure in this outfit: the figure lying where it stood, in a pool of blood.</summary>
+    public Template Fallen(Outfit outfit)
+    {
+        if (fallen.TryGetValue(outfit.Name, out var known))
+        {
+            return known;
+        }
+        var template = runtime.CreateTemplate($"fallen ({outfit.Name})");
+        var t = template.Root.Transform;
+        Part(runtime, "pool", t, ShapeKind.Cylinder, new(0, 0.02f, 0.9f), new(1.3f, 0.02f, 1.1f), Shade(BloodRed, 0.8f), isStatic: false);
+        Box(runtime, "legs", t, new(0, 0.12f, 0.45f), new(0.4f, 0.22f, 0.9f), outfit.Trousers, isStatic: false);
+        Box(runtime, "torso", t, new(0, 0.15f, 1.2f), new(0.52f, 0.28f, 0.64f), outfit.Jacket, isStatic: false);
+        Box(runtime, "arm", t, new(-0.4f, 0.1f, 1.3f), new(0.14f, 0.16f, 0.6f), outfit.Jacket, isStatic: false);
+        Box(runtime, "arm", t, new(0.4f, 0.1f, 1.1f), new(0.14f, 0.16f, 0.6f), outfit.Jacket, isStatic: false);
+        Part(runtime, "head", t, ShapeKind.Sphere, new(0, 0.14f, 1.7f), new(0.27f, 0.27f, 0.3f), outfit.Skin, isStatic: false);
+        Burst(t, new(0, 1.2f, 0));
+        fallen[outfit.Name] = template;
+        return template;
+    }
+
+    private Template MakeBlood()
+    {
+        var template = runtime.CreateTemplate("blood");
+        Burst(template.Root.Transform, Vector3.Zero);
+        template.Root.AddComponent(new Lifetime { Seconds = 1.2f });
+        return template;
+    }
+
+    /// <summary>A spray of droplets that clears itself after a moment.</summary>
+    private void Burst(Transform parent, Vector3 at)
+    {
+        var burst = Node(runtime, "spray", parent, at);
+        burst.AddComponent(new Lifetime { Seconds = 0.8f });
+        Vector3[] drops = [new(0, 0, 0), new(0.15f, 0.12f, -0.1f), new(-0.14f, 0.06f, -0.12f), new(0.05f, -0.12f, -0.16f), new(-0.06f, 0.18f, -0.05f)];
+        foreach (var d in drops)
+        {
+            var size = 0.16f - d.Length() * 0.25f;
+            Part(runtime, "drop", burst.Transform, ShapeKind.Sphere, d, new(size, size, size), BloodRed, isStatic: false, emissive: true);
+        }
+    }
+
+    private Template MakeMuzzleFlash()
+    {
+        var template = runtime.CreateTemplate("muzzle flash");
+        var t = template.Root.Transform;
+        Part(runtime, "flash", t, ShapeKind.Sphere, new(0, 0, 0.08f), new(0.14f, 0.14f, 0.3f), new(255, 220, 120), isStatic: false, emissive: true);
+        Part(runtime, "core", t, ShapeKind.Sphere, new(0, 0, 0.05f), new(0.07f, 0.07f, 0.12f), new(255, 255, 230), isStatic: false, emissive: true);
+        template.Root.AddComponent(new Lifetime { Seconds = 0.06f });
+        return template;
+    }
+
+    private Template MakeBulletHole()
+    {
+        var decal = runtime.CreateTemplate("bullet hole");
+        Box(runtime, "hole", decal.Root.Transform, Vector3.Zero, new(0.14f, 0.14f, 0.01f), new(20, 20, 22), isStatic: false);
+        var carrier = runtime.CreateTemplate("shot");
+        carrier.Root.AddComponent(new GenericBullet { bulletHoleDecal = decal });
+        return carrier;
+    }
+
+    /// <summary>
+    /// The slow-motion bullet the action camera follows (hence the tag "Bot"): a brass slug with a
+    /// glowing trail, the whoosh it plays on the way, and one model per gun of the gun list, shown
+    /// where the shot was fired.
+    /// </summary>
+    private Template MakeFinalBullet(string name, Colour trail)
+    {
+        var template = runtime.CreateTemplate(name);
+        var root = template.Root;
+        root.Tag = "Bot";
+        var slug = Part(runtime, "slug", root.Transform, ShapeKind.Capsule, Vector3.Zero, new(0.05f, 0.16f, 0.05f), new(200, 160, 70), isStatic: false);
+        slug.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
+        var streak = Part(runtime, "trail", root.Transform, ShapeKind.Cylinder, new(0, 0, -0.5f), new(0.02f, 0.9f, 0.02f), trail, isStatic: false, emissive: true);
+        streak.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
+        root.AddComponent(new AudioSource { Clip = SoundBank.Whoosh });
+        var guns = new SceneObject[GunList.All.Count];
+        for (var i = 0; i < guns.Length; i++)
+        {
+            // Where the rifle was held: a little behind and below the muzzle.
+            guns[i] = GunModel.Build(runtime, GunList.All[i], root.Transform, new(0.12f, -0.1f, -0.3f - GunModel.Muzzle(GunList.All[i]).Z));
+            guns[i].SetActive(false);
+        }
+        root.AddComponent(new BulletScript
+        {
+            speed = FinalBulletSpeed,
+            maxLifeTime = 8,
+            layerMask = Layers.DefaultRaycastLayers,
+            guns = guns,
+            BloodEffects = Blood,
+        });
+        return template;
+    }
+}
