@@ -59,7 +59,7 @@ internal sealed class GameHost(HostOptions options)
 
         using var captures = RaylibCaptureSink.OpenWindow(OpenWindow);
         var flat = new FlatShader();
-        scene = new SceneRenderer(flat);
+        scene = new SceneRenderer();
         var text = new TextPainter(Say);
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
@@ -243,7 +243,7 @@ internal sealed class GameHost(HostOptions options)
     {
         scene.Draw(runtime, width, height);
         profile?.Mark();
-        ui.Draw(runtime, fit, width, height);
+        ui.Draw(runtime, fit);
         profile?.Mark();
         ads.Draw(runtime.Ads, fit, width, height);
         profile?.Mark();

@@ -27,6 +27,9 @@ internal static unsafe class GlDirect
         ClearFunction(DepthBufferBit | StencilBufferBit);
     }
 
+    /// <summary>Resets depth in a framebuffer that has no stencil, such as the shadow map's.</summary>
+    public static void ClearDepthOnly() => ClearFunction(DepthBufferBit);
+
     public static void Clear(Color colour)
     {
         Rlgl.DrawRenderBatchActive();

@@ -50,12 +50,12 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "pier": Pier(root.Transform, size, colour ?? Wood); break;
                 case "wall": SolidBox(runtime, "wall", root.Transform, new(0, size.Y / 2, 0), size, colour ?? Concrete); break;
                 case "road": Road(root.Transform, size, colour ?? Asphalt); break;
-                case "pavement": SolidBox(runtime, "pavement", root.Transform, new(0, size.Y / 2, 0), size, colour ?? Shade(Concrete, 1.1f)); break;
+                case "pavement": Finish(SolidBox(runtime, "pavement", root.Transform, new(0, size.Y / 2, 0), size, colour ?? Shade(Concrete, 1.1f)), ShapeSurface.Ground); break;
                 case "tree": Tree(root.Transform, size, colour ?? Leaves); break;
                 case "car": Car(root.Transform, size, colour ?? new Colour(150, 40, 40)); break;
                 case "crate": Crate(root.Transform, size, colour ?? Wood); break;
                 case "fence": Fence(root.Transform, size, colour ?? Metal); break;
-                case "water": SolidBox(runtime, "water", root.Transform, new(0, -size.Y / 2, 0), size, colour ?? Water); break;
+                case "water": Finish(SolidBox(runtime, "water", root.Transform, new(0, -size.Y / 2, 0), size, colour ?? Water), ShapeSurface.Water); break;
                 case "stall": Stall(root.Transform, size, colour ?? new Colour(200, 60, 50)); break;
                 case "lamp": Lamp(root.Transform, size, colour ?? Metal); break;
                 case "boat": Boat(root.Transform, size, colour ?? new Colour(230, 230, 225)); break;
@@ -74,7 +74,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     /// </summary>
     public void Ground(Transform parent, Colour colour)
     {
-        SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour);
+        Finish(SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour), ShapeSurface.Ground);
         for (var side = 0; side < 4; side++)
         {
             var along = side < 2 ? new Vector3(2400, 400, 20) : new Vector3(20, 400, 2400);
@@ -82,6 +82,8 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
             Node(runtime, "far ridge", parent, at).AddComponent(new BoxCollider { Size = along });
         }
     }
+
+    private static void Finish(SceneObject o, ShapeSurface surface) => o.GetComponent<Shape>()!.Surface = surface;
 
     private void Building(Transform t, Vector3 size, Colour colour, int seed)
     {
@@ -148,7 +150,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         for (var i = 0; i < 3; i++)
         {
             var scale = 1f - i * 0.25f;
-            SolidBox(runtime, "terrace", t, new(0, step * i + step / 2, 0), new(size.X * scale, step, size.Z * scale), Shade(colour, 1f - i * 0.06f));
+            Finish(SolidBox(runtime, "terrace", t, new(0, step * i + step / 2, 0), new(size.X * scale, step, size.Z * scale), Shade(colour, 1f - i * 0.06f)), ShapeSurface.Ground);
         }
     }
 
@@ -164,7 +166,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
 
     private void Road(Transform t, Vector3 size, Colour colour)
     {
-        SolidBox(runtime, "asphalt", t, new(0, size.Y / 2, 0), size, colour);
+        Finish(SolidBox(runtime, "asphalt", t, new(0, size.Y / 2, 0), size, colour), ShapeSurface.Ground);
         var top = size.Y + 0.01f;
         for (var z = -size.Z / 2 + 1.5f; z < size.Z / 2 - 1.5f; z += 6)
         {
