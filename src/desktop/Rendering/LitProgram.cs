@@ -89,7 +89,9 @@ internal sealed class LitProgram : IDisposable
             vec3 view = normalize(world - eye);
             vec3 bounce = vec3(view.x - 2.0 * slope.x * view.y, -view.y, view.z - 2.0 * slope.y * view.y);
             float glint = pow(max(dot(bounce, -sunDirection), 0.0), 40.0);
-            colour = colour * (0.82 + 0.2 * w.r + 0.16 * w.g) + sunColour * glint * 0.5 * share;
+            // Bright ripples run over the swell, as light wavers on water.
+            float ripple = smoothstep(0.6, 0.8, w.b);
+            colour = colour * (0.8 + 0.2 * w.r + 0.14 * w.g + 0.18 * ripple) + sunColour * glint * 0.5 * share;
             #elif FINISH == 1
             // Ground: a broad mottle and a finer grain from one read of the tile, kept gentle so the
             // scene still reads at a glance.

@@ -55,7 +55,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "car": Car(root.Transform, size, colour ?? new Colour(150, 40, 40)); break;
                 case "crate": Crate(root.Transform, size, colour ?? Wood); break;
                 case "fence": Fence(root.Transform, size, colour ?? Metal); break;
-                case "water": Finish(SolidBox(runtime, "water", root.Transform, new(0, -size.Y / 2, 0), size, colour ?? Water), ShapeSurface.Water); break;
+                case "water": WaterProp(root.Transform, size, colour ?? Water); break;
                 case "stall": Stall(root.Transform, size, colour ?? new Colour(200, 60, 50)); break;
                 case "lamp": Lamp(root.Transform, size, colour ?? Metal); break;
                 case "boat": Boat(root.Transform, size, colour ?? new Colour(230, 230, 225)); break;
@@ -84,6 +84,35 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     }
 
     private static void Finish(SceneObject o, ShapeSurface surface) => o.GetComponent<Shape>()!.Surface = surface;
+
+    /// <summary>Open water, or a pool: a sheet smaller than this across has a tiled floor seen through it and a stone rim.</summary>
+    private const float PoolSize = 60f;
+
+    private static readonly Colour PoolFloor = new(30, 110, 170);
+    private static readonly Colour PoolLine = new(20, 50, 110);
+    private static readonly Colour Coping = new(226, 222, 210);
+
+    private void WaterProp(Transform t, Vector3 size, Colour colour)
+    {
+        if (MathF.Max(size.X, size.Z) >= PoolSize)
+        {
+            Finish(SolidBox(runtime, "water", t, new(0, -size.Y / 2, 0), size, colour), ShapeSurface.Water);
+            return;
+        }
+        // The surface lets the floor through: lane lines under moving water read as a pool at a glance.
+        Finish(SolidBox(runtime, "water", t, new(0, -size.Y / 2, 0), size, colour with { A = 200 }), ShapeSurface.Water);
+        var floor = -size.Y * 0.55f;
+        Box(runtime, "pool floor", t, new(0, floor, 0), new(size.X, 0.01f, size.Z), PoolFloor);
+        for (var x = -size.X / 2 + 2.5f; x < size.X / 2 - 1; x += 2.5f)
+        {
+            Box(runtime, "lane line", t, new(x, floor + 0.01f, 0), new(0.25f, 0.01f, size.Z - 2), PoolLine);
+        }
+        const float rim = 0.6f;
+        Box(runtime, "coping", t, new(0, 0.04f, size.Z / 2 + rim / 2), new(size.X + rim * 2, 0.12f, rim), Coping);
+        Box(runtime, "coping", t, new(0, 0.04f, -size.Z / 2 - rim / 2), new(size.X + rim * 2, 0.12f, rim), Coping);
+        Box(runtime, "coping", t, new(size.X / 2 + rim / 2, 0.04f, 0), new(rim, 0.12f, size.Z), Coping);
+        Box(runtime, "coping", t, new(-size.X / 2 - rim / 2, 0.04f, 0), new(rim, 0.12f, size.Z), Coping);
+    }
 
     private void Building(Transform t, Vector3 size, Colour colour, int seed)
     {
@@ -232,6 +261,12 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     {
         Part(runtime, "pole", t, ShapeKind.Cylinder, new(0, size.Y / 2, 0), new(0.15f, size.Y, 0.15f), colour, isStatic: true);
         Part(runtime, "bulb", t, ShapeKind.Sphere, new(0, size.Y + 0.1f, 0), new(0.45f, 0.45f, 0.45f), night ? LitWindow : new Colour(220, 220, 210), isStatic: true, emissive: night);
+        if (night)
+        {
+            // A lit lamp glows round its bulb and throws a warm pool of light on the ground below.
+            Part(runtime, "glow", t, ShapeKind.Sphere, new(0, size.Y + 0.1f, 0), new(1.5f, 1.5f, 1.5f), LitWindow with { A = 70 }, isStatic: true, emissive: true);
+            Part(runtime, "light pool", t, ShapeKind.Cylinder, new(0, 0.17f, 0), new(7f, 0.02f, 7f), LitWindow with { A = 45 }, isStatic: true, emissive: true);
+        }
     }
 
     private void Boat(Transform t, Vector3 size, Colour colour)
