@@ -42,14 +42,13 @@ internal static class FrameBudget
         Raylib.InitWindow(Width, Height, "frame budget");
         Raylib.SetTargetFPS(0);
         var data = Directory.CreateTempSubdirectory("longshot-frames-").FullName;
-        var rows = new List<(int Level, int Shapes, double Shadowed, double Plain, double Naive, double OwnMeshes, long Bytes)>();
+        var rows = new List<Row>();
         try
         {
             using var shadowed = new SceneRenderer(withShadows: true);
             using var plain = new SceneRenderer(withShadows: false);
-            using var naive = new NaiveRenderer(ownMeshes: false);
-            using var ownMeshes = new NaiveRenderer(ownMeshes: true);
-            Console.WriteLine("level  shapes  renderer ms  (no shadows)  loop ms  (our meshes)  ratio  (no shadows, our meshes)  walk bytes/frame");
+            using var naive = new NaiveRenderer();
+            Console.WriteLine("level  shapes  renderer ms  without shadows  loop ms  ratio  without shadows  walk bytes/frame");
             foreach (var level in levels)
             {
                 var clock = new ManualClock();
@@ -60,11 +59,10 @@ internal static class FrameBudget
                 var ms = Time(
                     () => shadowed.Draw(runtime, Width, Height),
                     () => plain.Draw(runtime, Width, Height),
-                    () => naive.Draw(runtime, Width, Height),
-                    () => ownMeshes.Draw(runtime, Width, Height));
-                var row = (level, ShapeCount(runtime), ms[0], ms[1], ms[2], ms[3], WalkBytes(shadowed, runtime));
+                    () => naive.Draw(runtime, Width, Height));
+                var row = new Row(level, ShapeCount(runtime), ms[0], ms[1], ms[2], WalkBytes(shadowed, runtime));
                 rows.Add(row);
-                Console.WriteLine($"{row.Item1,5}  {row.Item2,6}  {row.Item3,11:F2}  {row.Item4,12:F2}  {row.Item5,7:F2}  {row.Item6,12:F2}  {row.Item3 / row.Item5,5:F2}  {row.Item4 / row.Item5,11:F2} {row.Item3 / row.Item6,12:F2}  {row.Item7,16}");
+                Console.WriteLine($"{row.Level,5}  {row.Shapes,6}  {row.Renderer,11:F2}  {row.WithoutShadows,15:F2}  {row.Loop,7:F2}  {row.Ratio,5:F2}  {row.WithoutShadows / row.Loop,15:F2}  {row.WalkBytes,16}");
                 runtime.Shutdown();
             }
         }
@@ -73,10 +71,10 @@ internal static class FrameBudget
             Raylib.CloseWindow();
             Directory.Delete(data, recursive: true);
         }
-        var busiest = rows.MaxBy(r => r.Shapes);
-        var ratio = busiest.Shadowed / busiest.Naive;
-        var within = ratio <= Budget && rows.All(r => r.Bytes == 0);
-        Console.WriteLine($"busiest level {busiest.Level} ({busiest.Shapes} shapes): {ratio:F2} x the loop's frame time, budget {Budget:F1} x; the scene walk allocates {(rows.All(r => r.Bytes == 0) ? "nothing" : "bytes")} per frame: {(within ? "within budget" : "OVER BUDGET")}");
+        var busiest = rows.MaxBy(r => r.Shapes)!;
+        var quiet = rows.All(r => r.WalkBytes == 0);
+        var within = busiest.Ratio <= Budget && quiet;
+        Console.WriteLine($"busiest level {busiest.Level} ({busiest.Shapes} shapes): {busiest.Ratio:F2} x the loop's frame time (budget {Budget:F1} x); the scene walk allocates {(quiet ? "nothing" : "bytes")} per frame: {(within ? "within budget" : "OVER BUDGET")}");
         return within ? 0 : 1;
     }
 
@@ -159,5 +157,10 @@ internal static class FrameBudget
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Raylib.EndDrawing();
         return bytes;
+    }
+
+    private sealed record Row(int Level, int Shapes, double Renderer, double WithoutShadows, double Loop, long WalkBytes)
+    {
+        public double Ratio => Renderer / Loop;
     }
 }

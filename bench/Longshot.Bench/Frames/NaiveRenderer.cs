@@ -7,24 +7,16 @@ using Raylib_cs;
 namespace Longshot.Bench.Frames;
 
 /// <summary>
-/// The yardsticks: every live shape of the scene drawn with a draw of its own, nothing merged,
-/// nothing culled, no shadow pass, no sky. Either the bare raylib way, raylib's own primitive
-/// functions (DrawCube, DrawSphere, ...) placed with the matrix stack in raylib's default shader,
-/// or the stricter one: the renderer's own low-poly meshes through its lit shader, one DrawMesh
-/// each, which leaves only the draw calls and the culling between it and the renderer.
+/// The yardstick: every live shape of the scene drawn with a draw call of its own, the renderer's
+/// own meshes through its lit shader, nothing merged, nothing culled, no shadow pass, no sky.
 /// </summary>
 internal sealed class NaiveRenderer : IDisposable
 {
     private readonly NoiseTexture noise = new();
     private readonly LitShader shader;
     private readonly ShapeMeshes meshes = new();
-    private readonly bool ownMeshes;
 
-    public NaiveRenderer(bool ownMeshes)
-    {
-        this.ownMeshes = ownMeshes;
-        shader = new LitShader(noise);
-    }
+    public NaiveRenderer() => shader = new LitShader(noise);
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
@@ -36,8 +28,8 @@ internal sealed class NaiveRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.SetCullFace(0);
-        shader.SetScene(runtime.Look, view.Eye, runtime.Time.Time);
         shader.SetShadow(null);
+        shader.SetScene(runtime.Look, view.Eye, runtime.Time.Time);
         var objects = runtime.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -50,7 +42,9 @@ internal sealed class NaiveRenderer : IDisposable
             {
                 if (components[k] is Shape { IsLive: true } s)
                 {
-                    DrawOne(s);
+                    var program = shader.For(s.Surface, inShadowReach: false);
+                    program.SetSurface(s.Colour, s.Emissive);
+                    Raylib.DrawMesh(meshes.Gpu(s), program.Material, Matrix4x4.Transpose(ShapePose.Model(s)));
                 }
             }
         }
@@ -63,40 +57,5 @@ internal sealed class NaiveRenderer : IDisposable
         meshes.Dispose();
         shader.Dispose();
         noise.Dispose();
-    }
-
-    private void DrawOne(Shape s)
-    {
-        var model = Matrix4x4.Transpose(ShapePose.Model(s));
-        if (ownMeshes)
-        {
-            var program = shader.For(s.Surface);
-            program.SetSurface(s.Colour, s.Emissive);
-            Raylib.DrawMesh(meshes.Gpu(s), program.Material, model);
-            return;
-        }
-        var colour = new Color(s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A);
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(model);
-        switch (s.Kind)
-        {
-            case ShapeKind.Sphere:
-                Raylib.DrawSphere(Vector3.Zero, 0.5f, colour);
-                break;
-            case ShapeKind.Cylinder:
-                Raylib.DrawCylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1, Primitives.Slices, colour);
-                break;
-            case ShapeKind.Capsule:
-                var half = (ShapePose.CapsuleRatio(s) - 1) / 2;
-                Raylib.DrawCapsule(new Vector3(0, -half, 0), new Vector3(0, half, 0), 0.5f, Primitives.Slices, Primitives.Rings / 2, colour);
-                break;
-            case ShapeKind.Plane:
-                Raylib.DrawPlane(Vector3.Zero, Vector2.One, colour);
-                break;
-            default:
-                Raylib.DrawCube(Vector3.Zero, 1, 1, 1, colour);
-                break;
-        }
-        Rlgl.PopMatrix();
     }
 }

@@ -61,7 +61,7 @@ internal sealed class LitProgram : IDisposable
         in vec3 world;
         #if SHADOWS
         in vec3 shadowCoord;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         #endif
         uniform sampler2D texture0;
         uniform vec3 eye;
@@ -75,10 +75,8 @@ internal sealed class LitProgram : IDisposable
         {
             float share = 1.0;
             #if SHADOWS
-            // Outside the map, and beyond its far side, the sun shines.
-            vec2 off = step(abs(shadowCoord.xy - 0.5), vec2(0.5));
-            float inside = off.x * off.y * step(shadowCoord.z, 1.0);
-            share = 1.0 - inside * step(texture(shadowMap, shadowCoord.xy).r, shadowCoord.z);
+            // The sampler compares and filters; outside the map it finds the sun.
+            share = texture(shadowMap, shadowCoord);
             #endif
             vec3 colour = restLit.rgb + sunLit * share;
             #if FINISH == 2
@@ -88,7 +86,12 @@ internal sealed class LitProgram : IDisposable
             vec2 slope = (w.gb - 0.5) * 0.7;
             vec3 view = normalize(world - eye);
             vec3 bounce = vec3(view.x - 2.0 * slope.x * view.y, -view.y, view.z - 2.0 * slope.y * view.y);
-            float glint = pow(max(dot(bounce, -sunDirection), 0.0), 40.0);
+            float glint = max(dot(bounce, -sunDirection), 0.0);
+            glint *= glint;
+            glint *= glint;
+            glint *= glint;
+            glint *= glint;
+            glint *= glint;
             // Bright ripples run over the swell, as light wavers on water.
             float ripple = smoothstep(0.6, 0.8, w.b);
             colour = colour * (0.8 + 0.2 * w.r + 0.14 * w.g + 0.18 * ripple) + sunColour * glint * 0.5 * share;

@@ -17,22 +17,29 @@ internal sealed class LitShader : IDisposable
 
     private readonly LitProgram[] withShadows;
     private readonly LitProgram[] withoutShadows;
-    private LitProgram[] current;
+    private readonly LitProgram[] all;
+    private bool shadowsOn;
 
     public LitShader(NoiseTexture noise)
     {
-        withShadows = Finishes.Select(f => new LitProgram(f, shadows: true, noise)).ToArray();
+        // Water takes no shadow: its swell and glints would break one up anyway, and on a harbour
+        // it is most of the picture, where the shadow's lookup would cost the most.
+        withShadows = Finishes.Select(f => new LitProgram(f, shadows: f != ShapeSurface.Water, noise)).ToArray();
         withoutShadows = Finishes.Select(f => new LitProgram(f, shadows: false, noise)).ToArray();
-        current = withoutShadows;
+        all = [.. withShadows, .. withoutShadows];
     }
 
-    /// <summary>The program of a finish, for this frame's shadows.</summary>
-    public LitProgram For(ShapeSurface surface) => current[(int)surface];
+    /// <summary>
+    /// The program of a finish. A shape that lies out of the shadow map's reach gets the program
+    /// without the lookup: most of a city's far towers, which would only find the sun there.
+    /// </summary>
+    public LitProgram For(ShapeSurface surface, bool inShadowReach) =>
+        (shadowsOn && inShadowReach ? withShadows : withoutShadows)[(int)surface];
 
     /// <summary>The frame's light, eye and time; each program's tint starts white, as the merged scenery carries its colours per vertex.</summary>
     public void SetScene(SceneLook look, Vector3 eye, float time)
     {
-        foreach (var p in current)
+        foreach (var p in all)
         {
             p.SetScene(look, eye, time);
             p.SetSurface(Colour.White, false);
@@ -42,10 +49,10 @@ internal sealed class LitShader : IDisposable
     /// <summary>The sun's shadow for this frame, or none (<paramref name="map"/> null).</summary>
     public void SetShadow(ShadowMap? map)
     {
-        current = map is null ? withoutShadows : withShadows;
+        shadowsOn = map is not null;
         if (map is not null)
         {
-            foreach (var p in current)
+            foreach (var p in withShadows)
             {
                 p.SetShadow(map);
             }
@@ -54,7 +61,7 @@ internal sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in withShadows.Concat(withoutShadows))
+        foreach (var p in all)
         {
             p.Dispose();
         }

@@ -73,11 +73,14 @@ internal sealed class SceneRenderer : IDisposable
         var time = runtime.Time.Time;
 
         var sunUp = look.SunDirection.Y < -0.05f;
+        // Read only when the sun casts shadows this frame.
+        var shadowReach = new ViewFrustum(default);
         if (shadows is not null && sunUp)
         {
             var reach = SunView.ReachFor(camera.FieldOfView, look.FogEnd);
             var light = SunView.Fit(look.SunDirection, view.Eye, rotation, camera.FieldOfView, aspect, camera.NearClip, reach, shadows.Size);
-            DrawShadows(light, width, height);
+            shadowReach = new ViewFrustum(light.ViewProjection);
+            DrawShadows(light, shadowReach, width, height);
             shader.SetShadow(shadows);
         }
         else
@@ -95,13 +98,13 @@ internal sealed class SceneRenderer : IDisposable
 
         // Blending costs a lot per pixel in software GL; opaque shapes do not need it.
         Rlgl.DisableColorBlend();
-        scenery.Draw(frustum, view.Eye, shader);
+        scenery.Draw(frustum, shadowReach, view.Eye, shader);
         DrawCalls += scenery.PatchCount;
-        DrawEach(walk.Opaque, frustum);
+        DrawEach(walk.Opaque, frustum, shadowReach);
         Rlgl.EnableColorBlend();
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
         Rlgl.SetCullFace(CullFront);
-        DrawEach(walk.Transparent, frustum);
+        DrawEach(walk.Transparent, frustum, shadowReach);
         mergeLoose = walk.LooseStatic > LooseStaticLimit;
 
         Rlgl.SetCullFace(CullBack);
@@ -121,10 +124,9 @@ internal sealed class SceneRenderer : IDisposable
     private static Color ToColor(Colour c) => new(c.R, c.G, c.B, c.A);
 
     /// <summary>The sun's pass: what stands on the ground, seen from the sun, depth only; back faces, so a lit face never shades itself.</summary>
-    private void DrawShadows(in SunView light, int width, int height)
+    private void DrawShadows(in SunView light, in ViewFrustum reach, int width, int height)
     {
         shadows!.Begin(light);
-        var reach = new ViewFrustum(light.ViewProjection);
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
         DrawCalls += scenery.DrawCasters(reach, shadows.DepthMaterial);
@@ -143,14 +145,16 @@ internal sealed class SceneRenderer : IDisposable
         shadows.End(width, height);
     }
 
-    private void DrawEach(IReadOnlyList<Shape> shapes, in ViewFrustum frustum)
+    private void DrawEach(IReadOnlyList<Shape> shapes, in ViewFrustum frustum, in ViewFrustum shadowReach)
     {
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
-            if (frustum.MayShow(s.Transform.Position, ShapePose.BoundingRadius(s)))
+            var centre = s.Transform.Position;
+            var radius = ShapePose.BoundingRadius(s);
+            if (frustum.MayShow(centre, radius))
             {
-                var program = shader.For(s.Surface);
+                var program = shader.For(s.Surface, shadowReach.MayShow(centre, radius));
                 program.SetSurface(s.Colour, s.Emissive);
                 Raylib.DrawMesh(meshes.Gpu(s), program.Material, Matrix4x4.Transpose(ShapePose.Model(s)));
                 DrawCalls++;

@@ -36,6 +36,7 @@ internal sealed class ShadowMap : IDisposable
         Size = size;
         framebuffer = Rlgl.LoadFramebuffer();
         var depth = Rlgl.LoadTextureDepth(size, size, false);
+        GlDirect.MakeShadowSampler(depth);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Usable = Rlgl.FramebufferComplete(framebuffer);
         Texture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };

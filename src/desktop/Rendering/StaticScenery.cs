@@ -104,9 +104,10 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
 
     /// <summary>
     /// Draws the patches in view nearest first, then the backdrops smallest first (roads before the
-    /// ground under them), so the depth test turns hidden pixels away before they are shaded.
+    /// ground under them), so the depth test turns hidden pixels away before they are shaded. Only
+    /// the patches within <paramref name="shadowReach"/> look up the shadow map.
     /// </summary>
-    public void Draw(in ViewFrustum frustum, Vector3 eye, LitShader shader)
+    public void Draw(in ViewFrustum frustum, in ViewFrustum shadowReach, Vector3 eye, LitShader shader)
     {
         order.Clear();
         foreach (var patch in patches)
@@ -119,7 +120,8 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
         order.Sort(NearestFirst);
         foreach (var (_, _, patch) in order)
         {
-            Raylib.DrawMesh(patch.Mesh, shader.For(patch.Surface).Material, Matrix4x4.Identity);
+            var program = shader.For(patch.Surface, shadowReach.MayShow(patch.Centre, patch.Radius));
+            Raylib.DrawMesh(patch.Mesh, program.Material, Matrix4x4.Identity);
         }
     }
 
