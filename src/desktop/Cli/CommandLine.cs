@@ -24,6 +24,7 @@ internal static class CommandLine
           --scene N           start in the scene with build index N (default 0)
           --level N           start sniper level N (1 to 27) with the first gun
           --bravo N           start bravo mission N (1 to 10) with the first gun
+          --level-file FILE   play a level file from disk (see the README for its fields)
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
           --profile           automation: also print where a frame's time goes (needs --frames)
@@ -35,7 +36,7 @@ internal static class CommandLine
         """;
 
     private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile"];
-    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--frames", "--screenshot"];
+    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--level-file", "--frames", "--screenshot"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -135,6 +136,13 @@ internal static class CommandLine
                     }
                     options = options with { Bravo = bravo };
                     break;
+                case "--level-file":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        return ParseResult.Fail("--level-file needs a file");
+                    }
+                    options = options with { LevelFile = value };
+                    break;
                 case "--frames":
                     if (!TryParseCount(value, 1, out var frames))
                     {
@@ -151,9 +159,9 @@ internal static class CommandLine
                     break;
             }
         }
-        if ((options.Level is not null ? 1 : 0) + (options.Bravo is not null ? 1 : 0) + (seen.Contains("--scene") ? 1 : 0) > 1)
+        if (new[] { "--scene", "--level", "--bravo", "--level-file" }.Count(seen.Contains) > 1)
         {
-            return ParseResult.Fail("--scene, --level and --bravo each choose where to start: give one of them");
+            return ParseResult.Fail("--scene, --level, --bravo and --level-file each choose where to start: give one of them");
         }
         if (windowed && options.Fullscreen)
         {

@@ -25,6 +25,9 @@ internal sealed record HostOptions
 
     public int? Bravo { get; init; }
 
+    /// <summary>A level file from disk, played under the same checks as the shipped ones.</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>Automation: run this many frames at a fixed step, then exit.</summary>
     public int? Frames { get; init; }
 

@@ -61,11 +61,18 @@ internal sealed class RunningGame : IDisposable
         {
             kill.WaitForExit();
         }
+        return WaitForExit();
+    }
+
+    /// <summary>Waits for the game to end by itself and returns its exit code.</summary>
+    public int WaitForExit()
+    {
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
-            process.WaitForExit();
         }
+        // Without a time limit this also waits until the last printed line has been read.
+        process.WaitForExit();
         return process.ExitCode;
     }
 
