@@ -31,6 +31,7 @@ public sealed class FailurePathTests : IDisposable
     {
         { "a folder under a file", "blocker/shots/frame.png", "cannot be made" },
         { "a name that is a folder", "taken.png", "that is a folder" },
+        { "a folder nothing can be written in", "/proc/frame.png", "nothing can be written in /proc" },
     };
 
     [Theory]
@@ -145,13 +146,7 @@ public sealed class FailurePathTests : IDisposable
         using var game = Executable.Start(["--level", "1", "--data-dir", Data, "--mute"], x.Display, home, folder, temp);
         try
         {
-            // As in the SIGTERM test: taking position arms the rifle, which writes a key without saving it.
-            Assert.True(game.WaitForLine("sound:"), game.Output);
-            Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(300));
-            Assert.True(game.WaitForLine("screenshot saved to"), game.Output);
-            Keyboard.Hold(x.Display, "Return", TimeSpan.FromMilliseconds(300));
-            Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(300));
-            Assert.True(game.WaitForLines("screenshot saved to", 2), game.Output);
+            game.TakePositionLeavingAKeyUnsaved(x.Display);
         }
         finally
         {

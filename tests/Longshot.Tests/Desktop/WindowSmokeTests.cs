@@ -102,15 +102,7 @@ public sealed class WindowSmokeTests : IDisposable
         var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
 
         using var game = Executable.Start(["--level", "1", "--data-dir", data, "--mute"], x.Display, home, folder, Path.GetTempPath());
-        Assert.True(game.WaitForLine("sound:"), game.Output);
-        // A screenshot answered shows the frames run; taking position then arms the rifle, whose
-        // magazine setting is written to the store but not saved, and a second screenshot shows
-        // the frames ran on after it.
-        Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(300));
-        Assert.True(game.WaitForLine("screenshot saved to"), game.Output);
-        Keyboard.Hold(x.Display, "Return", TimeSpan.FromMilliseconds(300));
-        Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(300));
-        Assert.True(game.WaitForLines("screenshot saved to", 2), game.Output);
+        game.TakePositionLeavingAKeyUnsaved(x.Display);
 
         Assert.Equal(0, game.Terminate());
         var saved = File.ReadAllText(Path.Combine(data, "progress.json"));
