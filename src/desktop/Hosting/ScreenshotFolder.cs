@@ -21,7 +21,8 @@ internal static class ScreenshotFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"--screenshot {shot}: the folder {folder} cannot be made ({e.Message})";
+            var why = FileInTheWay(folder) is { } file ? $"{file} is a file" : e.Message;
+            return $"--screenshot {shot}: the folder {folder} cannot be made ({why})";
         }
         var probe = Path.Combine(folder, $".longshot-{Environment.ProcessId}-{Guid.NewGuid():N}.probe");
         try
@@ -34,6 +35,19 @@ internal static class ScreenshotFolder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"--screenshot {shot}: nothing can be written in {folder} ({e.Message})";
+        }
+        return null;
+    }
+
+    /// <summary>The file that stands where one of the folders on the way to <paramref name="folder"/> should be, if any.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var at = folder; at is not null; at = Path.GetDirectoryName(at))
+        {
+            if (File.Exists(at))
+            {
+                return at;
+            }
         }
         return null;
     }

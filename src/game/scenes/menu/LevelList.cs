@@ -35,7 +35,7 @@ public sealed class LevelList : Behaviour, IFirstFrameHook
                 button.Label += "   - cleared";
             }
         }
-        Coins.Text = $"Coins {Runtime.Store.GetInt(SavedKeys.CoinsAded)}";
+        Coins.Text = $"Coins {state.Coins.Balance(Runtime.Store)}";
         ShowGun();
     }
 
