@@ -104,6 +104,8 @@ public sealed class WholeMissionTests : IDisposable
             Assert.True(grid.InBounds(x, z), $"{f.Name} at {at} is off the grid");
             var from = new System.Numerics.Vector3(f.Position![0], f.Position[1], f.Position[2]);
             Assert.True(System.Numerics.Vector3.Distance(at, from) > 2, $"{f.Name} is still at {at}");
+            // On the ground they started on, not on a roof their path runs under.
+            Assert.True(MathF.Abs(at.Y - from.Y) < NavGrid.MaxStep, $"{f.Name} climbed to {at}");
             Assert.True(play.Moving(f), $"{f.Name} stands");
         }
     }
