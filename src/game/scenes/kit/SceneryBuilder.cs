@@ -195,11 +195,17 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         var body = Box(runtime, "body", t, new(0, size.Y * 0.37f, 0), new(size.X, size.Y * 0.46f, size.Z), colour);
         body.AddComponent(new BoxCollider { Size = new(size.X, size.Y * 0.46f, size.Z) });
         Box(runtime, "cabin", t, new(0, size.Y * 0.8f, -size.Z * 0.05f), new(size.X * 0.88f, size.Y * 0.4f, size.Z * 0.5f), Glass);
+        Wheels(t, size, 0.32f, 0.68f, 0.28f);
+    }
+
+    /// <summary>Four wheels on the sides of a vehicle along z, <paramref name="spread"/> of its length from the middle.</summary>
+    private void Wheels(Transform t, Vector3 size, float spread, float diameter, float width)
+    {
         for (var i = 0; i < 4; i++)
         {
             var x = (i % 2 == 0 ? -1 : 1) * size.X / 2;
-            var z = (i < 2 ? -1 : 1) * size.Z * 0.32f;
-            var wheel = Part(runtime, "wheel", t, ShapeKind.Cylinder, new(x, 0.34f, z), new(0.68f, 0.28f, 0.68f), Rubber, isStatic: true);
+            var z = (i < 2 ? -1 : 1) * size.Z * spread;
+            var wheel = Part(runtime, "wheel", t, ShapeKind.Cylinder, new(x, diameter / 2, z), new(diameter, width, diameter), Rubber, isStatic: true);
             wheel.Transform.LocalRotation = Orientation.Euler(new Vector3(0, 0, 90));
         }
     }
@@ -411,13 +417,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
             Box(runtime, "windows", t, new(side * (size.X / 2 + 0.02f), size.Y * 0.66f, 0), new(0.05f, size.Y * 0.3f, size.Z * 0.9f), night ? LitWindow : Glass, emissive: night);
         }
         Box(runtime, "windscreen", t, new(0, size.Y * 0.6f, size.Z / 2 + 0.02f), new(size.X * 0.9f, size.Y * 0.45f, 0.05f), Glass);
-        for (var i = 0; i < 4; i++)
-        {
-            var x = (i % 2 == 0 ? -1 : 1) * size.X / 2;
-            var z = (i < 2 ? -1 : 1) * size.Z * 0.34f;
-            var wheel = Part(runtime, "wheel", t, ShapeKind.Cylinder, new(x, 0.45f, z), new(0.9f, 0.3f, 0.9f), Rubber, isStatic: true);
-            wheel.Transform.LocalRotation = Orientation.Euler(new Vector3(0, 0, 90));
-        }
+        Wheels(t, size, 0.34f, 0.9f, 0.3f);
     }
 
     /// <summary>A pedestrian crossing: white stripes across the road, each along z, spread along x.</summary>
