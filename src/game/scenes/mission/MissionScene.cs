@@ -72,7 +72,8 @@ public static class MissionScene
         var notices = Group(runtime, "notices", null);
         manager.HeadShot = MissionHud.Notice(runtime, notices.Transform, "head shot", "HEAD SHOT", Accent);
         manager.BodyShot = MissionHud.Notice(runtime, notices.Transform, "body shot", "BODY SHOT", Colour.White);
-        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", "A CIVILIAN WAS HIT", new(255, 120, 100), 4f);
+        // Raised only by a mover reaching a place it must not (a train, a van, a boat, the cable car); the rifle fails a civilian hit itself.
+        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", "THEY GOT AWAY", new(255, 120, 100), 4f);
         manager.SpotedText = MissionHud.Notice(runtime, notices.Transform, "spotted", "YOU HAVE BEEN SPOTTED", new(255, 120, 100), 3f);
         manager.BloodScren = Image(runtime, "blood overlay", null, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(170, 0, 0, 200), active: false).SceneObject;
         manager.BloodScren.AddComponent(new utilities.AutoFalse { timer = 1f });
