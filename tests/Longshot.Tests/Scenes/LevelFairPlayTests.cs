@@ -10,29 +10,13 @@ namespace Longshot.Tests.Scenes;
 
 /// <summary>What makes every built level fair to a new player, checked from its file and its built scene; a failure names the level.</summary>
 [Collection(GameStateCollection.Name)]
-public sealed class LevelFairPlayTests : IDisposable
+public sealed class LevelFairPlayTests : MissionPlayTest
 {
     /// <summary>The least a figure that fails the mission by reaching a place stays in view on its way.</summary>
     private const float SecondsInView = 20;
 
     /// <summary>The least a target's head covers on screen with the scope fully zoomed.</summary>
     private const float HeadPixels = 6;
-
-    private readonly ScriptedPlayer play;
-
-    public LevelFairPlayTests()
-    {
-        GameStatics.ResetAll();
-        play = new ScriptedPlayer();
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
-
-    public static TheoryData<int> BuiltLevels => [.. LevelCatalog.Instance.Sniper.Keys];
 
     [Theory]
     [MemberData(nameof(BuiltLevels))]
@@ -66,13 +50,13 @@ public sealed class LevelFairPlayTests : IDisposable
         var flesh = level.Triggers!.Where(t => t.Tag == "Flesh").ToList();
         foreach (var runner in level.Targets!.Where(f => f.Moves == MoverKinds.Run))
         {
-            var points = level.Waypoints!.Single(p => p.Name == runner.Path).Points!.Select(V).ToList();
+            var points = level.Waypoints!.Single(p => p.Name == runner.Path).Points!.Select(LevelPlaces.Point).ToList();
             var getaway = EnemyRunner.GetawayLevels.Contains(index);
             var route = getaway ? points.Take(1).ToList() : points;
-            var end = route.FindIndex(p => flesh.Any(t => Inside(t, p)));
+            var end = route.FindIndex(p => flesh.Any(t => LevelPlaces.Inside(t, p, LevelPlaces.BodyReach)));
             Assert.True(end >= 0, $"{Name(level)}: {runner.Name}'s way ends in no \"Flesh\" trigger");
             var distance = 0f;
-            var from = V(runner.Position!);
+            var from = LevelPlaces.Point(runner.Position!);
             foreach (var p in route.Take(end + 1))
             {
                 distance += Vector3.Distance(from, p);
@@ -85,9 +69,4 @@ public sealed class LevelFairPlayTests : IDisposable
 
     private static string Name(LevelData level) => $"level {level.Level} ({level.Place})";
 
-    private static Vector3 V(float[] p) => new(p[0], p[1], p[2]);
-
-    /// <summary>Within the trigger's footprint, or close enough that a figure's body standing there overlaps it.</summary>
-    private static bool Inside(TriggerData trigger, Vector3 at) =>
-        MathF.Abs(at.X - trigger.Position![0]) < trigger.Size![0] / 2 + 0.3f && MathF.Abs(at.Z - trigger.Position[2]) < trigger.Size[2] / 2 + 0.3f;
 }

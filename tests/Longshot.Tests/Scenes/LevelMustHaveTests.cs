@@ -37,10 +37,10 @@ public sealed class LevelMustHaveTests
         Kept(level).Any(c => level.Targets!.Concat(level.Civilians!).Single(f => f.Name == c.With).Moves == moves);
 
     private static List<Vector3> PathOf(LevelData level, FigureData figure) =>
-        [.. level.Waypoints!.Single(p => p.Name == figure.Path).Points!.Select(p => new Vector3(p[0], p[1], p[2]))];
+        [.. level.Waypoints!.Single(p => p.Name == figure.Path).Points!.Select(LevelPlaces.Point)];
 
     private static bool InFlesh(LevelData level, Vector3 at) =>
-        (level.Triggers ?? []).Any(t => t.Tag == "Flesh" && MathF.Abs(at.X - t.Position![0]) <= t.Size![0] / 2 && MathF.Abs(at.Z - t.Position[2]) <= t.Size[2] / 2);
+        (level.Triggers ?? []).Any(t => t.Tag == "Flesh" && LevelPlaces.Inside(t, at));
 
     private static bool FirstWaypointInFlesh(LevelData level) =>
         level.Targets!.Any(f => f.Moves == MoverKinds.Run && !f.Shoots && InFlesh(level, PathOf(level, f)[0]));

@@ -13,27 +13,13 @@ namespace Longshot.Tests.Scenes;
 
 /// <summary>The rules the late levels carry by their index, each played in its own level, and the end of the series.</summary>
 [Collection(GameStateCollection.Name)]
-public sealed class LevelRuleTests : IDisposable
+public sealed class LevelRuleTests : MissionPlayTest
 {
     private const int Warehouse = 19;
     private const int VillaParty = 21;
     private const int PrisonYard = 23;
     private const int CityCentre = 25;
     private const int SummitPlaza = 26;
-
-    private readonly ScriptedPlayer play;
-
-    public LevelRuleTests()
-    {
-        GameStatics.ResetAll();
-        play = new ScriptedPlayer();
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
 
     [Theory]
     [InlineData(Warehouse, true)]
@@ -127,7 +113,7 @@ public sealed class LevelRuleTests : IDisposable
         var reached = new HashSet<string>();
         play.WaitUntil(() =>
         {
-            reached.UnionWith(crowd.Where(c => !c.Figure.IsDestroyed && Inside(flesh, c.Figure.Transform.Position)).Select(c => c.Data.Name!));
+            reached.UnionWith(crowd.Where(c => !c.Figure.IsDestroyed && LevelPlaces.Inside(flesh, c.Figure.Transform.Position, LevelPlaces.BodyReach)).Select(c => c.Data.Name!));
             return play.Manager.FaildLvl.ActiveInHierarchy || reached.Count == crowd.Count;
         }, 40, $"the crowd to reach the {flesh.Name}: {string.Join(", ", crowd.Select(c => $"{c.Data.Name} at {c.Figure.Transform.Position}"))}, reached {string.Join(", ", reached)}");
 
@@ -138,9 +124,6 @@ public sealed class LevelRuleTests : IDisposable
         Assert.Equal(fails, play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.Equal(level.Targets.Count - 1, GameManager.Enemy_count);
     }
-
-    private static bool Inside(TriggerData trigger, Vector3 at) =>
-        MathF.Abs(at.X - trigger.Position![0]) < trigger.Size![0] / 2 + 0.3f && MathF.Abs(at.Z - trigger.Position[2]) < trigger.Size[2] / 2 + 0.3f;
 
     [Fact]
     public void The_final_shot_of_the_final_job_freezes_the_fleeing_crowd_where_it_stands()

@@ -12,24 +12,8 @@ using Longshot.Tests.Game;
 namespace Longshot.Tests.Scenes;
 
 [Collection(GameStateCollection.Name)]
-public sealed class WholeMissionTests : IDisposable
+public sealed class WholeMissionTests : MissionPlayTest
 {
-    private readonly ScriptedPlayer play;
-
-    public WholeMissionTests()
-    {
-        GameStatics.ResetAll();
-        play = new ScriptedPlayer();
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
-
-    public static TheoryData<int> BuiltLevels => [.. LevelCatalog.Instance.Sniper.Keys];
-
     [Theory]
     [MemberData(nameof(BuiltLevels))]
     public void A_level_is_cleared_by_a_head_shot_on_every_target_and_pays_its_coins(int index)
