@@ -94,7 +94,8 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     private void Building(Transform t, Vector3 size, Colour colour, int seed)
     {
         SolidBox(runtime, "walls", t, new(0, size.Y / 2, 0), size, colour);
-        Box(runtime, "cornice", t, new(0, size.Y - 0.2f, 0), new(size.X + 0.4f, 0.4f, size.Z + 0.4f), Shade(colour, 0.75f));
+        // Its top a little under the roof, so the two never fight for the same pixels.
+        Box(runtime, "cornice", t, new(0, size.Y - 0.22f, 0), new(size.X + 0.4f, 0.4f, size.Z + 0.4f), Shade(colour, 0.75f));
         var floors = (int)((size.Y - 2f) / FloorHeight);
         for (var face = 0; face < 4; face++)
         {
