@@ -137,9 +137,9 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_sniper_levels_one_to_ten_all_load()
+    public void The_shipped_sniper_levels_one_to_nineteen_all_load()
     {
         var catalog = LevelCatalog.Instance;
-        Assert.Equal(Enumerable.Range(0, 10), catalog.Sniper.Keys.Order());
+        Assert.Equal(Enumerable.Range(0, 19), catalog.Sniper.Keys.Order());
     }
 }

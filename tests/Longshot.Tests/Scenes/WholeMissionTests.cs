@@ -95,7 +95,10 @@ public sealed class WholeMissionTests : IDisposable
         var grid = play.R.Navigation.Grid!;
         Assert.InRange(grid.Width * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
         Assert.InRange(grid.Depth * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
-        foreach (var f in level.Targets!.Concat(level.Civilians ?? []).Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run))
+        var everyone = level.Targets!.Concat(level.Civilians ?? []).ToList();
+        // A hand-off's pair keep to their own timing at the stop: their own tests follow them.
+        var handOff = everyone.Where(f => f.Wait is not null).SelectMany(f => new[] { f.Name, f.Wait!.Partner }).ToHashSet();
+        foreach (var f in everyone.Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run && !handOff.Contains(f.Name)))
         {
             var at = play.Figure(f).Transform.Position;
             var (x, z) = grid.CellOf(at);
