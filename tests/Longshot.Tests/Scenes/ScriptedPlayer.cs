@@ -24,6 +24,12 @@ public sealed class ScriptedPlayer : IDisposable
         GameScenes.Register(R);
     }
 
+    /// <summary>A player of these levels in place of the shipped ones.</summary>
+    public ScriptedPlayer(LevelCatalog levels)
+    {
+        GameScenes.Register(R, levels);
+    }
+
     public TestRuntime T { get; } = new();
 
     public GameRuntime R => T.Runtime;
@@ -33,14 +39,16 @@ public sealed class ScriptedPlayer : IDisposable
     public SceneObject Player => Manager.player;
 
     /// <summary>Starts sniper level <paramref name="index"/> as the list does, with gun 0.</summary>
-    public LevelData StartSniperLevel(int index)
+    public LevelData StartSniperLevel(int index) => StartSniperLevel(index, LevelCatalog.Instance);
+
+    public LevelData StartSniperLevel(int index, LevelCatalog levels)
     {
         MainMenu.lvlcount = index;
         MainMenu.Sniper_mode = true;
         MainMenu.GunCount = 0;
         R.LoadSceneNow(MissionScene.BuildIndex);
         T.Steps(3);
-        return LevelCatalog.Instance.SniperLevel(index)!;
+        return levels.SniperLevel(index)!;
     }
 
     /// <summary>Takes position from the briefing and waits out the rifle's settling kick, as a player would before the first shot.</summary>
