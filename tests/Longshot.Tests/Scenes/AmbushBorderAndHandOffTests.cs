@@ -8,6 +8,7 @@ using Longshot.Platform.Navigation;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 using Longshot.Tests.Game;
+using Longshot.Tests.Support;
 
 namespace Longshot.Tests.Scenes;
 
@@ -86,10 +87,7 @@ public sealed class AmbushBorderAndHandOffTests : IDisposable
         play.WaitUntil(() => runner.Enabled, 1, "the barrier to let him through");
         play.T.RunFor(1);
         Assert.True(courier.Transform.Position.Z > held.Z + 2, "on his way again");
-        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 30, "the courier to reach the car");
-        Assert.True(courier.IsDestroyed);
-        Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        play.SeeTheMissionFailAsItArrives(courier, level, 30, "the courier to reach the car");
     }
 
     [Fact]
@@ -117,11 +115,8 @@ public sealed class AmbushBorderAndHandOffTests : IDisposable
         Assert.True(play.Moving(runnerData), "the runner runs for the car");
         Assert.True(play.Moving(courierData), "the courier walks on");
 
-        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 40, "the runner to reach the car");
-        Assert.True(runner.IsDestroyed);
+        play.SeeTheMissionFailAsItArrives(runner, level, 40, "the runner to reach the car");
         Assert.False(courier.IsDestroyed);
-        Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
     }
 
     [Fact]
@@ -150,20 +145,8 @@ public sealed class AmbushBorderAndHandOffTests : IDisposable
         return (courier, level.Targets!.Single(f => f.Name == courier.Wait!.Partner));
     }
 
-    private static SceneObject CaseOf(SceneObject figure) => Descendants(figure).Single(o => o.Name == "suitcase");
+    private static SceneObject CaseOf(SceneObject figure) => SceneTree.Under(figure).Single(o => o.Name == "suitcase");
 
     private SceneObject Named(LevelData level, string name) =>
-        Descendants(play.Manager.levels[level.Index]).Single(o => o.Name == name);
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject root)
-    {
-        yield return root;
-        foreach (var child in root.Transform.Children)
-        {
-            foreach (var o in Descendants(child.SceneObject))
-            {
-                yield return o;
-            }
-        }
-    }
+        SceneTree.Under(play.Manager.levels[level.Index]).Single(o => o.Name == name);
 }

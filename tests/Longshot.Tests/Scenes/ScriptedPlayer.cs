@@ -127,6 +127,18 @@ public sealed class ScriptedPlayer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs until the mission fails as a figure reaches a place it must not: the figure is gone,
+    /// the notice says why, and no target was counted down on the way.
+    /// </summary>
+    public void SeeTheMissionFailAsItArrives(SceneObject figure, LevelData level, double seconds, string what)
+    {
+        WaitUntil(() => Manager.FaildLvl.ActiveInHierarchy, seconds, what);
+        Assert.True(figure.IsDestroyed, $"{figure.Name} is still there");
+        Assert.True(Manager.innocent_kill.ActiveInHierarchy);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+    }
+
     private static float Degrees(float radians) => radians * 180 / MathF.PI;
 
     public void Dispose() => T.Dispose();

@@ -120,10 +120,7 @@ public sealed class WholeMissionTests : IDisposable
         var courier = level.Targets!.Single(f => f.Moves == MoverKinds.Run);
         play.TakePosition();
         var runner = play.Figure(courier);
-        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 40, "the courier to board");
-        Assert.True(runner.IsDestroyed);
-        Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        play.SeeTheMissionFailAsItArrives(runner, level, 40, "the courier to board");
     }
 
     [Fact]
