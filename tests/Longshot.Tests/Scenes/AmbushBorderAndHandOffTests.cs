@@ -14,7 +14,7 @@ namespace Longshot.Tests.Scenes;
 
 /// <summary>The levels whose index carries a rule of its own, played through to the failure that rule brings.</summary>
 [Collection(GameStateCollection.Name)]
-public sealed class AmbushBorderAndHandOffTests : IDisposable
+public sealed class AmbushBorderAndHandOffTests : MissionPlayTest
 {
     private const int DesertCheckpoint = 10;
     private const int OldTown = 13;
@@ -22,19 +22,6 @@ public sealed class AmbushBorderAndHandOffTests : IDisposable
     private const int BorderCrossing = 17;
     private const int MetroExit = 18;
 
-    private readonly ScriptedPlayer play;
-
-    public AmbushBorderAndHandOffTests()
-    {
-        GameStatics.ResetAll();
-        play = new ScriptedPlayer();
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
 
     [Theory]
     [InlineData(DesertCheckpoint, true)]

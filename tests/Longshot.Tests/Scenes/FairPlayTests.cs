@@ -5,26 +5,11 @@ using Longshot.Tests.Game;
 namespace Longshot.Tests.Scenes;
 
 [Collection(GameStateCollection.Name)]
-public sealed class FairPlayTests : IDisposable
+public sealed class FairPlayTests : MissionPlayTest
 {
     /// <summary>From the first enemy hit to an empty health bar, with every shooter firing.</summary>
     private const double SecondsToAnswer = 8;
 
-    private readonly ScriptedPlayer play;
-
-    public FairPlayTests()
-    {
-        GameStatics.ResetAll();
-        play = new ScriptedPlayer();
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
-
-    public static TheoryData<int> BuiltLevels => [.. LevelCatalog.Instance.Sniper.Keys];
 
     [Theory]
     [MemberData(nameof(BuiltLevels))]

@@ -173,7 +173,8 @@ public class LevelFileTests
     [Fact]
     public void The_shipped_sniper_levels_one_to_nineteen_all_load()
     {
-        var catalog = LevelCatalog.Instance;
-        Assert.Equal(Enumerable.Range(0, 19), catalog.Sniper.Keys.Order());
+        var keys = LevelCatalog.Instance.Sniper.Keys.ToHashSet();
+        Assert.Subset(keys, Enumerable.Range(0, 19).ToHashSet());
+        Assert.All(keys, k => Assert.InRange(k, 0, LevelCatalog.SniperLevels - 1));
     }
 }

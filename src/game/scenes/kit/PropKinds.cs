@@ -33,7 +33,7 @@ public static class PropKinds
         new("skilift", new(3, 9, 120), false),
         new("plane", new(26, 7, 30), false),
         new("container", new(2.5f, 2.6f, 6.1f), false),
-        new("crane", new(10, 24, 8), true),
+        new("gantry", new(10, 24, 8), true),
     ];
 
     public static PropKind? Find(string? name)

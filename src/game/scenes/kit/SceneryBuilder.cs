@@ -73,7 +73,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "skilift": SkiLift(root.Transform, size, colour ?? Metal); break;
                 case "plane": Plane(root.Transform, size, colour ?? new Colour(236, 236, 232)); break;
                 case "container": Container(root.Transform, size, colour ?? new Colour(40, 100, 160)); break;
-                case "crane": Crane(root.Transform, size, colour ?? new Colour(220, 170, 40)); break;
+                case "gantry": Gantry(root.Transform, size, colour ?? new Colour(220, 170, 40)); break;
                 default: throw new InvalidOperationException($"prop kind '{kind.Name}' has no builder");
             }
         }
@@ -474,8 +474,8 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         Box(runtime, "top rail", t, new(0, size.Y - 0.05f, 0), new(size.X + 0.04f, 0.1f, size.Z + 0.04f), Shade(colour, 0.7f));
     }
 
-    /// <summary>A quay crane: four legs and a girder deck the player may stand on, a boom reaching out over +z and a cab hung under it.</summary>
-    private void Crane(Transform t, Vector3 size, Colour colour)
+    /// <summary>A quay gantry crane: four legs and a girder deck the player may stand on, a boom reaching out over +z and a cab hung under it.</summary>
+    private void Gantry(Transform t, Vector3 size, Colour colour)
     {
         SolidBox(runtime, "girder deck", t, new(0, size.Y - 0.6f, 0), new(size.X, 1.2f, size.Z), colour);
         for (var i = 0; i < 4; i++)
