@@ -10,6 +10,8 @@ namespace Longshot.Platform.Storage;
 internal sealed class FolderLock : IDisposable
 {
     public const string FileName = "progress.lock";
+    private const int BusyWaitMs = 250;
+    private const int BusyStepMs = 25;
 
     private readonly SafeFileHandle handle;
 
@@ -34,6 +36,13 @@ internal sealed class FolderLock : IDisposable
             return null;
         }
         error = NativeFiles.TryLock(handle);
+        // A copy that is closing, or a child process in the moment between its fork and its exec,
+        // holds the lock for a few milliseconds more: wait that long before calling it in use.
+        for (var waited = 0; error == NativeFiles.WouldBlock && waited < BusyWaitMs; waited += BusyStepMs)
+        {
+            Thread.Sleep(BusyStepMs);
+            error = NativeFiles.TryLock(handle);
+        }
         if (error != 0)
         {
             handle.Dispose();

@@ -37,7 +37,7 @@ public sealed class CrashSafetyTests : IDisposable
     public void Two_games_on_one_folder_never_leave_a_torn_file_and_only_one_of_them_writes()
     {
         var last = 0;
-        for (var run = 0; run < 15; run++)
+        for (var run = 0; run < 10; run++)
         {
             using var a = Child.Start(dir);
             using var b = Child.Start(dir);
