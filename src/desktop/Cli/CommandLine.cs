@@ -24,6 +24,7 @@ internal static class CommandLine
           --scene N           start in the scene with build index N (default 0)
           --level N           start sniper level N (1 to 27) with the first gun
           --bravo N           start bravo mission N (1 to 10) with the first gun
+          --ads               with --level or --bravo: start the ads first, as the title screen does
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
           --profile           automation: also print where a frame's time goes (needs --frames)
@@ -34,7 +35,7 @@ internal static class CommandLine
         F11 full screen, F12 screenshot.
         """;
 
-    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile"];
+    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads"];
     private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--frames", "--screenshot"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -89,6 +90,9 @@ internal static class CommandLine
                     break;
                 case "--log":
                     options = options with { Log = true };
+                    break;
+                case "--ads":
+                    options = options with { Ads = true };
                     break;
                 case "--profile":
                     options = options with { Profile = true };
@@ -162,6 +166,10 @@ internal static class CommandLine
         if (options.Screenshot is not null && options.Frames is null)
         {
             return ParseResult.Fail("--screenshot needs --frames N (the frame after which it is taken)");
+        }
+        if (options.Ads && options.Level is null && options.Bravo is null)
+        {
+            return ParseResult.Fail("--ads goes with --level N or --bravo N (the title screen starts them otherwise)");
         }
         if (options.Profile && options.Frames is null)
         {
