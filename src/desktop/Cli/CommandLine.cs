@@ -30,9 +30,10 @@ internal static class CommandLine
           --profile           automation: also print where a frame's time goes (needs --frames)
           --log               print every debug-log line (faults are always printed)
 
-        Controls: mouse to look while playing, left button to fire or press, wheel or right
-        button to zoom, Esc to pause or go back, Enter or Space for the main button,
-        F11 full screen, F12 screenshot.
+        Controls: mouse to look while playing, left button to fire or press, wheel to zoom,
+        right button held for the scope, Esc to pause or go back, Enter or Space for the main
+        button, F11 full screen, F12 screenshot. A gamepad: right stick to look, right trigger
+        to fire, left trigger held for the scope, A for the main button, B to go back.
         """;
 
     private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads"];

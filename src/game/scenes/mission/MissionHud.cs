@@ -50,7 +50,7 @@ public sealed class MissionHud
         Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 400, colour: new(16, 20, 28, 150));
         Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted);
         Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 350), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
-        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / right button", 1070, 550, 190, 14, TextAlign.Right, Muted);
+        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1070, 550, 190, 14, TextAlign.Right, Muted);
 
         Fire1 = Button(runtime, "fire", t, fire, "fire", "FIRE", 1086, 566, 130, 130, ButtonLook.Round).SceneObject;
         Fire2 = Button(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 566, 130, 130, ButtonLook.Round, active: false).SceneObject;
