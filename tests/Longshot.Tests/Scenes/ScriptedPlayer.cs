@@ -56,6 +56,9 @@ public sealed class ScriptedPlayer : IDisposable
         T.Step();
     }
 
+    /// <summary>What the failed panel says went wrong.</summary>
+    public string FailureLine => Manager.FaildLvl.GetComponent<FailureReason>()!.Line.Text;
+
     public bool Showing(string id) => R.Ui.FindButton(id) is { Interactable: true };
 
     /// <summary>Turns the view onto a world point with the look axes, correcting until the camera's centre is on it.</summary>

@@ -121,12 +121,16 @@ public sealed class WholeMissionTests : IDisposable
         Assert.True(runner.IsDestroyed);
         Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        // The level file names who got where: the notice and the failed panel say it, not a civilian hit.
+        Assert.Equal("The courier reached the train", level.Failures!.Reached);
+        Assert.Equal(level.Failures.Reached, play.Manager.innocent_kill.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal(level.Failures.Reached, play.FailureLine);
     }
 
     [Fact]
     public void Guards_woken_by_a_missed_shot_shoot_the_health_bar_empty_and_fail_the_mission()
     {
-        play.StartSniperLevel(RiverDocks);
+        var level = play.StartSniperLevel(RiverDocks);
         play.TakePosition();
         var health = play.Manager.Plyer_health;
         Assert.Equal(1f, health.FillAmount);
@@ -143,6 +147,7 @@ public sealed class WholeMissionTests : IDisposable
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 30, "the health bar to run out");
         Assert.True(health.FillAmount <= 0);
         Assert.False(Longshot.Game.targets.EnemyShooting.isControl);
+        Assert.Equal(level.Failures!.ShotDown, play.FailureLine);
     }
 
     [Fact]
@@ -186,6 +191,7 @@ public sealed class WholeMissionTests : IDisposable
         Assert.Equal(0, play.R.Time.TimeScale);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
         Assert.True(play.Showing("reply"));
+        Assert.Equal(level.Failures!.Civilian, play.FailureLine);
     }
 
     [Fact]
@@ -206,6 +212,8 @@ public sealed class WholeMissionTests : IDisposable
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy, "failed while the bullet still flies");
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 15, "the failed panel");
         Assert.True(missed.ActiveInHierarchy);
+        Assert.Equal(level.Failures!.Missed, missed.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal(level.Failures.Missed, play.FailureLine);
         Assert.Equal(1, GameManager.Enemy_count);
         Assert.Equal(0, play.R.Time.TimeScale);
         Assert.True(play.Showing("reply"));

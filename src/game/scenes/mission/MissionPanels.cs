@@ -36,7 +36,8 @@ public sealed class MissionPanels
         Button(runtime, "home", Pause.Transform, manager, "home", "Quit to the list", 90, 236, 220, 52);
 
         Failed = Panel(runtime, "failed", null, 440, 200, 400, 300, active: false);
-        Text(runtime, "title", Failed.Transform, "MISSION FAILED", 0, 30, 400, 34, TextAlign.Centre, new(255, 120, 100));
+        Text(runtime, "title", Failed.Transform, "MISSION FAILED", 0, 26, 400, 34, TextAlign.Centre, new(255, 120, 100));
+        FailedReason = Text(runtime, "reason", Failed.Transform, "", 0, 74, 400, 20, TextAlign.Centre);
         Button(runtime, "retry", Failed.Transform, manager, "reply", "RETRY", 90, 120, 220, 56, ButtonLook.Accent, ButtonKey.Main);
         Button(runtime, "home", Failed.Transform, manager, "home", "Quit to the list", 90, 196, 220, 52, key: ButtonKey.Back);
 
@@ -61,6 +62,9 @@ public sealed class MissionPanels
     public SceneObject Pause { get; }
 
     public SceneObject Failed { get; }
+
+    /// <summary>The failed panel's line saying why.</summary>
+    public UiText FailedReason { get; }
 
     public SceneObject Clear { get; }
 
