@@ -106,6 +106,29 @@ public sealed class WholeMissionTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(LevelsWithMovers))]
+    public void Nobody_walks_on_water(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        var grid = play.R.Navigation.Grid!;
+        foreach (var pool in level.Props!.Where(p => p.Kind == "water"))
+        {
+            var kind = Longshot.Game.scenes.kit.PropKinds.Find(pool.Kind)!;
+            var size = Longshot.Game.scenes.kit.PropKinds.SizeOf(pool, kind);
+            for (var z = 0; z < grid.Depth; z++)
+            {
+                for (var x = 0; x < grid.Width; x++)
+                {
+                    var c = grid.CellCentre(x, z);
+                    var inside = MathF.Abs(c.X - pool.Position![0]) < size.X / 2 && MathF.Abs(c.Y - pool.Position[2]) < size.Z / 2;
+                    Assert.False(inside && grid.IsWalkable(x, z) && grid.HeightAt(x, z) < pool.Position[1] + 0.05f, $"the cell at {c} is walkable water");
+                }
+            }
+        }
+    }
+
     private const int TrainYard = 5;
     private const int RiverDocks = 8;
     private const int HotelPool = 9;
