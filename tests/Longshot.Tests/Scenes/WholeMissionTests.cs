@@ -129,6 +129,37 @@ public sealed class WholeMissionTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void Aimed_at_any_target_no_gun_reaches_into_the_roof_or_its_edge(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        var hand = play.Player.GetComponent<Weapon>()!.Hand.Transform;
+        var boxes = play.R.Objects
+            .Select(o => o.GetComponent<Longshot.Platform.Rendering.Shape>())
+            .Where(s => s is { IsStatic: true, Kind: Longshot.Platform.Rendering.ShapeKind.Box })
+            .ToList();
+        foreach (var target in level.Targets!.Concat(level.Civilians ?? []))
+        {
+            play.AimAt(play.ChestOf(target));
+            foreach (var gun in Longshot.Game.scenes.kit.GunList.All)
+            {
+                // Along the barrel, a little above and below its line, from the hand to the muzzle.
+                var muzzle = Longshot.Game.scenes.kit.GunModel.Muzzle(gun);
+                for (var along = 0f; along <= 1; along += 0.025f)
+                {
+                    foreach (var dy in new[] { -0.05f, 0f, 0.05f })
+                    {
+                        var point = hand.TransformPoint(new System.Numerics.Vector3(0, muzzle.Y + dy, muzzle.Z * along));
+                        var into = boxes.FirstOrDefault(b => System.Numerics.Vector3.Abs(b!.Transform.InverseTransformPoint(point)) is var p && p.X <= b.Size.X / 2 && p.Y <= b.Size.Y / 2 && p.Z <= b.Size.Z / 2);
+                        Assert.True(into is null, $"the {gun.Name} reaches into the {into?.SceneObject.Name} aimed at {target.Name}");
+                    }
+                }
+            }
+        }
+    }
+
     private const int TrainYard = 5;
     private const int RiverDocks = 8;
     private const int HotelPool = 9;
