@@ -30,20 +30,23 @@ public sealed class MissionHud
         scopeAnimation.AddState("ZoomScope", 0.25f, loop: false);
         Crosshair = Image(runtime, "crosshair", t, UiImageStyle.Crosshair, 600, 320, 80, 80, new(255, 255, 255, 230)).SceneObject;
 
-        Reloading = Group(runtime, "reloading", t, active: false);
+        // What the HUD reads out, as against its controls: the bullet camera takes these away.
+        Readouts = Group(runtime, "readouts", t);
+        var r = Readouts.Transform;
+        Reloading = Group(runtime, "reloading", r, active: false);
         var ring = Image(runtime, "reload ring", Reloading.Transform, UiImageStyle.Ring, 616, 400, 48, 48, Accent);
         ring.SceneObject.AddComponent(new FillOverTime { Seconds = 3f });
         Text(runtime, "reload label", Reloading.Transform, "RELOADING", 540, 452, 200, 16, TextAlign.Centre, Accent);
         // Under the crosshair, so it goes with it: hidden through the scope and on the final shot.
         ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted).SceneObject;
 
-        Panel(runtime, "health frame", t, 24, 24, 268, 30, colour: new(16, 20, 28, 200));
-        Health = Image(runtime, "health", t, UiImageStyle.Solid, 28, 28, 260, 22, new(86, 196, 96));
+        Panel(runtime, "health frame", r, 24, 24, 268, 30, colour: new(16, 20, 28, 200));
+        Health = Image(runtime, "health", r, UiImageStyle.Solid, 28, 28, 260, 22, new(86, 196, 96));
         Health.Fill = UiFill.Horizontal;
-        Text(runtime, "health label", t, "HEALTH", 36, 29, 120, 15, colour: new(16, 20, 28));
+        Text(runtime, "health label", r, "HEALTH", 36, 29, 120, 15, colour: new(16, 20, 28));
 
         // Below the 50-pixel banner strip that the ads keep at the top centre.
-        ObjectiveSlot = Panel(runtime, "objective", t, 380, 60, 520, 44, colour: new(16, 20, 28, 170));
+        ObjectiveSlot = Panel(runtime, "objective", r, 380, 60, 520, 44, colour: new(16, 20, 28, 170));
 
         Pause = Button(runtime, "pause", t, gameManager, "pause", "II", 1200, 22, 56, 56, ButtonLook.Round, ButtonKey.Back).SceneObject;
 
@@ -63,6 +66,9 @@ public sealed class MissionHud
     public SceneObject Crosshair { get; }
 
     public SceneObject Reloading { get; }
+
+    /// <summary>Health, objective and reload indicator: what is written over the view, apart from the controls.</summary>
+    public SceneObject Readouts { get; }
 
     public SceneObject ReloadReady { get; }
 

@@ -56,9 +56,11 @@ public static class MissionScene
         }
         Backdrop(runtime, chosen, farClip);
 
+        rig.ActionCamera.AddComponent(new ActionCameraStart { Eye = rig.Eye.Transform });
         var fire = managerObject.AddComponent(new FireControl());
         fire.weapon = rig.Weapon;
         var hud = new MissionHud(runtime, manager, fire);
+        rig.ActionCamera.AddComponent(new HideOnSwitchOn { objects = [hud.Readouts] });
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
 
         var notices = Group(runtime, "notices", null);

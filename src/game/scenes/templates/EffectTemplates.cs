@@ -24,7 +24,7 @@ public sealed class EffectTemplates
         Blood = MakeBlood();
         MuzzleFlash = MakeMuzzleFlash();
         BulletHole = MakeBulletHole();
-        FinalBullets = [MakeFinalBullet("final bullet (even levels)", new(255, 214, 120)), MakeFinalBullet("final bullet (odd levels)", new(140, 220, 255))];
+        FinalBullets = [MakeFinalBullet("final bullet (even levels)", new(150, 130, 96)), MakeFinalBullet("final bullet (odd levels)", new(100, 130, 150))];
     }
 
     public Template Blood { get; }
@@ -99,7 +99,7 @@ public sealed class EffectTemplates
 
     /// <summary>
     /// The slow-motion bullet the action camera follows (hence the tag "Bot"): a brass slug with a
-    /// glowing trail, the whoosh it plays on the way, and one model per gun of the gun list, shown
+    /// faint trail, the whoosh it plays on the way, and one model per gun of the gun list, shown
     /// where the shot was fired.
     /// </summary>
     private Template MakeFinalBullet(string name, Colour trail)
@@ -107,10 +107,13 @@ public sealed class EffectTemplates
         var template = runtime.CreateTemplate(name);
         var root = template.Root;
         root.Tag = "Bot";
+        // Drawn along its flight; a copper band off the axis shows it spin.
         var slug = Part(runtime, "slug", root.Transform, ShapeKind.Capsule, Vector3.Zero, new(0.05f, 0.16f, 0.05f), new(200, 160, 70), isStatic: false);
         slug.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
-        var streak = Part(runtime, "trail", root.Transform, ShapeKind.Cylinder, new(0, 0, -0.5f), new(0.02f, 0.9f, 0.02f), trail, isStatic: false, emissive: true);
+        Part(runtime, "band", root.Transform, ShapeKind.Box, new(0.018f, 0, -0.03f), new(0.02f, 0.012f, 0.05f), new(150, 80, 40), isStatic: false);
+        var streak = Part(runtime, "trail", root.Transform, ShapeKind.Cylinder, Vector3.Zero, new(0.012f, 0.1f, 0.012f), trail, isStatic: false, emissive: true);
         streak.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
+        streak.AddComponent(new BulletTrail());
         root.AddComponent(new AudioSource { Clip = SoundBank.Whoosh });
         var guns = new SceneObject[GunList.All.Count];
         for (var i = 0; i < guns.Length; i++)
