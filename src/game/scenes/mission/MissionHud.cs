@@ -1,5 +1,6 @@
 using Longshot.Game.utilities;
 using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
@@ -55,6 +56,8 @@ public sealed class MissionHud
         Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 350), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
         Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1070, 550, 190, 14, TextAlign.Right, Muted);
 
+        Marker = HitMarker(runtime, t);
+
         Fire1 = Button(runtime, "fire", t, fire, "fire", "FIRE", 1086, 566, 130, 130, ButtonLook.Round).SceneObject;
         Fire2 = Button(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 566, 130, 130, ButtonLook.Round, active: false).SceneObject;
     }
@@ -83,9 +86,27 @@ public sealed class MissionHud
 
     public UiSlider Zoom { get; }
 
+    /// <summary>Answers each shot on a figure at the crosshair, over the scope too.</summary>
+    public HitMarker Marker { get; }
+
     public SceneObject Fire1 { get; }
 
     public SceneObject Fire2 { get; }
+
+    private static HitMarker HitMarker(GameRuntime runtime, Transform parent)
+    {
+        var o = Group(runtime, "hit marker", parent);
+        var kill = new Colour(235, 40, 30);
+        var marker = o.AddComponent(new HitMarker
+        {
+            HitMark = Image(runtime, "hit", o.Transform, UiImageStyle.HitMark, 610, 330, 60, 60, Colour.White, active: false).SceneObject,
+            KillMark = Image(runtime, "kill", o.Transform, UiImageStyle.HitMark, 604, 324, 72, 72, kill, active: false).SceneObject,
+            HeadMark = Image(runtime, "head kill", o.Transform, UiImageStyle.Ring, 618, 338, 44, 44, kill, active: false).SceneObject,
+            Tick = o.AddComponent(new AudioSource()),
+        });
+        marker.HeadMark.GetComponent<UiImage>()!.FillAmount = 1;
+        return marker;
+    }
 
     /// <summary>A short notice at the top centre that switches itself off again.</summary>
     public static SceneObject Notice(GameRuntime runtime, Transform? parent, string name, string text, Colour colour, float seconds = 2f)

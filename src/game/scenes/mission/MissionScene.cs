@@ -60,6 +60,7 @@ public static class MissionScene
         var fire = managerObject.AddComponent(new FireControl());
         fire.weapon = rig.Weapon;
         var hud = new MissionHud(runtime, manager, fire);
+        effects.Blood.Root.GetComponent<HitReport>()!.marker = hud.Marker;
         rig.ActionCamera.AddComponent(new HideOnSwitchOn { objects = [hud.Readouts] });
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
 

@@ -7,12 +7,13 @@ namespace Longshot.Game.scenes.templates;
 
 /// <summary>
 /// A faint streak behind the final round, from where it was fired to where it is, at most
-/// <see cref="MaxLength"/> long: a thin cylinder on the round's own line, stretched each frame.
+/// <see cref="MaxLength"/> long (shorter than the bullet camera's distance behind it, so it never
+/// reaches the lens): a thin cylinder on the round's own line, stretched each frame.
 /// </summary>
 public sealed class BulletTrail : Behaviour, ICreatedHook, ILateFrameHook
 {
-    public float MaxLength = 14f;
-    public float Width = 0.012f;
+    public float MaxLength = 1.6f;
+    public float Width = 0.008f;
     private Vector3 from;
     private Shape streak = null!;
 

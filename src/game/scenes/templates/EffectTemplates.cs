@@ -15,6 +15,7 @@ public sealed class EffectTemplates
 {
     public const float FinalBulletSpeed = 45f;
     private static readonly Colour BloodRed = new(150, 10, 14);
+    private static readonly Colour Dust = new(176, 164, 146);
     private readonly GameRuntime runtime;
     private readonly Dictionary<string, Template> fallen = [];
 
@@ -57,24 +58,26 @@ public sealed class EffectTemplates
         return template;
     }
 
+    /// <summary>Where a shot strikes a figure: a spray big enough to see through the scope at a hundred metres, which tells the hit marker.</summary>
     private Template MakeBlood()
     {
         var template = runtime.CreateTemplate("blood");
-        Burst(template.Root.Transform, Vector3.Zero);
+        Burst(template.Root.Transform, Vector3.Zero, 2f);
         template.Root.AddComponent(new Lifetime { Seconds = 1.2f });
+        template.Root.AddComponent(new HitReport());
         return template;
     }
 
     /// <summary>A spray of droplets that clears itself after a moment.</summary>
-    private void Burst(Transform parent, Vector3 at)
+    private void Burst(Transform parent, Vector3 at, float scale = 1)
     {
         var burst = Node(runtime, "spray", parent, at);
         burst.AddComponent(new Lifetime { Seconds = 0.8f });
         Vector3[] drops = [new(0, 0, 0), new(0.15f, 0.12f, -0.1f), new(-0.14f, 0.06f, -0.12f), new(0.05f, -0.12f, -0.16f), new(-0.06f, 0.18f, -0.05f)];
         foreach (var d in drops)
         {
-            var size = 0.16f - d.Length() * 0.25f;
-            Part(runtime, "drop", burst.Transform, ShapeKind.Sphere, d, new(size, size, size), BloodRed, isStatic: false, emissive: true);
+            var size = (0.16f - d.Length() * 0.25f) * scale;
+            Part(runtime, "drop", burst.Transform, ShapeKind.Sphere, d * scale, new(size, size, size), BloodRed, isStatic: false, emissive: true);
         }
     }
 
@@ -88,12 +91,25 @@ public sealed class EffectTemplates
         return template;
     }
 
+    /// <summary>The hole, with a puff of dust and a dull impact where it marks scenery; and on the carrier, a faint whiz for a ray that struck nothing.</summary>
     private Template MakeBulletHole()
     {
         var decal = runtime.CreateTemplate("bullet hole");
         Box(runtime, "hole", decal.Root.Transform, Vector3.Zero, new(0.14f, 0.14f, 0.01f), new(20, 20, 22), isStatic: false);
+        var dust = Node(runtime, "dust", decal.Root.Transform, new(0, 0, 0.15f));
+        dust.SetActive(false);
+        Vector3[] puffs = [new(0, 0, 0), new(0.12f, 0.1f, 0.1f), new(-0.1f, 0.14f, 0.05f), new(0.02f, 0.22f, 0.14f)];
+        foreach (var p in puffs)
+        {
+            var size = 0.34f - p.Length() * 0.4f;
+            Part(runtime, "puff", dust.Transform, ShapeKind.Sphere, p, new(size, size, size), Dust, isStatic: false);
+        }
+        decal.Root.AddComponent(new AudioSource());
+        decal.Root.AddComponent(new SceneryImpact { dust = dust });
         var carrier = runtime.CreateTemplate("shot");
         carrier.Root.AddComponent(new GenericBullet { bulletHoleDecal = decal });
+        carrier.Root.AddComponent(new AudioSource());
+        carrier.Root.AddComponent(new MissCue());
         return carrier;
     }
 
