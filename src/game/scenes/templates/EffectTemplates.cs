@@ -15,6 +15,7 @@ public sealed class EffectTemplates
 {
     public const float FinalBulletSpeed = 45f;
     private static readonly Colour BloodRed = new(150, 10, 14);
+    private static readonly Colour FreshBlood = new(225, 28, 30);
     private static readonly Colour Dust = new(176, 164, 146);
     private readonly GameRuntime runtime;
     private readonly Dictionary<string, Template> fallen = [];
@@ -62,14 +63,14 @@ public sealed class EffectTemplates
     private Template MakeBlood()
     {
         var template = runtime.CreateTemplate("blood");
-        Burst(template.Root.Transform, Vector3.Zero, 2f);
+        Burst(template.Root.Transform, Vector3.Zero, 3f, FreshBlood);
         template.Root.AddComponent(new Lifetime { Seconds = 1.2f });
         template.Root.AddComponent(new HitReport());
         return template;
     }
 
     /// <summary>A spray of droplets that clears itself after a moment.</summary>
-    private void Burst(Transform parent, Vector3 at, float scale = 1)
+    private void Burst(Transform parent, Vector3 at, float scale = 1, Colour? colour = null)
     {
         var burst = Node(runtime, "spray", parent, at);
         burst.AddComponent(new Lifetime { Seconds = 0.8f });
@@ -77,7 +78,7 @@ public sealed class EffectTemplates
         foreach (var d in drops)
         {
             var size = (0.16f - d.Length() * 0.25f) * scale;
-            Part(runtime, "drop", burst.Transform, ShapeKind.Sphere, d * scale, new(size, size, size), BloodRed, isStatic: false, emissive: true);
+            Part(runtime, "drop", burst.Transform, ShapeKind.Sphere, d * scale, new(size, size, size), colour ?? BloodRed, isStatic: false, emissive: true);
         }
     }
 
