@@ -24,29 +24,41 @@ public sealed class PanelKeyTests : IDisposable
         GameStatics.ResetAll();
     }
 
-    public static TheoryData<string, string, string> Panels => new()
+    private static ClearReward Reward(GameManager m) => m.ClearLevel.GetComponent<ClearReward>()!;
+
+    public static TheoryData<string, Func<GameManager, SceneObject[]>, string, string> Panels => new()
     {
-        { "the briefing", "", "home" },
-        { "the pause panel", nameof(GameManager.pauselvl), "resume" },
-        { "the failed panel", nameof(GameManager.FaildLvl), "home" },
-        { "the clear panel", nameof(GameManager.ClearLevel), "home" },
-        { "the last-level panel", nameof(GameManager.Last_lvlPanel), "completed" },
+        // panel, what is switched on over play, what Esc presses, what Enter presses
+        { "the briefing", _ => [], "home", "obj" },
+        { "the pause panel", m => [m.pauselvl], "resume", "" },
+        { "the failed panel", m => [m.FaildLvl], "home", "reply" },
+        { "the clear panel", m => [m.ClearLevel], "home", "next" },
+        { "the level-up notice", m => [m.ClearLevel, Reward(m).lvlUP], "lvlup", "lvlup" },
+        { "the caution notice", m => [m.ClearLevel, Reward(m).caution], "caution", "caution" },
+        { "the first-gun offer", m => [m.ClearLevel, Reward(m).firstGun_buy], "gunby", "gunby" },
+        { "the damage offer", m => [m.ClearLevel, Reward(m).UpdateDamag], "DCancel", "Dupdate" },
+        { "the last-level panel", m => [m.Last_lvlPanel], "completed", "completed" },
     };
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void Esc_presses_the_panels_own_back_button(string panel, string managerField, string backId)
+    public void Esc_presses_the_panels_own_back_or_close_button_and_Enter_its_main_one(string panel, Func<GameManager, SceneObject[]> show, string backId, string mainId)
     {
-        if (managerField.Length > 0)
+        var shown = show(play.Manager);
+        if (shown.Length > 0)
         {
             // Over play, with the in-play controls (and their pause button) still on underneath.
             play.TakePosition();
-            var o = (SceneObject)typeof(GameManager).GetField(managerField)!.GetValue(play.Manager)!;
-            o.SetActive(true);
+            foreach (var o in shown)
+            {
+                o.SetActive(true);
+            }
             play.T.Step();
         }
-        var id = play.R.Ui.FindKeyButton(ButtonKey.Back)?.Id;
-        Assert.True(id == backId, $"Esc on {panel} presses '{id}', not '{backId}'");
+        var back = play.R.Ui.FindKeyButton(ButtonKey.Back)?.Id;
+        var main = play.R.Ui.FindKeyButton(ButtonKey.Main)?.Id ?? "";
+        Assert.True(back == backId, $"Esc on {panel} presses '{back}', not '{backId}'");
+        Assert.True(main == mainId, $"Enter on {panel} presses '{main}', not '{mainId}'");
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class MissionPanels
         LastLevel = Panel(runtime, "last level", null, 390, 220, 500, 260, active: false);
         Text(runtime, "title", LastLevel.Transform, "THE FINAL JOB", 0, 26, 500, 32, TextAlign.Centre, Accent);
         Text(runtime, "text", LastLevel.Transform, "This is the last contract. Finish it and a new mode opens.", 30, 84, 440, 20, TextAlign.Centre);
-        Button(runtime, "completed", LastLevel.Transform, manager, "completed", "Back to the list", 140, 170, 220, 56, ButtonLook.Normal, ButtonKey.Back);
+        Button(runtime, "completed", LastLevel.Transform, manager, "completed", "Back to the list", 140, 170, 220, 56, ButtonLook.Normal, ButtonKey.MainAndBack);
 
         Loading = Panel(runtime, "loading", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: new(10, 12, 16, 245));
         Text(runtime, "text", Loading.Transform, "Loading...", 0, 330, Canvas.Width, 36, TextAlign.Centre);
@@ -105,16 +105,16 @@ public sealed class MissionPanels
         reward.lvlUP = Panel(runtime, "level up", t, 150, 110, 300, 200, active: false, colour: new(40, 30, 10, 240));
         Text(runtime, "title", reward.lvlUP.Transform, "LEVEL UP", 0, 20, 300, 22, TextAlign.Centre, Muted);
         reward.lvl_up = Text(runtime, "level", reward.lvlUP.Transform, "Level", 0, 60, 300, 40, TextAlign.Centre, Accent);
-        Button(runtime, "ok", reward.lvlUP.Transform, reward, "lvlup", "OK", 90, 130, 120, 48, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "ok", reward.lvlUP.Transform, reward, "lvlup", "OK", 90, 130, 120, 48, ButtonLook.Accent, ButtonKey.MainAndBack);
         reward.Particle_effec = Confetti(runtime, t);
 
         reward.caution = Offer(runtime, t, "caution", "CAUTION",
             "From the next contract on, civilians walk among the targets. Hit one and the mission is over.");
-        Button(runtime, "ok", reward.caution.Transform, reward, "caution", "UNDERSTOOD", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "ok", reward.caution.Transform, reward, "caution", "UNDERSTOOD", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.MainAndBack);
 
         reward.firstGun_buy = Offer(runtime, t, "first gun offer", "A NEW RIFLE",
             $"The {GunList.All[1].Name} is waiting for you in the gun shop.");
-        Button(runtime, "buy", reward.firstGun_buy.Transform, reward, "gunby", "TO THE SHOP", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "buy", reward.firstGun_buy.Transform, reward, "gunby", "TO THE SHOP", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.MainAndBack);
 
         reward.UpdateDamag = Offer(runtime, t, "damage offer", "UPGRADE DAMAGE",
             "Heavier rounds: every hit takes 60 instead of 50.");

@@ -12,8 +12,8 @@ namespace Longshot.Game.scenes.templates;
 /// </summary>
 public sealed class BulletTrail : Behaviour, ICreatedHook, ILateFrameHook
 {
-    public float MaxLength = 1.6f;
-    public float Width = 0.008f;
+    public float MaxLength = 0.7f;
+    public float Width = 0.006f;
     private Vector3 from;
     private Shape streak = null!;
 

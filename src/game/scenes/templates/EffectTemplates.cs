@@ -63,7 +63,7 @@ public sealed class EffectTemplates
     private Template MakeBlood()
     {
         var template = runtime.CreateTemplate("blood");
-        Burst(template.Root.Transform, Vector3.Zero, 3f, FreshBlood);
+        Burst(template.Root.Transform, Vector3.Zero, 2.2f, FreshBlood);
         template.Root.AddComponent(new Lifetime { Seconds = 1.2f });
         template.Root.AddComponent(new HitReport());
         return template;
