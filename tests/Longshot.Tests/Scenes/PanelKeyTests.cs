@@ -1,27 +1,15 @@
 using Longshot.Game.mission;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
-using Longshot.Tests.Game;
 
 namespace Longshot.Tests.Scenes;
 
 /// <summary>Esc on each mission panel is that panel's back or close button, never a control under it.</summary>
-[Collection(GameStateCollection.Name)]
-public sealed class PanelKeyTests : IDisposable
+public sealed class PanelKeyTests : ScriptedTest
 {
-    private readonly ScriptedPlayer play;
-
     public PanelKeyTests()
     {
-        GameStatics.ResetAll();
-        play = new ScriptedPlayer();
-        play.StartSniperLevel(0);
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
+        Play.StartSniperLevel(0);
     }
 
     private static ClearReward Reward(GameManager m) => m.ClearLevel.GetComponent<ClearReward>()!;
@@ -44,19 +32,19 @@ public sealed class PanelKeyTests : IDisposable
     [MemberData(nameof(Panels))]
     public void Esc_presses_the_panels_own_back_or_close_button_and_Enter_its_main_one(string panel, Func<GameManager, SceneObject[]> show, string backId, string mainId)
     {
-        var shown = show(play.Manager);
+        var shown = show(Play.Manager);
         if (shown.Length > 0)
         {
             // Over play, with the in-play controls (and their pause button) still on underneath.
-            play.TakePosition();
+            Play.TakePosition();
             foreach (var o in shown)
             {
                 o.SetActive(true);
             }
-            play.T.Step();
+            Play.T.Step();
         }
-        var back = play.R.Ui.FindKeyButton(ButtonKey.Back)?.Id;
-        var main = play.R.Ui.FindKeyButton(ButtonKey.Main)?.Id ?? "";
+        var back = Play.R.Ui.FindKeyButton(ButtonKey.Back)?.Id;
+        var main = Play.R.Ui.FindKeyButton(ButtonKey.Main)?.Id ?? "";
         Assert.True(back == backId, $"Esc on {panel} presses '{back}', not '{backId}'");
         Assert.True(main == mainId, $"Enter on {panel} presses '{main}', not '{mainId}'");
     }
@@ -64,8 +52,8 @@ public sealed class PanelKeyTests : IDisposable
     [Fact]
     public void Esc_on_the_briefing_goes_back_to_the_list()
     {
-        play.R.Ui.FindKeyButton(ButtonKey.Back)!.Click();
-        play.T.Step();
-        Assert.Equal(1, play.R.SceneIndex);
+        Play.R.Ui.FindKeyButton(ButtonKey.Back)!.Click();
+        Play.T.Step();
+        Assert.Equal(1, Play.R.SceneIndex);
     }
 }
