@@ -5,40 +5,42 @@ using Longshot.Game.scenes.mission;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
+using Longshot.Tests.Game;
 
 namespace Longshot.Tests.Scenes;
 
 /// <summary>The final shot's camera shows the round meeting its target: the target ahead in view from its first frame to the strike.</summary>
-public sealed class BulletCameraTests : ScriptedTest
+[Collection(GameStateCollection.Name)]
+public sealed class BulletCameraTests : MissionPlayTest
 {
     // The narrowest window shape the game is played at; wider ones see more at the sides.
     private const float Aspect = 4f / 3f;
     [Theory]
-    [MemberData(nameof(WholeMissionTests.BuiltLevels), MemberType = typeof(WholeMissionTests))]
+    [MemberData(nameof(BuiltLevels))]
     public void From_its_first_frame_the_bullet_camera_sees_the_round_from_behind_and_aside_with_the_target_ahead(int index)
     {
-        var level = Play.StartSniperLevel(index);
-        Play.TakePosition();
-        // The last target standing, the others down; a walker is taken in the chest, as in Play.
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        // The last target standing, the others down; a walker is taken in the chest, as in play.
         var target = level.Targets![^1];
         GameManager.Enemy_count = 1;
-        Play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var aim = target.Moves == MoverKinds.Walk ? Play.ChestOf(target) : Play.HeadOf(target);
-        Play.AimAt(aim);
-        Assert.True(Play.Showing("fire2"), "the final-shot control");
-        var readouts = Play.Manager.gamePlayBtn.Transform.Children.Single(c => c.SceneObject.Name == "readouts").SceneObject;
-        Play.Press("fire2");
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var aim = target.Moves == MoverKinds.Walk ? play.ChestOf(target) : play.HeadOf(target);
+        play.AimAt(aim);
+        Assert.True(play.Showing("fire2"), "the final-shot control");
+        var readouts = play.Manager.gamePlayBtn.Transform.Children.Single(c => c.SceneObject.Name == "readouts").SceneObject;
+        play.Press("fire2");
 
-        var camera = Play.R.Cameras.Showing!;
-        var bullet = Play.R.FindWithTag("Bot")!.Transform;
+        var camera = play.R.Cameras.Showing!;
+        var bullet = play.R.FindWithTag("Bot")!.Transform;
         Assert.Equal("Action Camera", camera.SceneObject.Name);
         Assert.False(readouts.ActiveInHierarchy, "health, objective and reload labels over the bullet camera");
         var first = true;
         // Until the follow camera changes its own damping by the level's rule, 2.1 s in, its framing is the scene's.
-        var framedUntil = Play.R.Time.Time + 2.1f;
-        while (GameManager.Enemy_count > 0 && Play.R.Time.Time < framedUntil)
+        var framedUntil = play.R.Time.Time + 2.1f;
+        while (GameManager.Enemy_count > 0 && play.R.Time.Time < framedUntil)
         {
-            Assert.True(InView(camera, aim.Point()), $"the target out of view {(first ? "on the first frame" : $"{framedUntil - Play.R.Time.Time:F2} s before the camera's change")}");
+            Assert.True(InView(camera, aim.Point()), $"the target out of view {(first ? "on the first frame" : $"{framedUntil - play.R.Time.Time:F2} s before the camera's change")}");
             if (first)
             {
                 var toRound = bullet.Position - camera.Transform.Position;
@@ -48,7 +50,7 @@ public sealed class BulletCameraTests : ScriptedTest
                 Assert.True(InView(camera, bullet.Position), "the round out of view on the first frame");
                 first = false;
             }
-            Play.T.Step();
+            play.T.Step();
         }
     }
 
