@@ -47,6 +47,10 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         CheckTriggers();
         CheckMovers();
         CheckFailures();
+        if (Sniper)
+        {
+            CheckMustHaves();
+        }
     }
 
     private void CheckFailures()
@@ -56,6 +60,17 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         Text("failures.reached", lines.Reached, FailureLinesData.MaxLength);
         Text("failures.shotDown", lines.ShotDown, FailureLinesData.MaxLength);
         Text("failures.missed", lines.Missed, FailureLinesData.MaxLength);
+    }
+
+    private void CheckMustHaves()
+    {
+        foreach (var need in MustHaves.All)
+        {
+            if (need.Index == data.Index && !need.Holds(data))
+            {
+                Fail(need.Field, $"level {level} needs {need.What}");
+            }
+        }
     }
 
     private void CheckLook()
