@@ -5,13 +5,13 @@ using Longshot.Platform.Runtime;
 
 namespace Longshot.Game.scenes;
 
-/// <summary>The game's scenes by build index: 0 the title and ad start-up, 1 the level list, 2 the mission.</summary>
+/// <summary>The game's scenes by build index: 0 the title and ad start-up, 1 the menu, 2 the mission.</summary>
 public static class GameScenes
 {
     public static void Register(GameRuntime runtime)
     {
         runtime.AddScene(TitleScene.Build);
-        runtime.AddScene(LevelListScene.Build);
+        runtime.AddScene(MenuScene.Build);
         runtime.AddScene(MissionScene.Build);
     }
 }

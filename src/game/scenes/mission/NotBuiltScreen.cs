@@ -10,7 +10,7 @@ namespace Longshot.Game.scenes.mission;
 
 /// <summary>
 /// What the mission scene shows for a level that has no level file yet (for instance "next" after
-/// the last built level): a plain notice and a way back to the list, instead of a broken mission.
+/// the last built level): a plain notice and a way back to the menu, instead of a broken mission.
 /// </summary>
 public sealed class NotBuiltScreen : Behaviour, IFirstFrameHook
 {
@@ -20,7 +20,7 @@ public sealed class NotBuiltScreen : Behaviour, IFirstFrameHook
     {
         if (s == "home")
         {
-            Runtime.LoadScene(LevelListScene.BuildIndex);
+            Runtime.LoadScene(MenuScene.BuildIndex);
         }
     }
 
@@ -32,6 +32,6 @@ public sealed class NotBuiltScreen : Behaviour, IFirstFrameHook
         var panel = Panel(runtime, "notice", null, 390, 230, 500, 260);
         Text(runtime, "title", panel.Transform, $"{series} {number}", 0, 30, 500, 32, TextAlign.Centre, Accent);
         Text(runtime, "text", panel.Transform, "This mission is not built yet. More contracts are on their way.", 40, 90, 420, 22, TextAlign.Centre);
-        Button(runtime, "back", panel.Transform, screen, "home", "BACK TO THE LIST", 130, 180, 240, 56, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "back", panel.Transform, screen, "home", "BACK TO THE MENU", 130, 180, 240, 56, ButtonLook.Accent, ButtonKey.Main);
     }
 }
