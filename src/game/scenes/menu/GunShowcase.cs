@@ -84,6 +84,8 @@ public sealed class GunShowcase
         var foreGrip = Box(runtime, "fore grip", t, new(0, -0.07f, 0.32f), new(0.045f, 0.12f, 0.05f), Shade(gun.Body, 0.8f), isStatic: false);
         Box(runtime, "bipod", foreGrip.Transform, new(0, -0.08f, 0.04f), new(0.16f, 0.02f, 0.02f), gun.Metal, isStatic: false);
         var brake = Box(runtime, "muzzle brake", t, GunModel.Muzzle(gun) + new Vector3(0, 0, 0.03f), new(0.07f, 0.06f, 0.09f), Shade(gun.Metal, 1.3f), isStatic: false);
+        foreGrip.SetActive(false);
+        brake.SetActive(false);
         var animator = pivot.AddComponent(new Animator());
         foreach (var state in new[] { GunPreviewPose.ZoomState, GunPreviewPose.GripState, GunPreviewPose.DamageState, GunPreviewPose.MagazineState })
         {
