@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.camera;
 using Longshot.Game.menu;
 using Longshot.Game.scenes.kit;
+using Longshot.Game.scenes.levels;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
@@ -24,7 +25,7 @@ public sealed class GunShowcase
     private const float Distance = 1.6f, LeftOfCentre = 0.42f;
     private const float PanelX = 780, PanelW = 470;
 
-    public GunShowcase(GameRuntime runtime, MainMenu menu, Transform camera)
+    public GunShowcase(GameRuntime runtime, MainMenu menu, Transform camera, LevelCatalog catalog)
     {
         var stand = camera.Position + camera.Forward * Distance - camera.Right * LeftOfCentre;
         var yaw = Orientation.ToEuler(camera.Rotation).Y;
@@ -43,6 +44,13 @@ public sealed class GunShowcase
         var controls = menu.WeaponsSelection.Transform;
         Button(runtime, "back to the list", controls, menu, "list", "< LEVELS", 24, 64, 150, 48, key: ButtonKey.Back, method: nameof(MainMenu.Nav));
         Text(runtime, "drag hint", controls, "drag the gun to turn it", 180, 604, 500, 15, TextAlign.Centre, Muted);
+        var mission = Text(runtime, "chosen mission", controls, "", 190, 76, 560, 20, colour: Colour.White);
+        mission.SceneObject.AddComponent(new ChosenMissionLabel
+        {
+            label = mission,
+            sniperPlaces = Places(catalog.Sniper, LevelCatalog.SniperLevels),
+            bravoPlaces = Places(catalog.Bravo, LevelCatalog.BravoLevels),
+        });
         Button(runtime, "previous gun", controls, menu, "Back", "<", 120, 590, 56, 56, method: nameof(MainMenu.BtnGun));
         Button(runtime, "next gun", controls, menu, "next", ">", 684, 590, 56, 56, method: nameof(MainMenu.BtnGun));
 
@@ -56,20 +64,24 @@ public sealed class GunShowcase
         menu.upgradeBTn = Button(runtime, "upgrades", side.Transform, menu, "upgrade", "UPGRADES", 24, 474, 422, 52).SceneObject;
         UpgradeHand = HintHand.Build(runtime, "upgrade hand", side.Transform, new(210, 420), active: false);
 
-        menu.upg_pnl = Panel(runtime, "upgrade offer", side.Transform, 24, 536, 422, 54, colour: new(40, 46, 58, 235));
+        // Under the start button, so a mission can only be started this way with a gun that is owned.
+        menu.upg_pnl = Panel(runtime, "upgrade offer", menu.Select.Transform, 0, 136, 422, 54, colour: new(40, 46, 58, 235));
         Text(runtime, "offer", menu.upg_pnl.Transform, "Fit an upgrade first?", 14, 17, 170, 15, colour: Muted);
         Button(runtime, "start without", menu.upg_pnl.Transform, menu, "noupgrade", "No, start now", 236, 7, 176, 40);
 
-        menu.WatchVideo_Panel = Panel(runtime, "watch an ad", menu.main_screen.Transform, 390, 200, 500, 300, active: false);
-        Text(runtime, "title", menu.WatchVideo_Panel.Transform, "NOT ENOUGH COINS", 0, 28, 500, 30, TextAlign.Centre, Accent);
-        Text(runtime, "text", menu.WatchVideo_Panel.Transform, "Watch a short ad and get 1000 coins?", 40, 90, 420, 20, TextAlign.Centre);
-        Button(runtime, "watch", menu.WatchVideo_Panel.Transform, menu, "watchvide", "WATCH AN AD", 40, 200, 200, 56, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "no", menu.WatchVideo_Panel.Transform, menu, "no", "No thanks", 260, 200, 200, 56, key: ButtonKey.Back);
+        (menu.WatchVideo_Panel, var offer) = MenuPanels.Popup(runtime, "watch an ad", menu.main_screen.Transform, 390, 200, 500, 300);
+        Text(runtime, "title", offer, "NOT ENOUGH COINS", 0, 28, 500, 30, TextAlign.Centre, Accent);
+        Text(runtime, "text", offer, "Watch a short ad and get 1000 coins?", 40, 90, 420, 20, TextAlign.Centre);
+        Button(runtime, "watch", offer, menu, "watchvide", "WATCH AN AD", 40, 200, 200, 56, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "no", offer, menu, "no", "No thanks", 260, 200, 200, 56, key: ButtonKey.Back);
 
         BuildUpgradeView(runtime, menu, selection.Transform);
     }
 
     public SceneObject UpgradeHand { get; }
+
+    private static string[] Places(IReadOnlyDictionary<int, LevelData> levels, int count) =>
+        [.. Enumerable.Range(0, count).Select(i => levels.GetValueOrDefault(i)?.Place ?? "")];
 
     /// <summary>A gun on its turntable: the pivot (<c>MainMenu.guns</c>[i]) turns, the model sits centred on it.</summary>
     private static SceneObject Model(GameRuntime runtime, Gun gun, Vector3 at, float yaw)
@@ -82,7 +94,7 @@ public sealed class GunShowcase
         var model = GunModel.Build(runtime, gun, pivot.Transform, new(0, 0, -length / 2 + 0.15f));
         var t = model.Transform;
         var foreGrip = Box(runtime, "fore grip", t, new(0, -0.07f, 0.32f), new(0.045f, 0.12f, 0.05f), Shade(gun.Body, 0.8f), isStatic: false);
-        Box(runtime, "bipod", foreGrip.Transform, new(0, -0.08f, 0.04f), new(0.16f, 0.02f, 0.02f), gun.Metal, isStatic: false);
+        Box(runtime, "bipod", foreGrip.Transform, new(0, -0.065f, 0.04f), new(0.16f, 0.02f, 0.02f), gun.Metal, isStatic: false);
         var brake = Box(runtime, "muzzle brake", t, GunModel.Muzzle(gun) + new Vector3(0, 0, 0.03f), new(0.07f, 0.06f, 0.09f), Shade(gun.Metal, 1.3f), isStatic: false);
         foreGrip.SetActive(false);
         brake.SetActive(false);

@@ -84,10 +84,11 @@ public static class LevelLists
     /// <summary>A dark cover with a padlock; it takes the presses aimed at what it covers.</summary>
     public static SceneObject Lock(GameRuntime runtime, Transform parent, float x, float y, float w, float h, string text = "LOCKED")
     {
-        var cover = Panel(runtime, "lock", parent, x, y, w, h, colour: new(8, 10, 14, 225));
+        var cover = Panel(runtime, "lock", parent, x, y, w, h, colour: new(8, 10, 14, 215));
         var t = cover.Transform;
+        // Low on the cover, so the number and place above still read through it.
         var cx = w / 2;
-        var cy = h / 2 - 12;
+        var cy = h * 0.62f - 12;
         Image(runtime, "shackle", t, UiImageStyle.Ring, cx - 11, cy - 20, 22, 26, Muted);
         Image(runtime, "body", t, UiImageStyle.Solid, cx - 15, cy - 6, 30, 22, Muted);
         Image(runtime, "keyhole", t, UiImageStyle.Solid, cx - 2, cy + 1, 4, 9, new(8, 10, 14));

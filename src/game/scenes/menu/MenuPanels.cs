@@ -24,7 +24,7 @@ public static class MenuPanels
         menu.mainmenu = Group(runtime, "main menu", null);
         var page = menu.mainmenu.Transform;
         Text(runtime, "title", page, "LONGSHOT", 64, 70, 600, 72, colour: Accent);
-        Text(runtime, "subtitle", page, "one breath, one shot", 68, 160, 600, 22, colour: Muted);
+        Text(runtime, "subtitle", page, "one breath, one shot", 68, 160, 600, 22, colour: new(96, 52, 30));
         var column = Panel(runtime, "buttons", page, 64, 210, 380, 470);
         var c = column.Transform;
         Button(runtime, "play", c, menu, "play", "PLAY", 30, 26, 320, 64, ButtonLook.Accent, ButtonKey.Main);
@@ -32,7 +32,7 @@ public static class MenuPanels
         Button(runtime, "coin shop", c, menu, "shp", "Coin shop", 30, 166, 320, 52);
         Button(runtime, "daily bonus", c, hints, "bonus", "Daily bonus", 30, 228, 320, 52);
         Button(runtime, "zombie mode", c, menu, "zombie", "Zombie mode", 30, 290, 320, 52, method: nameof(menu.Ads));
-        hints.zombilock = Panel(runtime, "zombie lock", c, 30, 290, 320, 52, colour: new(8, 10, 14, 225));
+        hints.zombilock = Panel(runtime, "zombie lock", c, 30, 290, 320, 52, colour: new(8, 10, 14, 250));
         Text(runtime, "text", hints.zombilock.Transform, "ZOMBIE MODE - locked", 0, 9, 320, 16, TextAlign.Centre, Muted);
         Text(runtime, "how", hints.zombilock.Transform, "finish the last contract to open it", 0, 30, 320, 12, TextAlign.Centre, Muted);
         Button(runtime, "quit", c, menu, "quit", "Quit", 30, 390, 320, 52, method: nameof(menu.Nav));
@@ -59,8 +59,7 @@ public static class MenuPanels
         hints.SniperrHand = HintHand.Build(runtime, "sniper hand", page, new(400, 470));
         hints.BravoHand = HintHand.Build(runtime, "bravo hand", page, new(880, 470), active: false);
 
-        menu.EliteObj = Panel(runtime, "bravo info", page, 390, 220, 500, 280, active: false);
-        var info = menu.EliteObj.Transform;
+        (menu.EliteObj, var info) = Popup(runtime, "bravo info", page, 390, 220, 500, 280);
         Text(runtime, "title", info, "THE BRAVO SERIES", 0, 26, 500, 28, TextAlign.Centre, Accent);
         Text(runtime, "text", info, "Clear the sixth sniper contract, the train yard, and the bravo missions open: patrols that move, cover and shoot back.", 40, 80, 420, 18, TextAlign.Centre);
         Button(runtime, "ok", info, menu, "elitok", "OK", 150, 196, 200, 56, ButtonLook.Accent, ButtonKey.Main);
@@ -110,12 +109,20 @@ public static class MenuPanels
 
     public static void DailyBonus(GameRuntime runtime, TaturialHands hints)
     {
-        hints.dailybonus = Panel(runtime, "daily bonus", null, 440, 200, 400, 320, active: false);
-        var t = hints.dailybonus.Transform;
+        (hints.dailybonus, var t) = Popup(runtime, "daily bonus", null, 440, 200, 400, 320);
         Text(runtime, "title", t, "DAILY BONUS", 0, 30, 400, 30, TextAlign.Centre, Accent);
         Text(runtime, "amount", t, "+200 coins", 0, 100, 400, 40, TextAlign.Centre);
         hints.CollectBtn = Button(runtime, "collect", t, hints, "collect", "COLLECT", 60, 200, 280, 56, ButtonLook.Accent, ButtonKey.Main).SceneObject;
         Button(runtime, "cancel", t, hints, "cancel", "Not now", 120, 264, 160, 40, key: ButtonKey.Back);
+    }
+
+    /// <summary>A card over a veil that dims the page and takes its presses until the card is closed; starts off.</summary>
+    public static (SceneObject Veil, Transform Card) Popup(GameRuntime runtime, string name, Transform? parent, float x, float y, float w, float h)
+    {
+        var veil = Panel(runtime, name, parent, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: new(0, 0, 0, 130));
+        veil.GetComponent<UiPanel>()!.CornerRadius = 0;
+        var card = Panel(runtime, "card", veil.Transform, x, y, w, h, colour: new(18, 22, 30, 250));
+        return (veil, card.Transform);
     }
 
     /// <summary>The balance, top right above every page; the bonus refreshes the same text.</summary>

@@ -38,7 +38,7 @@ public static class MenuScene
 
         // Creation order is draw order: later pages lie over earlier ones.
         MenuPanels.MainMenu(runtime, menu, hints, CrossPromotion.FromSettings());
-        var showcase = new GunShowcase(runtime, menu, menu.mycam.Transform);
+        var showcase = new GunShowcase(runtime, menu, menu.mycam.Transform, catalog);
         hints.upgradehand = showcase.UpgradeHand;
         MenuPanels.SeriesChoice(runtime, menu, hints);
         LevelLists.Build(runtime, menu, catalog);

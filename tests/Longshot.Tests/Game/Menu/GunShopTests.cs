@@ -57,6 +57,8 @@ public sealed class GunShopTests : MenuTest
         Assert.Equal(owned, UpgradeButton.Interactable);
         Assert.Equal(!owned, M.PriceTExt.SceneObject.ActiveInHierarchy);
         Assert.Equal(owned ? "" : "2000", M.PriceTExt.Text);
+        // The other way to start, past the upgrade offer, goes with the start button.
+        Assert.Equal(owned, R.Ui.FindButton("noupgrade") is not null);
     }
 
     [Theory]
