@@ -42,7 +42,7 @@ public sealed class GunShowcase
         menu.main_screen = Group(runtime, "main screen", selection.Transform);
         menu.WeaponsSelection = Group(runtime, "gun controls", menu.main_screen.Transform);
         var controls = menu.WeaponsSelection.Transform;
-        Button(runtime, "back to the list", controls, menu, "list", "< LEVELS", 24, 64, 150, 48, key: ButtonKey.Back, method: nameof(MainMenu.Nav));
+        MenuPage.BackButton(runtime, controls, menu, "list", "< LEVELS", nameof(MainMenu.Nav));
         Text(runtime, "drag hint", controls, "drag the gun to turn it", 180, 604, 500, 15, TextAlign.Centre, Muted);
         var mission = Text(runtime, "chosen mission", controls, "", 190, 76, 560, 20, colour: Colour.White);
         mission.SceneObject.AddComponent(new ChosenMissionLabel
@@ -141,7 +141,7 @@ public sealed class GunShowcase
 
     private static void BuildUpgradeView(GameRuntime runtime, MainMenu menu, Transform selection)
     {
-        menu.Backbtn = Button(runtime, "back to the gun", selection, menu, "bckk", "< GUN", 24, 64, 150, 48, key: ButtonKey.Back, active: false).SceneObject;
+        menu.Backbtn = MenuPage.BackButton(runtime, selection, menu, "bckk", "< GUN", active: false);
         menu.Gunupdate = Panel(runtime, "upgrade view", selection, PanelX, 64, PanelW, 600, active: false);
         var t = menu.Gunupdate.Transform;
         Text(runtime, "title", t, "UPGRADES", 24, 20, 422, 30, colour: Accent);

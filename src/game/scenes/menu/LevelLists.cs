@@ -23,10 +23,8 @@ public static class LevelLists
         menu.sniperLevels = LevelCatalog.SniperLevels;
         menu.bravoMissions = LevelCatalog.BravoLevels;
 
-        menu.mylevels = Panel(runtime, "sniper levels", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: Backdrop);
+        menu.mylevels = MenuPage.Build(runtime, "sniper levels", "SNIPER CONTRACTS", "27 jobs, one after the other. Clear a job to open the next.", menu, "series", "< SERIES", nameof(MainMenu.Nav));
         var sniper = menu.mylevels.Transform;
-        Heading(runtime, sniper, "SNIPER CONTRACTS", "27 jobs, one after the other. Clear a job to open the next.");
-        Button(runtime, "back", sniper, menu, "series", "< SERIES", 24, 64, 150, 48, key: ButtonKey.Back, method: nameof(MainMenu.Nav));
         Button(runtime, "continue", sniper, menu, "go", "CONTINUE", 1056, 64, 200, 48, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.lvlSelection));
         var sniperCards = Cards(runtime, menu, sniper, nameof(MainMenu.lvlSelection), LevelCatalog.SniperLevels, columns: 7, 168, 122, 150,
             i => $"lvl{i + 1}", i => catalog.SniperLevel(i));
@@ -34,23 +32,12 @@ public static class LevelLists
         menu.locks = sniperCards.Locks;
         menu.clearedMarks = sniperCards.ClearedMarks;
 
-        menu.Bravo_Mode = Panel(runtime, "bravo missions", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: Backdrop);
+        menu.Bravo_Mode = MenuPage.Build(runtime, "bravo missions", "BRAVO MISSIONS", "Ten missions against armed patrols. The first seven follow one another.", menu, "series", "< SERIES", nameof(MainMenu.Nav));
         var bravo = menu.Bravo_Mode.Transform;
-        Heading(runtime, bravo, "BRAVO MISSIONS", "Ten missions against armed patrols. The first seven follow one another.");
-        Button(runtime, "back", bravo, menu, "series", "< SERIES", 24, 64, 150, 48, key: ButtonKey.Back, method: nameof(MainMenu.Nav));
         var bravoCards = Cards(runtime, menu, bravo, nameof(MainMenu.Bravo_mission), LevelCatalog.BravoLevels, columns: 5, 230, 170, 180,
             i => $"{i + 1}", i => catalog.BravoLevel(i));
         menu.locksbroavo = bravoCards.Locks;
         menu.clearedBravo = bravoCards.ClearedMarks;
-    }
-
-    /// <summary>The dim full-screen backing of a menu page, over the view behind it.</summary>
-    public static readonly Colour Backdrop = new(10, 13, 20, 200);
-
-    public static void Heading(GameRuntime runtime, Transform page, string title, string line)
-    {
-        Text(runtime, "title", page, title, 200, 62, 880, 30, TextAlign.Centre, Accent);
-        Text(runtime, "line", page, line, 200, 100, 880, 15, TextAlign.Centre, Muted);
     }
 
     private static (SceneObject[] Objectives, SceneObject[] Locks, SceneObject[] ClearedMarks) Cards(

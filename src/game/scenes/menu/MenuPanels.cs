@@ -47,10 +47,8 @@ public static class MenuPanels
 
     public static void SeriesChoice(GameRuntime runtime, MainMenu menu, TaturialHands hints)
     {
-        menu.lvlselection = Panel(runtime, "series choice", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: LevelLists.Backdrop);
+        menu.lvlselection = MenuPage.Build(runtime, "series choice", "CHOOSE A SERIES", "Each series keeps its own progress.", menu, "home", "< HOME");
         var page = menu.lvlselection.Transform;
-        LevelLists.Heading(runtime, page, "CHOOSE A SERIES", "Each series keeps its own progress.");
-        Button(runtime, "home", page, menu, "home", "< HOME", 24, 64, 150, 48, key: ButtonKey.Back);
         Card(runtime, menu, page, "sniper", 200, "SNIPER", "27 contracts from a harbour at dawn to a summit plaza. One target, one shot at a time.", ButtonKey.Main);
         Card(runtime, menu, page, "bravo", 680, "BRAVO", "10 missions against armed patrols that walk, run and shoot back.", ButtonKey.None);
         menu.elite_unlock = LevelLists.Lock(runtime, page, 680, 200, 400, 380, "");
@@ -76,10 +74,8 @@ public static class MenuPanels
 
     public static void CoinShop(GameRuntime runtime, MainMenu menu)
     {
-        menu.shop = Panel(runtime, "coin shop", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: LevelLists.Backdrop);
+        menu.shop = MenuPage.Build(runtime, "coin shop", "COIN SHOP", "Coins buy guns and upgrades.", menu, "bck", "< BACK");
         var page = menu.shop.Transform;
-        LevelLists.Heading(runtime, page, "COIN SHOP", "Coins buy guns and upgrades.");
-        Button(runtime, "back", page, menu, "bck", "< BACK", 24, 64, 150, 48, key: ButtonKey.Back);
         var offer = Panel(runtime, "free coins", page, 440, 200, 400, 320);
         Text(runtime, "amount", offer.Transform, "+1000", 0, 40, 400, 56, TextAlign.Centre, Accent);
         Text(runtime, "text", offer.Transform, "Watch a short ad and the coins are yours, as often as you like.", 40, 130, 320, 18, TextAlign.Centre);
@@ -88,10 +84,8 @@ public static class MenuPanels
 
     public static void Settings(GameRuntime runtime, MainMenu menu)
     {
-        menu.options = Panel(runtime, "settings", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: LevelLists.Backdrop);
+        menu.options = MenuPage.Build(runtime, "settings", "SETTINGS", "Changes apply at once and are kept with your progress.", menu, "bck", "< BACK");
         var page = menu.options.Transform;
-        LevelLists.Heading(runtime, page, "SETTINGS", "Changes apply at once and are kept with your progress.");
-        Button(runtime, "back", page, menu, "bck", "< BACK", 24, 64, 150, 48, key: ButtonKey.Back);
         var box = Panel(runtime, "options", page, 340, 170, 600, 400);
         var t = box.Transform;
         var settings = menu.options.AddComponent(new SettingsPanel());
