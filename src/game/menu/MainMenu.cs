@@ -218,8 +218,8 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
                 fadeScren.SetActive(true);
                 gunslection.SetActive(true);
                 shop.SetActive(false);
-                Gun.SetActive(true);
-                Gunspecfic[GunCount].SetActive(true);
+                ShowGun(GunCount);
+                ShowSpec(GunCount);
             }
             else
             {
@@ -409,7 +409,6 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
     private IEnumerator<Wait> Nextlevel()
     {
         yield return Wait.Seconds(3);
-        KeepChosenLevelsInSeries();
         Runtime.LoadScene(MissionSceneIndex);
     }
 
@@ -428,7 +427,6 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
         gunslection.SetActive(true);
         // There is no gun after the last: the offer of the next gun then shows the last one.
         var next = Math.Min(GunCount + 1, gunNo);
-        var shown = GunCount;
         if (bravoMode_active)
         {
             lvlselection.SetActive(true);
@@ -437,12 +435,11 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
         }
         else
         {
-            shown = isupdate ? GunCount : next;
-            guns[shown].SetActive(true);
-            Gunspecfic[shown].SetActive(true);
+            var shown = isupdate ? GunCount : next;
+            ShowGun(shown);
+            ShowSpec(shown);
         }
-        // The model showing, so that the next step through the guns hides it.
-        LastIndex = shown;
+        LastIndex = GunCount;
         Off(shop, options, loading);
         fadeScren.SetActive(true);
         lvlcount++;
@@ -513,7 +510,7 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
     private void ChooseSeries(bool sniper)
     {
         Gun.SetActive(false);
-        Gunspecfic[GunCount].SetActive(true);
+        ShowSpec(GunCount);
         isgunselected = false;
         BravoMode = !sniper;
         Sniper_mode = sniper;
@@ -523,7 +520,7 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
     {
         WatchVideo_Panel.SetActive(false);
         WeaponsSelection.SetActive(true);
-        Gun.SetActive(true);
+        ShowGun(GunCount);
         isgunselected = false;
     }
 
@@ -533,8 +530,8 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
         Off(lvlselection, mylevels, mainmenu);
         gunslection.SetActive(true);
         Off(shop, options, loading);
-        Gun.SetActive(true);
-        Gunspecfic[GunCount].SetActive(true);
+        ShowGun(GunCount);
+        ShowSpec(GunCount);
         Bravo_Mode.SetActive(false);
     }
 
@@ -542,10 +539,8 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
     private void ShowSelectedGun()
     {
         ShowOwnership();
-        guns[LastIndex].SetActive(false);
-        Gunspecfic[LastIndex].SetActive(false);
-        Gun.SetActive(true);
-        Gunspecfic[GunCount].SetActive(true);
+        ShowGun(GunCount);
+        ShowSpec(GunCount);
         LastIndex = GunCount;
     }
 
@@ -638,13 +633,34 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
         store.Save();
         upg_pnl.SetActive(false);
         gunslection.SetActive(true);
-        Gun.SetActive(true);
+        ShowGun(GunCount);
         if (alsoDeclined)
         {
             store.SetInt(SavedKeys.updated, 1);
             store.Save();
         }
         Burst();
+    }
+
+    /// <summary>
+    /// Switches one gun model on and every other off. Some ways into the gun selection show a gun
+    /// other than the one <see cref="LastIndex"/> names; hiding only that one would leave two
+    /// models standing in each other.
+    /// </summary>
+    private void ShowGun(int index)
+    {
+        for (var i = 0; i < guns.Length; i++)
+        {
+            guns[i].SetActive(i == index);
+        }
+    }
+
+    private void ShowSpec(int index)
+    {
+        for (var i = 0; i < Gunspecfic.Length; i++)
+        {
+            Gunspecfic[i].SetActive(i == index);
+        }
     }
 
     private void Jolt() => mycam.GetComponent<Animator>()!.CrossFade("camjerk", CrossFade);

@@ -18,11 +18,11 @@ public sealed class MenuEntryTests : MenuTest
         new("a fresh install", false, false, false, false, false, 0, 0, "main", 0, 0, 0, ""),
         new("back from a briefing with gun 2", false, false, false, false, false, 2, 3, "main", 3, 2, 2, ""),
         new("the end of the bravo chain", false, true, false, false, false, 2, 3, "series", 3, 2, 0, ""),
-        new("the first-gun offer taken", true, false, false, false, true, 0, 2, "guns", 3, 1, 1, "1"),
+        new("the first-gun offer taken", true, false, false, false, true, 0, 2, "guns", 3, 1, 0, "1"),
         new("the first-gun offer taken holding the last gun", true, false, false, false, true, 5, 2, "guns", 3, 5, 5, "5"),
         new("the damage upgrade offer taken", true, false, false, true, false, 2, 4, "guns", 5, 2, 2, "2"),
         new("the bravo offer taken", true, false, true, false, false, 1, 5, "series + guns", 6, 1, 1, ""),
-        new("home from a later briefing of the offer chain", true, false, false, false, false, 0, 6, "guns", 7, 0, 1, "1"),
+        new("home from a later briefing of the offer chain", true, false, false, false, false, 0, 6, "guns", 7, 0, 0, "1"),
         new("both entry flags: the offer wins", true, true, false, true, false, 0, 3, "guns", 4, 0, 0, "0"),
         new("an offer chain already on the last level", true, false, false, true, false, 0, 26, "guns", 26, 0, 0, "0"),
         new("next past the last level, then home", false, false, false, false, false, 0, 27, "main", 26, 0, 0, ""),
@@ -69,6 +69,26 @@ public sealed class MenuEntryTests : MenuTest
         Assert.True(M.Select.ActiveInHierarchy);
         Assert.False(M.Unlock.ActiveInHierarchy);
         Assert.False(M.PriceTExt.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void However_the_menu_was_entered_one_gun_model_shows_at_a_time(bool isnext, bool reply, bool firstGun)
+    {
+        (MainMenu.isnext, MainMenu.Sniper_Reply, TaturialHands.bugunfists, MainMenu.GunCount) = (isnext, reply, firstGun, 2);
+        Enter();
+        M.Nav("list");
+        M.lvlSelection("lvl1");
+        Assert.Single(GunsShown());
+        foreach (var id in new[] { "next", "Back", "Back" })
+        {
+            M.BtnGun(id);
+            Assert.Equal([MainMenu.GunCount], GunsShown());
+            Assert.Single(M.Gunspecfic, s => s.ActiveSelf);
+        }
     }
 
     [Fact]
