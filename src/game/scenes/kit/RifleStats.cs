@@ -9,7 +9,7 @@ public sealed record RifleStats(float FireRate, float HipSpread, int ShotsPerRel
 {
     /// <summary>The ends of each bar of the shop's display: the worst value shows an empty bar, the best a full one.</summary>
     public const float SlowestFireRate = 0.9f, FastestFireRate = 0.2f;
-    public const float WidestSpread = 1.2f;
+    public const float WidestSpread = 0.6f;
     public const int MostShotsPerReload = 8;
     public const float LeastZoom = 50f, MostZoom = 56f;
     public const float StrongestRecoil = 0.12f;

@@ -62,7 +62,7 @@ public sealed class GunShowcase
         menu.Unlock = Button(runtime, "buy", side.Transform, menu, "Unlock", "BUY THIS GUN", 24, 400, 422, 60, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.BtnGun), active: false).SceneObject;
         menu.Select = Button(runtime, "select", side.Transform, menu, "select", "START MISSION", 24, 400, 422, 60, ButtonLook.Accent, ButtonKey.Main).SceneObject;
         menu.upgradeBTn = Button(runtime, "upgrades", side.Transform, menu, "upgrade", "UPGRADES", 24, 474, 422, 52).SceneObject;
-        UpgradeHand = HintHand.Build(runtime, "upgrade hand", side.Transform, new(210, 420), active: false);
+        UpgradeHand = HintHand.Build(runtime, "upgrade hand", side.Transform, new(400, 480), active: false);
 
         // Under the start button, so a mission can only be started this way with a gun that is owned.
         menu.upg_pnl = Panel(runtime, "upgrade offer", menu.Select.Transform, 0, 136, 422, 54, colour: new(40, 46, 58, 235));
