@@ -34,6 +34,8 @@ public static class LevelLists
 
         menu.Bravo_Mode = MenuPage.Build(runtime, "bravo missions", "BRAVO MISSIONS", "Ten missions against armed patrols. The first seven follow one another.", menu, "series", "< SERIES", nameof(MainMenu.Nav));
         var bravo = menu.Bravo_Mode.Transform;
+        // No card has this id: the list's handler then goes on with the mission already chosen.
+        Button(runtime, "continue", bravo, menu, "go", "CONTINUE", 1056, 64, 200, 48, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.Bravo_mission));
         var bravoCards = Cards(runtime, menu, bravo, nameof(MainMenu.Bravo_mission), LevelCatalog.BravoLevels, columns: 5, 230, 170, 180,
             i => $"{i + 1}", i => catalog.BravoLevel(i));
         menu.locksbroavo = bravoCards.Locks;

@@ -152,6 +152,7 @@ public sealed class MenuButtonTests : MenuTest
     [InlineData("10", 9)]
     [InlineData("11", 5)]
     [InlineData("0", 5)]
+    [InlineData("go", 5)]
     public void A_bravo_card_sets_its_mission_and_leaves_the_sniper_level(string id, int after)
     {
         MainMenu.bravo_lvl = 5;
@@ -163,25 +164,50 @@ public sealed class MenuButtonTests : MenuTest
         Assert.Equal("guns", Pages());
     }
 
+    [Theory]
+    [InlineData("play", "sniper")]
+    [InlineData("play", "bravo")]
+    [InlineData("shp", null)]
+    public void Enter_presses_the_main_button_of_the_page_on_top(string page, string? list)
+    {
+        M.Btn(page);
+        if (list is not null)
+        {
+            M.Btn(list);
+        }
+        Assert.True(R.Ui.FindKeyButton(Longshot.Platform.UI.ButtonKey.Main)!.Click());
+        Assert.Equal(list is null ? 1000 : 0, Coins);
+        Assert.Equal(list is null ? "shop" : "guns", Pages());
+    }
+
     [Fact]
-    public void The_ways_back_go_one_page_at_a_time_to_the_main_menu()
+    public void Esc_goes_back_one_page_at_a_time_to_the_main_menu()
     {
         M.Btn("play");
         M.Btn("bravo");
         M.Bravo_mission("1");
-        M.Nav("list");
-        Assert.Equal("bravo list", Pages());
-        M.Nav("series");
-        Assert.Equal("series", Pages());
+        Assert.Equal("bravo list", Esc());
+        Assert.Equal("series", Esc());
         M.Btn("sniper");
         M.lvlSelection("lvl1");
-        M.Nav("list");
-        Assert.Equal("sniper list", Pages());
-        M.Nav("series");
-        Assert.Equal("series", Pages());
-        M.Btn("home");
-        Assert.Equal("main", Pages());
+        M.Btn("upgrade");
+        Assert.Equal(("guns", false), (Esc(), M.Gunupdate.ActiveSelf));
+        Assert.Equal("sniper list", Esc());
+        Assert.Equal("series", Esc());
+        Assert.Equal("main", Esc());
         Assert.Empty(GunsShown());
+        M.Btn("opt");
+        Assert.Equal("main", Esc());
+        H.Btn("bonus");
+        Esc();
+        Assert.False(H.dailybonus.ActiveSelf);
+    }
+
+    /// <summary>Presses the topmost button Esc is bound to, as the window does, and says which pages are on.</summary>
+    private string Esc()
+    {
+        Assert.True(R.Ui.FindKeyButton(Longshot.Platform.UI.ButtonKey.Back)!.Click());
+        return Pages();
     }
 
     [Fact]
