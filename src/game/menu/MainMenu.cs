@@ -435,7 +435,9 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
         }
         else
         {
-            var shown = isupdate ? GunCount : next;
+            // The next gun shows only with the first-gun offer, which also selects it; on any other
+            // entry the model shown is the gun the mission will use.
+            var shown = TaturialHands.bugunfists && !isupdate ? next : GunCount;
             ShowGun(shown);
             ShowSpec(shown);
         }

@@ -22,7 +22,7 @@ public sealed class MenuEntryTests : MenuTest
         new("the first-gun offer taken holding the last gun", true, false, false, false, true, 5, 2, "guns", 3, 5, 5, "5"),
         new("the damage upgrade offer taken", true, false, false, true, false, 2, 4, "guns", 5, 2, 2, "2"),
         new("the bravo offer taken", true, false, true, false, false, 1, 5, "series + guns", 6, 1, 1, ""),
-        new("home from a later briefing of the offer chain", true, false, false, false, false, 0, 6, "guns", 7, 0, 0, "1"),
+        new("home from a later briefing of the offer chain", true, false, false, false, false, 0, 6, "guns", 7, 0, 0, "0"),
         new("both entry flags: the offer wins", true, true, false, true, false, 0, 3, "guns", 4, 0, 0, "0"),
         new("an offer chain already on the last level", true, false, false, true, false, 0, 26, "guns", 26, 0, 0, "0"),
         new("next past the last level, then home", false, false, false, false, false, 0, 27, "main", 26, 0, 0, ""),
