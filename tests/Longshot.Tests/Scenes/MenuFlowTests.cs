@@ -12,18 +12,8 @@ namespace Longshot.Tests.Scenes;
 
 /// <summary>The menu and the missions played together, headless, pressing what a player sees where a player sees it.</summary>
 [Collection(GameStateCollection.Name)]
-public sealed class MenuFlowTests : IDisposable
+public sealed class MenuFlowTests : MissionPlayTest
 {
-    private readonly ScriptedPlayer play = new();
-
-    public MenuFlowTests() => GameStatics.ResetAll();
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
-
     private MainMenu Menu => play.R.Objects.Select(o => o.GetComponent<MainMenu>()).First(m => m is not null)!;
 
     /// <summary>Presses the button at its place on the screen, so whatever lies over it (a lock) takes the press instead.</summary>
