@@ -58,8 +58,9 @@ public static class LevelLists
             var card = Button(runtime, $"level {i + 1}", page, menu, id(i), "", x, y, w, h, method: handler);
             var c = card.Transform;
             Text(runtime, "number", c, $"{i + 1}", 10, 8, 40, 26, colour: Accent);
-            Text(runtime, "place", c, data?.Place ?? "Coming soon", 48, 12, w - 56, 15);
-            objectives[i] = Text(runtime, "objective", c, data?.Objective ?? "This job is still being planned.", 10, 44, w - 20, 12, colour: Muted).SceneObject;
+            // Room for a place name of two lines above the objective.
+            Text(runtime, "place", c, data?.Place ?? "Coming soon", 48, 10, w - 56, 13);
+            objectives[i] = Text(runtime, "objective", c, data?.Objective ?? "This job is still being planned.", 10, 50, w - 20, 12, colour: Muted).SceneObject;
             marks[i] = Text(runtime, "cleared", c, "CLEARED", 10, h - 22, w - 20, 13, TextAlign.Right, Cleared, active: false).SceneObject;
             if (i > 0)
             {
