@@ -45,12 +45,7 @@ public sealed class GunShowcase
         MenuPage.BackButton(runtime, controls, menu, "list", "< LEVELS", nameof(MainMenu.Nav));
         Text(runtime, "drag hint", controls, "drag the gun to turn it", 180, 604, 500, 15, TextAlign.Centre, Muted);
         var mission = Text(runtime, "chosen mission", controls, "", 190, 76, 560, 20, colour: Colour.White);
-        mission.SceneObject.AddComponent(new ChosenMissionLabel
-        {
-            label = mission,
-            sniperPlaces = Places(catalog.Sniper, LevelCatalog.SniperLevels),
-            bravoPlaces = Places(catalog.Bravo, LevelCatalog.BravoLevels),
-        });
+        ChosenMissionLabel.Attach(mission, catalog);
         Button(runtime, "previous gun", controls, menu, "Back", "<", 120, 590, 56, 56, method: nameof(MainMenu.BtnGun));
         Button(runtime, "next gun", controls, menu, "next", ">", 684, 590, 56, 56, method: nameof(MainMenu.BtnGun));
 
@@ -79,9 +74,6 @@ public sealed class GunShowcase
     }
 
     public SceneObject UpgradeHand { get; }
-
-    private static string[] Places(IReadOnlyDictionary<int, LevelData> levels, int count) =>
-        [.. Enumerable.Range(0, count).Select(i => levels.GetValueOrDefault(i)?.Place ?? "")];
 
     /// <summary>A gun on its turntable: the pivot (<c>MainMenu.guns</c>[i]) turns, the model sits centred on it.</summary>
     private static SceneObject Model(GameRuntime runtime, Gun gun, Vector3 at, float yaw)

@@ -1,4 +1,5 @@
 using Longshot.Game.menu;
+using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.state;
 using Longshot.Game.utilities;
@@ -138,11 +139,12 @@ public static class MenuPanels
     }
 
     /// <summary>The loading screen of a mission start: a bar that fills over the wait before the mission loads.</summary>
-    public static void Loading(GameRuntime runtime, MainMenu menu)
+    public static void Loading(GameRuntime runtime, MainMenu menu, LevelCatalog catalog)
     {
         menu.loading = Panel(runtime, "loading", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: new(8, 10, 14, 250));
         var t = menu.loading.Transform;
-        Text(runtime, "text", t, "LOADING", 0, 300, Canvas.Width, 36, TextAlign.Centre, Accent);
+        Text(runtime, "text", t, "LOADING", 0, 250, Canvas.Width, 36, TextAlign.Centre, Accent);
+        ChosenMissionLabel.Attach(Text(runtime, "mission", t, "", 0, 316, Canvas.Width, 24, TextAlign.Centre), catalog);
         Image(runtime, "track", t, UiImageStyle.Solid, 390, 370, 500, 12, new(50, 56, 66));
         var bar = Image(runtime, "bar", t, UiImageStyle.Solid, 390, 370, 500, 12, Accent);
         bar.Fill = UiFill.Horizontal;

@@ -47,7 +47,7 @@ public static class MenuScene
         MenuPanels.DailyBonus(runtime, hints);
         MenuPanels.Notice(runtime, menu);
         MenuPanels.CoinBalance(runtime, menu, hints);
-        MenuPanels.Loading(runtime, menu);
+        MenuPanels.Loading(runtime, menu, catalog);
         MenuPanels.Fade(runtime, menu);
     }
 

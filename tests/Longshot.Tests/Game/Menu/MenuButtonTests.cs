@@ -1,5 +1,6 @@
 using Longshot.Game.camera;
 using Longshot.Game.menu;
+using Longshot.Game.scenes.menu;
 using Longshot.Game.state;
 using Longshot.Platform.Animation;
 
@@ -145,6 +146,24 @@ public sealed class MenuButtonTests : MenuTest
         Assert.Equal("guns", Pages());
         Assert.Equal([1], GunsShown());
         Assert.True(M.Gunspecfic[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_gun_selection_and_the_loading_screen_name_the_mission_chosen()
+    {
+        M.Btn("sniper");
+        M.lvlSelection("lvl3");
+        T.Step();
+        var labels = R.Objects.Select(o => o.GetComponent<ChosenMissionLabel>()).OfType<ChosenMissionLabel>().ToList();
+        Assert.Equal(2, labels.Count);
+        Assert.Equal($"CONTRACT 3: {Longshot.Game.scenes.levels.LevelCatalog.Instance.SniperLevel(2)!.Place}", labels[0].label.Text);
+        M.Btn("bravo");
+        M.Bravo_mission("2");
+        T.Step();
+        Assert.StartsWith("BRAVO MISSION 2:", labels[0].label.Text, StringComparison.Ordinal);
+        M.Btn("select");
+        T.Step();
+        Assert.StartsWith("BRAVO MISSION 2:", labels[1].label.Text, StringComparison.Ordinal);
     }
 
     [Theory]
