@@ -68,23 +68,23 @@ public sealed class SceneDataTests : IDisposable
         Assert.Contains(level.Place!, manager.levels[index].Name, StringComparison.Ordinal);
 
         // Targets: body "Finish" with Health, head "HeadShot" with HeadShot, both with a death effect; civilians innocent and untagged.
-        var bodies = Under(manager.levels[index]).Where(o => o.GetComponent<Health>() is not null).ToList();
+        var bodies = SceneTree.Under(manager.levels[index]).Where(o => o.GetComponent<Health>() is not null).ToList();
         Assert.Equal(level.Targets.Count, bodies.Count);
         foreach (var body in bodies)
         {
             Assert.Equal("Finish", body.Tag);
             Assert.NotNull(body.GetComponent<Health>()!.destroyEffect);
-            var head = Under(body).Single(o => o.GetComponent<HeadShot>() is not null);
+            var head = SceneTree.Under(body).Single(o => o.GetComponent<HeadShot>() is not null);
             Assert.Equal("HeadShot", head.Tag);
             Assert.NotNull(head.GetComponent<HeadShot>()!.destroyEffect);
         }
-        var civilians = Under(manager.levels[index]).Where(o => o.GetComponent<innocent>() is not null).ToList();
+        var civilians = SceneTree.Under(manager.levels[index]).Where(o => o.GetComponent<innocent>() is not null).ToList();
         Assert.Equal(2 * (level.Civilians?.Count ?? 0), civilians.Count);
         Assert.All(civilians, c => Assert.Equal("Untagged", c.Tag));
 
         // Armed figures aim at the player, and their bullets strike the rig's hit box.
         var hitBox = manager.player.Transform.Children.Single(c => c.SceneObject.Tag == "Player").SceneObject;
-        var shooters = Under(manager.levels[index]).Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
+        var shooters = SceneTree.Under(manager.levels[index]).Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
         Assert.Equal(level.Targets.Count(f => f.Shoots), shooters.Count);
         foreach (var shooter in shooters)
         {
@@ -146,18 +146,6 @@ public sealed class SceneDataTests : IDisposable
 
     private T Single<T>() where T : class => t.Runtime.Objects.Select(o => o.GetComponent<T>()).Single(c => c is not null)!;
 
-    private static IEnumerable<SceneObject> Under(SceneObject root)
-    {
-        yield return root;
-        foreach (var child in root.Transform.Children)
-        {
-            foreach (var o in Under(child.SceneObject))
-            {
-                yield return o;
-            }
-        }
-    }
-
     /// <summary>Every public reference field of the game's components (in the scene and in the templates they spawn) is set, no array holds a gap, every button reaches a handler.</summary>
     private void CheckEveryComponent(List<string> problems)
     {
@@ -198,7 +186,7 @@ public sealed class SceneDataTests : IDisposable
                     // Follow templates so the bullets, effects and decals they spawn are checked too.
                     foreach (var template in value is Template one ? [one] : value as Template[] ?? [])
                     {
-                        foreach (var part in Under(template.Root))
+                        foreach (var part in SceneTree.Under(template.Root))
                         {
                             pending.Enqueue(part);
                         }

@@ -52,7 +52,10 @@ public sealed class WholeMissionTests : MissionPlayTest
         var grid = play.R.Navigation.Grid!;
         Assert.InRange(grid.Width * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
         Assert.InRange(grid.Depth * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
-        foreach (var f in level.Targets!.Concat(level.Civilians ?? []).Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run))
+        var everyone = level.Targets!.Concat(level.Civilians ?? []).ToList();
+        // A hand-off's pair keep to their own timing at the stop: their own tests follow them.
+        var handOff = everyone.Where(f => f.Wait is not null).SelectMany(f => new[] { f.Name, f.Wait!.Partner }).ToHashSet();
+        foreach (var f in everyone.Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run && !handOff.Contains(f.Name)))
         {
             var at = play.Figure(f).Transform.Position;
             var (x, z) = grid.CellOf(at);
@@ -76,10 +79,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         var courier = level.Targets!.Single(f => f.Moves == MoverKinds.Run);
         play.TakePosition();
         var runner = play.Figure(courier);
-        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 40, "the courier to board");
-        Assert.True(runner.IsDestroyed);
-        Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        play.SeeTheMissionFailAsItArrives(runner, level, 40, "the courier to board");
     }
 
     [Fact]

@@ -46,6 +46,21 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         CheckWaypoints();
         CheckTriggers();
         CheckMovers();
+        if (Sniper)
+        {
+            CheckMustHaves();
+        }
+    }
+
+    private void CheckMustHaves()
+    {
+        foreach (var need in MustHaves.All)
+        {
+            if (need.Index == data.Index && !need.Holds(data))
+            {
+                Fail(need.Field, $"level {level} needs {need.What}");
+            }
+        }
     }
 
     private void CheckLook()
