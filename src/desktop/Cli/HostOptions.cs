@@ -25,6 +25,9 @@ internal sealed record HostOptions
 
     public int? Bravo { get; init; }
 
+    /// <summary>With --level or --bravo: start the ad placements first, as the title screen does on the way to the menu.</summary>
+    public bool Ads { get; init; }
+
     /// <summary>Automation: run this many frames at a fixed step, then exit.</summary>
     public int? Frames { get; init; }
 

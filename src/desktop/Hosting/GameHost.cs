@@ -68,6 +68,10 @@ internal sealed class GameHost(HostOptions options)
         closeSignals = new CloseSignals();
         try
         {
+            if (options.Ads)
+            {
+                StartAdPlacements();
+            }
             runtime.LoadSceneNow(StartScene());
             return manual is null ? Play(captures) : Automate(manual);
         }
@@ -87,6 +91,16 @@ internal sealed class GameHost(HostOptions options)
         options.Level is { } level ? MissionStart.Sniper(level) :
         options.Bravo is { } bravo ? MissionStart.Bravo(bravo) :
         options.Scene;
+
+    /// <summary>
+    /// One frame of the title scene starts the ad placements, which outlive it; loading the mission
+    /// straight after ends its wait for the menu.
+    /// </summary>
+    private void StartAdPlacements()
+    {
+        runtime.LoadSceneNow(Game.scenes.title.TitleScene.BuildIndex);
+        runtime.Tick();
+    }
 
     private void OpenWindow()
     {
