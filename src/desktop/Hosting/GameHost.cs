@@ -28,6 +28,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
     private const float AutomationStep = 1f / 60f;
 
     private readonly List<PlayedSound> played = [];
+    private readonly PlayerSettingsHook settings = new();
     private GameRuntime runtime = null!;
     private SceneRenderer scene = null!;
     private UiPainter ui = null!;
@@ -92,6 +93,10 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         closeSignals = new CloseSignals();
         try
         {
+            if (options.Ads)
+            {
+                StartAdPlacements();
+            }
             runtime.LoadSceneNow(StartScene());
             return manual is null ? Play(sink) : Automate(manual);
         }
@@ -111,6 +116,16 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         start is null ? options.Scene :
         start.Series == LevelLoader.Sniper ? MissionStart.Sniper(start.Number) :
         MissionStart.Bravo(start.Number);
+
+    /// <summary>
+    /// One frame of the title scene starts the ad placements, which outlive it; loading the mission
+    /// straight after ends its wait for the menu.
+    /// </summary>
+    private void StartAdPlacements()
+    {
+        runtime.LoadSceneNow(Game.scenes.title.TitleScene.BuildIndex);
+        runtime.Tick();
+    }
 
     private void OpenWindow()
     {
@@ -140,6 +155,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             var height = Raylib.GetScreenHeight();
             var fit = CanvasFit.For(width, height);
             var frame = devices.Read(Raylib.GetFrameTime());
+            settings.Read(runtime, window: true);
             if (devices.FullscreenTapped)
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -184,6 +200,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             else
             {
                 mapper.Apply(frame, fit, captured, runtime);
+                settings.ScaleLook(runtime.Input);
             }
             if (!focusPause)
             {
@@ -223,6 +240,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             clock.Advance(AutomationStep);
+            settings.Read(runtime, window: false);
             Tick();
             profile?.Mark();
             Raylib.BeginDrawing();
@@ -249,7 +267,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         return saved ? 0 : 1;
     }
 
-    private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested;
+    private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested || runtime.QuitRequested;
 
     private void Tick()
     {
@@ -257,7 +275,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         runtime.Audio.DrainPending(played);
         foreach (var p in played)
         {
-            sound.Play(p.Clip, p.Clip.Samples, p.Clip.SampleRate, p.Volume);
+            sound.Play(p.Clip, p.Clip.Samples, p.Clip.SampleRate, p.Volume * settings.Current.Volume);
         }
         played.Clear();
     }

@@ -267,6 +267,11 @@ public sealed class GameRuntime
         Store.Dispose();
     }
 
+    /// <summary>The game asked to close (its Quit button); the host closes as for the window's close button.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     internal void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
     internal void OnComponentAdded(Component c) => hooks.OnComponentAdded(c);

@@ -115,7 +115,26 @@ public class LevelFileTests
         { "intro of one point", "intro", o => o["intro"]!.AsArray().RemoveAt(1) },
         { "trigger without a tag", "triggers[0].tag", o => o["triggers"] = JsonNode.Parse("""[ { "name": "train", "position": [0,0,90], "size": [4,4,4] } ]""") },
         { "path of one point", "waypoints[0].points", o => o["waypoints"] = JsonNode.Parse("""[ { "name": "rail", "points": [[0,0,90]] } ]""") },
+        { "failure line left empty", "failures.reached", o => o["failures"] = JsonNode.Parse("""{ "reached": " " }""") },
+        { "failure line too long for the notice", "failures.shotDown", o => o["failures"] = JsonNode.Parse("""{ "shotDown": "The guards on the far roof shot you down" }""") },
+        { "failures given as null", "failures", o => o["failures"] = null },
     };
+
+    [Fact]
+    public void A_level_says_in_its_own_words_why_it_failed_and_has_a_line_for_every_cause_it_leaves_out()
+    {
+        var plain = LevelLoader.Parse(File, Good().ToJsonString()).Failures!;
+        var o = Good();
+        o["failures"] = JsonNode.Parse("""{ "reached": "The courier reached the train" }""");
+        var own = LevelLoader.Parse(File, o.ToJsonString()).Failures!;
+
+        Assert.Equal("The courier reached the train", own.Reached);
+        Assert.Equal((plain.Civilian, plain.ShotDown, plain.Missed), (own.Civilian, own.ShotDown, own.Missed));
+        // Each cause its own line.
+        string?[] lines = [plain.Civilian, plain.Reached, plain.ShotDown, plain.Missed];
+        Assert.Equal(4, lines.Distinct().Count());
+        Assert.All(lines, l => Assert.False(string.IsNullOrWhiteSpace(l)));
+    }
 
     private static JsonNode Huge => JsonNode.Parse("1e39")!;
 
