@@ -25,7 +25,7 @@ internal static class CommandLine
           --level N           start sniper level N (1 to 27) with the first gun
           --bravo N           start bravo mission N (1 to 10) with the first gun
           --level-file FILE   play a level file from disk (see the README for its fields)
-          --ads               with --level, --bravo or --level-file: start the ads first, as the title screen does
+          --ads               with a mission start: start the ads first, as the title screen does
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
           --profile           automation: also print where a frame's time goes (needs --frames)
