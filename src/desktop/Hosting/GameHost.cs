@@ -20,7 +20,8 @@ namespace Longshot.Desktop.Hosting;
 /// The window and its main loop: each frame read the mouse and keys into the runtime, tick the
 /// runtime once, play what it queued, draw the scene, the UI and the ads. In automation the clock
 /// is a manual one stepped 1/60 s a frame and the devices are not read. However the run ends (a
-/// normal close, an exception, the display going away) the progress is saved first.
+/// normal close, an exception, the display going away) the progress is saved first; an unexpected
+/// error ends in one line on the terminal, its details in a crash report beside the progress.
 /// </summary>
 internal sealed class GameHost(HostOptions options, StartPoint? start)
 {
@@ -58,9 +59,12 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         {
             return RunWindow(manual);
         }
-        catch (Exception) when (LastWords())
+        catch (Exception e)
         {
-            throw;
+            LastWords();
+            Console.Error.WriteLine($"longshot: the game stopped on an unexpected error ({e.GetType().Name}: {e.Message}); "
+                + $"{(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}{CrashReport.Write(runtime.Store.FilePath, e)}");
+            return CrashReport.ExitCode;
         }
         finally
         {
@@ -309,12 +313,11 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         }
     }
 
-    /// <summary>What a dying run does before it goes: save, and clear the temporary folder. False, so an exception filter lets the exception go on.</summary>
-    private bool LastWords()
+    /// <summary>What a dying run does before it goes: save, and clear the temporary folder.</summary>
+    private void LastWords()
     {
         Shutdown();
         captures?.Dispose();
-        return false;
     }
 
     /// <summary>Every warning and fault reaches the terminal; other log lines only with --log.</summary>
