@@ -70,6 +70,11 @@ public class LevelFileTests
         { "wait at a trigger not tagged stop", "targets[0].wait.stop", o => o["triggers"]![0]!["tag"] = "Flesh" },
         { "wait for an unknown partner", "targets[0].wait.partner", o => o["targets"]![0]!["wait"]!["partner"] = "Nobody" },
         { "wait for oneself", "targets[0].wait.partner", o => o["targets"]![0]!["wait"]!["partner"] = "Target" },
+        { "civilian kept beside nobody", "civilians[0].with", o => o["civilians"]![0]!["with"] = "Nobody" },
+        { "target kept beside someone", "targets[0].with", o => o["targets"]![0]!["with"] = "Passer-by" },
+        { "kept civilian that also walks", "civilians[0].with", o => { o["civilians"]![0]!["with"] = "Target"; o["civilians"]![0]!["moves"] = "walk"; o["civilians"]![0]!["path"] = "lane"; } },
+        { "civilian kept beside one listed after it", "civilians[0].with", o => { o["civilians"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Later", "position": [6, 0, 80], "outfit": "blueShirt" }""")); o["civilians"]![0]!["with"] = "Later"; } },
+        { "civilian kept beside a kept civilian", "civilians[1].with", o => { o["civilians"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Second", "position": [6, 0, 80], "outfit": "blueShirt", "with": "Passer-by" }""")); o["civilians"]![0]!["with"] = "Target"; } },
         { "two paths of one name", "waypoints[1].name", o => o["waypoints"]!.AsArray().Add(JsonNode.Parse("""{ "name": "lane", "points": [[0,0,70],[5,0,70]] }""")) },
     };
 
@@ -110,10 +115,54 @@ public class LevelFileTests
         { "intro of one point", "intro", o => o["intro"]!.AsArray().RemoveAt(1) },
         { "trigger without a tag", "triggers[0].tag", o => o["triggers"] = JsonNode.Parse("""[ { "name": "train", "position": [0,0,90], "size": [4,4,4] } ]""") },
         { "path of one point", "waypoints[0].points", o => o["waypoints"] = JsonNode.Parse("""[ { "name": "rail", "points": [[0,0,90]] } ]""") },
+        { "failure line left empty", "failures.reached", o => o["failures"] = JsonNode.Parse("""{ "reached": " " }""") },
+        { "failure line too long for the notice", "failures.shotDown", o => o["failures"] = JsonNode.Parse("""{ "shotDown": "The guards on the far roof shot you down" }""") },
+        { "failures given as null", "failures", o => o["failures"] = null },
+    };
+
+    [Fact]
+    public void A_level_says_in_its_own_words_why_it_failed_and_has_a_line_for_every_cause_it_leaves_out()
+    {
+        var plain = LevelLoader.Parse(File, Good().ToJsonString()).Failures!;
+        var o = Good();
+        o["failures"] = JsonNode.Parse("""{ "reached": "The courier reached the train" }""");
+        var own = LevelLoader.Parse(File, o.ToJsonString()).Failures!;
+
+        Assert.Equal("The courier reached the train", own.Reached);
+        Assert.Equal((plain.Civilian, plain.ShotDown, plain.Missed), (own.Civilian, own.ShotDown, own.Missed));
+        // Each cause its own line.
+        string?[] lines = [plain.Civilian, plain.Reached, plain.ShotDown, plain.Missed];
+        Assert.Equal(4, lines.Distinct().Count());
+        Assert.All(lines, l => Assert.False(string.IsNullOrWhiteSpace(l)));
+    }
+
+    private static JsonNode Huge => JsonNode.Parse("1e39")!;
+
+    public static TheoryData<string, string, Action<JsonObject>> NullEntriesAndHugeNumbers => new()
+    {
+        { "a null target", "targets[0]", o => o["targets"]!.AsArray()[0] = null },
+        { "a null civilian", "civilians[0]", o => o["civilians"]!.AsArray()[0] = null },
+        { "a null prop after the building", "props[1]", o => o["props"]!.AsArray().Add(null) },
+        { "a null intro point", "intro[1]", o => o["intro"]!.AsArray()[1] = null },
+        { "a null waypoint path", "waypoints[0]", o => o["waypoints"] = new JsonArray((JsonNode?)null) },
+        { "a null point on a path", "waypoints[0].points[1]", o => o["waypoints"] = JsonNode.Parse("""[ { "name": "rail", "points": [[0,0,90], null] } ]""") },
+        { "a null trigger", "triggers[0]", o => o["triggers"] = new JsonArray((JsonNode?)null) },
+        { "a target's yaw past the float range", "targets[0].yaw", o => o["targets"]![0]!["yaw"] = Huge },
+        { "a prop's yaw past the float range", "props[0].yaw", o => o["props"]![0]!["yaw"] = Huge },
+        { "the player's yaw past the float range", "player.yaw", o => o["player"]!["yaw"] = Huge },
+        { "a sun direction of minus infinity", "look.sunDirection", o => o["look"]!["sunDirection"] = JsonNode.Parse("[0, -1e39, 0]") },
+        { "a prop size past the float range", "props[0].size", o => o["props"]![0]!["size"] = JsonNode.Parse("[1e39, 12, 10]") },
+        { "a target position past the float range", "targets[0].position", o => o["targets"]![0]!["position"] = JsonNode.Parse("[0, 0, 1e39]") },
+        { "a trigger size past the float range", "triggers[0].size", o => o["triggers"] = JsonNode.Parse("""[ { "name": "train", "tag": "Flesh", "position": [0,0,90], "size": [4,1e39,4] } ]""") },
+        { "fog that ends at infinity", "look.fogEnd", o => o["look"]!["fogEnd"] = Huge },
+        { "fog that starts at minus infinity", "look.fogStart", o => o["look"]!["fogStart"] = JsonNode.Parse("-1e39") },
+        { "an intro that lasts for ever", "introSeconds", o => o["introSeconds"] = Huge },
+        { "an endless pause between shots", "targets[0].shotInterval", o => { o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["shotInterval"] = Huge; } },
     };
 
     [Theory]
     [MemberData(nameof(Broken))]
+    [MemberData(nameof(NullEntriesAndHugeNumbers))]
     public void A_broken_file_stops_with_the_file_the_level_and_the_field(string why, string field, Action<JsonObject> breakIt)
     {
         var level = Good();
@@ -124,6 +173,43 @@ public class LevelFileTests
         Assert.Equal(3, e.Level);
         Assert.Contains(File, e.Message, StringComparison.Ordinal);
         Assert.Contains($"'{field}'", e.Message, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string, string, Action<JsonObject>> MissingNeeds => new()
+    {
+        { "sniper-11.json", "targets", "armed guards", o => { } },
+        { "sniper-12.json", "targets", "a walker", o => { } },
+        { "sniper-13.json", "triggers", "a \"Flesh\" trigger", o => Runner(o) },
+        { "sniper-14.json", "targets", "a shooter at least 150 away", o => o["targets"]![0]!["shoots"] = true },
+        { "sniper-17.json", "targets", "armed guards", o => { } },
+        { "sniper-18.json", "targets", "a runner held at a \"stop\"", o => Runner(o) },
+        { "sniper-19.json", "targets", "whose partner runs off", o => { Runner(o); o["targets"]![0]!["wait"] = JsonNode.Parse("""{ "stop": "barrier", "partner": "Passer-by" }"""); } },
+        { "sniper-20.json", "civilians", "a hostage kept at the side of a kidnapper", o => { } },
+        { "sniper-23.json", "targets", "a runner whose first waypoint lies in a \"Flesh\" trigger", o => { } },
+        { "sniper-27.json", "civilians", "a fleeing crowd", o => { } },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingNeeds))]
+    public void A_level_without_what_the_rule_of_its_index_needs_stops_with_the_level_and_the_need(string file, string field, string need, Action<JsonObject> setUp)
+    {
+        var level = Good();
+        var number = int.Parse(file[7..9], System.Globalization.CultureInfo.InvariantCulture);
+        level["level"] = number;
+        setUp(level);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(file, level.ToJsonString()));
+        Assert.Equal((number, field), (e.Level, e.Field));
+        Assert.Contains($"level {number} needs", e.Message, StringComparison.Ordinal);
+        Assert.Contains(need, e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>The good level's target made a runner on a path past a stop, with no trigger it must not reach.</summary>
+    private static void Runner(JsonObject o)
+    {
+        o["waypoints"] = JsonNode.Parse("""[ { "name": "lane", "points": [[0,0,90],[5,0,90]] } ]""");
+        o["triggers"] = JsonNode.Parse("""[ { "name": "barrier", "tag": "stop", "position": [0,1,85], "size": [4,2,0.5] } ]""");
+        o["targets"]![0]!["moves"] = "run";
+        o["targets"]![0]!["path"] = "lane";
     }
 
     [Theory]
@@ -137,9 +223,53 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_sniper_levels_one_to_ten_all_load()
+    public void Every_sniper_level_of_the_series_is_shipped()
     {
-        var catalog = LevelCatalog.Instance;
-        Assert.Equal(Enumerable.Range(0, 10), catalog.Sniper.Keys.Order());
+        Assert.Empty(LevelCatalog.Instance.Broken.Select(e => e.Message));
+        var keys = LevelCatalog.Instance.Sniper.Keys.ToHashSet();
+        Assert.Equal(Enumerable.Range(0, LevelCatalog.SniperLevels).ToHashSet(), keys);
+        Assert.All(keys, k => Assert.InRange(k, 0, LevelCatalog.SniperLevels - 1));
+    }
+
+    [Fact]
+    public void A_broken_file_costs_only_its_own_level_and_is_kept_with_its_reason()
+    {
+        var broken = Good();
+        broken["targets"]!.AsArray()[0] = null;
+
+        var catalog = LevelCatalog.FromFiles([("bravo-03.json", broken.ToJsonString()), (File, Good().ToJsonString())]);
+
+        Assert.Equal([2], catalog.Sniper.Keys);
+        Assert.Empty(catalog.Bravo);
+        Assert.Equal("targets[0]", Assert.Single(catalog.Broken).Field);
+        Assert.Same(catalog.Broken[0], catalog.WhyLeftOut("bravo", 3));
+        Assert.Null(catalog.WhyLeftOut("sniper", 3));
+        Assert.Null(catalog.WhyLeftOut("bravo", 4));
+    }
+
+    [Theory]
+    [InlineData("my rooftop.json", "sniper")]
+    [InlineData("sniper-03.json", "sniper")]
+    public void A_level_file_from_disk_plays_in_place_of_the_level_of_its_number(string name, string series)
+    {
+        var own = Good();
+        own["place"] = "My rooftop";
+        var (parsedSeries, level) = LevelLoader.ParseCustom(Path.Combine("/home/me", name), own.ToJsonString());
+        var shipped = LevelCatalog.FromFiles([(File, Good().ToJsonString())]);
+
+        var played = shipped.With(parsedSeries, level);
+
+        Assert.Equal(series, parsedSeries);
+        Assert.Equal("My rooftop", played.SniperLevel(2)!.Place);
+        Assert.Equal("Test yard", shipped.SniperLevel(2)!.Place);
+    }
+
+    [Fact]
+    public void A_level_file_from_disk_is_checked_like_a_shipped_one()
+    {
+        var own = Good();
+        own["targets"]![0]!["yaw"] = Huge;
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.ParseCustom("/home/me/mine.json", own.ToJsonString()));
+        Assert.Equal(("targets[0].yaw", 3), (e.Field, e.Level));
     }
 }
