@@ -43,10 +43,28 @@ public sealed class ScriptedPlayer : IDisposable
         return LevelCatalog.Instance.SniperLevel(index)!;
     }
 
+    /// <summary>Starts bravo mission <paramref name="index"/> as the list does, with gun 0.</summary>
+    public LevelData StartBravoLevel(int index)
+    {
+        MainMenu.bravo_lvl = index;
+        MainMenu.BravoMode = true;
+        MainMenu.GunCount = 0;
+        R.LoadSceneNow(MissionScene.BuildIndex);
+        T.Steps(3);
+        return LevelCatalog.Instance.BravoLevel(index)!;
+    }
+
     /// <summary>Takes position from the briefing and waits out the rifle's settling kick, as a player would before the first shot.</summary>
     public void TakePosition()
     {
         Press("obj");
+        T.RunFor(1.0);
+    }
+
+    /// <summary>The bravo briefing's way into position.</summary>
+    public void MoveOut()
+    {
+        Press("bravobj");
         T.RunFor(1.0);
     }
 
@@ -70,9 +88,11 @@ public sealed class ScriptedPlayer : IDisposable
     {
         var look = Player.GetComponent<MouseLook>()!;
         var camera = R.Cameras.Main!.Transform;
+        // A figure that steers itself moves on the fixed step, so frames of one fixed step each keep its motion even.
+        var frame = aim.OnFixedStep ? FixedStep : TestRuntime.Frame;
         for (var i = 0; i < 7; i++)
         {
-            var ahead = aim.Point() + aim.Velocity() * TestRuntime.Frame * R.Time.TimeScale;
+            var ahead = aim.Point() + aim.Velocity() * frame * R.Time.TimeScale;
             var want = Vector3.Normalize(ahead - camera.Position);
             var have = camera.Forward;
             var yaw = Degrees(MathF.Atan2(want.X, want.Z) - MathF.Atan2(have.X, have.Z));
@@ -80,7 +100,7 @@ public sealed class ScriptedPlayer : IDisposable
             var pitch = Degrees(MathF.Asin(want.Y) - MathF.Asin(have.Y));
             R.Input.SetAxis(InputState.MouseX, yaw / look.sensitivityX);
             R.Input.SetAxis(InputState.MouseY, pitch / look.sensitivityY);
-            T.Step();
+            T.Step(frame);
         }
         R.Input.SetAxis(InputState.MouseX, 0);
         R.Input.SetAxis(InputState.MouseY, 0);
@@ -102,11 +122,33 @@ public sealed class ScriptedPlayer : IDisposable
     private Aim PartOf(FigureData data, float height)
     {
         var figure = Figure(data);
-        return new(() => figure.Transform.Position + new Vector3(0, height, 0), () => figure.GetComponent<NavAgent>()?.Velocity ?? Vector3.Zero);
+        Vector3 Point() => figure.Transform.Position + new Vector3(0, height, 0);
+        if (figure.GetComponent<NavAgent>() is { } agent)
+        {
+            return new(Point, () => agent.Enabled ? agent.Velocity : Vector3.Zero);
+        }
+        if (figure.GetComponent<EnmyAiMovement>() is null)
+        {
+            return new(Point, () => Vector3.Zero);
+        }
+        // A patrol reports no velocity: read it off its last step.
+        var last = figure.Transform.Position;
+        var lastTime = R.Time.Time;
+        return new(Point, () =>
+        {
+            var at = figure.Transform.Position;
+            var now = R.Time.Time;
+            var velocity = now > lastTime ? (at - last) / (now - lastTime) : Vector3.Zero;
+            (last, lastTime) = (at, now);
+            return velocity;
+        }, OnFixedStep: true);
     }
 
     /// <summary>Whether the figure walks or runs just now.</summary>
     public bool Moving(FigureData figure) => Figure(figure).GetComponent<NavAgent>() is { Enabled: true } agent && agent.Velocity.LengthSquared() > 0.01f;
+
+    /// <summary>Game seconds of one fixed step at normal speed.</summary>
+    public const float FixedStep = 0.02f;
 
     /// <summary>Runs frames until the condition holds, failing after <paramref name="seconds"/> of real time.</summary>
     public void WaitUntil(Func<bool> condition, double seconds, string what)
@@ -123,6 +165,6 @@ public sealed class ScriptedPlayer : IDisposable
 
     public void Dispose() => T.Dispose();
 
-    /// <summary>A point to aim at, where it is now, and how fast it goes.</summary>
-    public sealed record Aim(Func<Vector3> Point, Func<Vector3> Velocity);
+    /// <summary>A point to aim at, where it is now, and how fast it goes; <paramref name="OnFixedStep"/> when it moves only on fixed steps.</summary>
+    public sealed record Aim(Func<Vector3> Point, Func<Vector3> Velocity, bool OnFixedStep = false);
 }

@@ -26,6 +26,16 @@ public static class PropKinds
         new("train", new(3, 3.8f, 18), false),
         new("stands", new(40, 6, 12), false),
         new("storey", new(20, 3.2f, 10), false),
+        new("hut", new(5, 4.5f, 5), false),
+        new("tent", new(4, 2.2f, 5), false),
+        new("bridge", new(60, 12, 5), false),
+        new("dam", new(80, 24, 10), false),
+        new("radar", new(8, 14, 8), false),
+        new("rampart", new(40, 8, 4), true),
+        new("snowhut", new(6, 3.5f, 12), false),
+        new("bunker", new(10, 3, 8), true),
+        new("cliff", new(40, 20, 20), true),
+        new("helicopter", new(3, 3.2f, 12), false),
     ];
 
     public static PropKind? Find(string? name)

@@ -33,5 +33,8 @@ public sealed class LevelData
     /// <summary>Volumes that movers react to ("Flesh": must not be reached, "stop": wait here).</summary>
     public List<TriggerData>? Triggers { get; init; }
 
+    /// <summary>The three places the level's attackers run to; each is marked, and attacked at its "Cube".</summary>
+    public List<AttackSpotData>? AttackSpots { get; init; }
+
     public int Index => Level - 1;
 }

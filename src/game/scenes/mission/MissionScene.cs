@@ -64,7 +64,9 @@ public static class MissionScene
         var notices = Group(runtime, "notices", null);
         manager.HeadShot = MissionHud.Notice(runtime, notices.Transform, "head shot", "HEAD SHOT", Accent);
         manager.BodyShot = MissionHud.Notice(runtime, notices.Transform, "body shot", "BODY SHOT", Colour.White);
-        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", "A CIVILIAN WAS HIT", new(255, 120, 100), 4f);
+        // Raised when a mover reaches a "Flesh" volume: the level may say what that means there.
+        var reached = chosen?.Triggers?.FirstOrDefault(t => t.Notice is not null)?.Notice ?? "A CIVILIAN WAS HIT";
+        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", reached, new(255, 120, 100), 4f);
         manager.SpotedText = MissionHud.Notice(runtime, notices.Transform, "spotted", "YOU HAVE BEEN SPOTTED", new(255, 120, 100), 3f);
         manager.BloodScren = Image(runtime, "blood overlay", null, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(170, 0, 0, 200), active: false).SceneObject;
         manager.BloodScren.AddComponent(new utilities.AutoFalse { timer = 1f });
@@ -122,8 +124,10 @@ public static class MissionScene
             target.Starts[index] = level.StartPoint;
             target.IntroCameras[index] = level.IntroCamera;
             target.Briefings[index] = MissionPanels.BriefingContent(runtime, briefingPanel, $"{(sniper ? "MISSION" : "BRAVO")} {level.Data.Level}: {level.Data.Place!.ToUpperInvariant()}", level.Data.Briefing!);
-            target.Objectives[index] = Text(runtime, "objective text", hud.ObjectiveSlot.Transform, level.Data.Objective!, 0, 10, 520, 20, TextAlign.Centre, active: false).SceneObject;
-            target.Cleared[index] = Text(runtime, "cleared", panels.Clear.Transform, $"Level {level.Data.Level} - {level.Data.Place} - done", 0, 80, PanelWidth, 22, TextAlign.Centre, Muted, active: false).SceneObject;
+            // The sniper series switches its objective and clear lines on by level index; a bravo
+            // mission has no such arrays, so its lines show with the HUD and the clear panel.
+            target.Objectives[index] = Text(runtime, "objective text", hud.ObjectiveSlot.Transform, level.Data.Objective!, 0, 10, 520, 20, TextAlign.Centre, active: !sniper).SceneObject;
+            target.Cleared[index] = Text(runtime, "cleared", panels.Clear.Transform, $"{(sniper ? "Level" : "Bravo")} {level.Data.Level} - {level.Data.Place} - done", 0, 80, PanelWidth, 22, TextAlign.Centre, Muted, active: !sniper).SceneObject;
         }
         manager.Total_Enmemy = TargetCounts(catalog.Sniper, LevelCatalog.SniperLevels);
         manager.bravoEnemy = TargetCounts(catalog.Bravo, LevelCatalog.BravoLevels);
