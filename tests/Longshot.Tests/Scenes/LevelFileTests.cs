@@ -54,6 +54,70 @@ public class LevelFileTests
         Assert.Equal((true, 2f), (level.Targets[1].Shoots, level.Targets[1].ShotInterval));
     }
 
+    private const string Spots = """[ { "name": "door", "position": [0,0,85] }, { "name": "gate", "position": [5,0,85] }, { "name": "post", "position": [-5,0,85] } ]""";
+
+    /// <summary>The good level with a patrol that stops at the end of its path, and an attacker with its three spots.</summary>
+    private static JsonObject WithPatrolAndAttacker()
+    {
+        var o = Good();
+        o["waypoints"] = JsonNode.Parse("""[ { "name": "wall walk", "points": [[0,0,90],[5,0,90]] } ]""");
+        o["targets"]![0]!["moves"] = "patrol";
+        o["targets"]![0]!["path"] = "wall walk";
+        o["targets"]![0]!["loop"] = false;
+        o["targets"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Raider", "position": [10, 0, 100], "outfit": "redJacket", "moves": "attack" }"""));
+        o["attackSpots"] = JsonNode.Parse(Spots);
+        return o;
+    }
+
+    [Fact]
+    public void Patrols_attackers_and_their_spots_load()
+    {
+        var level = LevelLoader.Parse(File, WithPatrolAndAttacker().ToJsonString());
+        Assert.Equal(("patrol", "wall walk", false), (level.Targets![0].Moves, level.Targets[0].Path, level.Targets[0].Loop));
+        Assert.Equal(("attack", null), (level.Targets[1].Moves, level.Targets[1].Path));
+        Assert.Equal(["door", "gate", "post"], level.AttackSpots!.Select(s => s.Name));
+    }
+
+    public static TheoryData<string, string, Action<JsonObject>> BrokenPatrolsAndAttackers => new()
+    {
+        { "civilian on patrol", "civilians[0].moves", o => { o["civilians"]![0]!["moves"] = "patrol"; o["civilians"]![0]!["path"] = "wall walk"; } },
+        { "civilian attacker", "civilians[0].moves", o => o["civilians"]![0]!["moves"] = "attack" },
+        { "patrol without a path", "targets[0].path", o => o["targets"]![0]!.AsObject().Remove("path") },
+        { "attacker that follows a path", "targets[1].path", o => o["targets"]![1]!["path"] = "wall walk" },
+        { "armed patrol", "targets[0].shoots", o => o["targets"]![0]!["shoots"] = true },
+        { "armed attacker", "targets[1].shoots", o => o["targets"]![1]!["shoots"] = true },
+        { "attackers with two spots", "attackSpots", o => o["attackSpots"]!.AsArray().RemoveAt(2) },
+        { "attackers with no spots", "attackSpots", o => o.Remove("attackSpots") },
+        { "spots and no attacker", "attackSpots", o => o["targets"]!.AsArray().RemoveAt(1) },
+        { "spot without a name", "attackSpots[1].name", o => o["attackSpots"]![1]!.AsObject().Remove("name") },
+        { "spot without a position", "attackSpots[2].position", o => o["attackSpots"]![2]!.AsObject().Remove("position") },
+        { "loop on a figure that does not patrol", "targets[1].loop", o => o["targets"]![1]!["loop"] = true },
+        { "notice on a stop", "triggers[0].notice", o => o["triggers"] = JsonNode.Parse("""[ { "name": "gate", "tag": "stop", "position": [0,1,85], "size": [4,2,1], "notice": "GONE" } ]""") },
+        { "notice too long for the screen", "triggers[0].notice", o => o["triggers"] = JsonNode.Parse("""[ { "name": "gate", "tag": "Flesh", "position": [0,1,85], "size": [4,2,1], "notice": "THE TARGET REACHED THE GATE AND GOT AWAY" } ]""") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenPatrolsAndAttackers))]
+    public void A_broken_patrol_or_attacker_stops_with_the_field(string why, string field, Action<JsonObject> breakIt)
+    {
+        var level = WithPatrolAndAttacker();
+        breakIt(level);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(File, level.ToJsonString()));
+        Assert.True(e.Field == field, $"{why}: blamed '{e.Field}' ({e.Message})");
+    }
+
+    [Theory]
+    [InlineData("player floating in the air", "player.position", "player", "position", "[0, 30, 0]")]
+    [InlineData("target out of range", "targets[0].position", "targets", "position", "[0, 0, 400]")]
+    public void A_bravo_mission_keeps_to_the_same_vantage_and_range_rules(string why, string field, string parent, string key, string value)
+    {
+        var level = Good();
+        var node = level[parent]!;
+        (node is JsonArray list ? list[0]! : node)[key] = JsonNode.Parse(value);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse("bravo-03.json", level.ToJsonString()));
+        Assert.True(e.Field == field, $"{why}: blamed '{e.Field}' ({e.Message})");
+    }
+
     public static TheoryData<string, string, Action<JsonObject>> BrokenMovers => new()
     {
         { "unknown way of moving", "targets[0].moves", o => o["targets"]![0]!["moves"] = "fly" },
@@ -141,5 +205,11 @@ public class LevelFileTests
     {
         var catalog = LevelCatalog.Instance;
         Assert.Equal(Enumerable.Range(0, 10), catalog.Sniper.Keys.Order());
+    }
+
+    [Fact]
+    public void Every_bravo_mission_is_shipped()
+    {
+        Assert.Equal(Enumerable.Range(0, LevelCatalog.BravoLevels), LevelCatalog.Instance.Bravo.Keys.Order());
     }
 }
