@@ -37,10 +37,7 @@ public sealed class ScriptedPlayer : IDisposable
     {
         MainMenu.lvlcount = index;
         MainMenu.Sniper_mode = true;
-        MainMenu.GunCount = 0;
-        R.LoadSceneNow(MissionScene.BuildIndex);
-        T.Steps(3);
-        return LevelCatalog.Instance.SniperLevel(index)!;
+        return StartChosen(LevelCatalog.Instance.SniperLevel(index)!);
     }
 
     /// <summary>Starts bravo mission <paramref name="index"/> as the list does, with gun 0.</summary>
@@ -48,10 +45,15 @@ public sealed class ScriptedPlayer : IDisposable
     {
         MainMenu.bravo_lvl = index;
         MainMenu.BravoMode = true;
+        return StartChosen(LevelCatalog.Instance.BravoLevel(index)!);
+    }
+
+    private LevelData StartChosen(LevelData level)
+    {
         MainMenu.GunCount = 0;
         R.LoadSceneNow(MissionScene.BuildIndex);
         T.Steps(3);
-        return LevelCatalog.Instance.BravoLevel(index)!;
+        return level;
     }
 
     /// <summary>Takes position from the briefing and waits out the rifle's settling kick, as a player would before the first shot.</summary>

@@ -180,20 +180,6 @@ public sealed class WholeMissionTests : IDisposable
     }
 
     [Fact]
-    public void Hitting_a_villager_fails_the_mission_at_once()
-    {
-        var level = play.StartBravoLevel(HillVillage);
-        play.MoveOut();
-        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        play.AimAt(play.HeadOf(level.Civilians!.First()));
-        play.Press("fire");
-        Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
-        Assert.Equal(0, play.R.Time.TimeScale);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
-        Assert.True(play.Showing("reply"));
-    }
-
-    [Fact]
     public void Raiders_come_on_with_the_mission_run_to_the_hut_doors_and_break_in_which_fails_nothing()
     {
         var level = play.StartBravoLevel(HillVillage);
@@ -338,14 +324,24 @@ public sealed class WholeMissionTests : IDisposable
         Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(toPlayer), guard.Transform.Forward) > 0.95f);
     }
 
-    [Fact]
-    public void Hitting_the_civilian_on_the_parking_deck_fails_the_mission()
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, HillVillage)]
+    public void Hitting_a_civilian_fails_the_mission_at_once(bool bravo, int index)
     {
-        var level = play.StartSniperLevel(2);
-        play.TakePosition();
+        LevelData level;
+        if (bravo)
+        {
+            level = play.StartBravoLevel(index);
+            play.MoveOut();
+        }
+        else
+        {
+            level = play.StartSniperLevel(index);
+            play.TakePosition();
+        }
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var attendant = level.Civilians!.Single();
-        play.AimAt(play.HeadOf(attendant));
+        play.AimAt(play.HeadOf(level.Civilians!.First()));
         play.Press("fire");
         Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.Equal(0, play.R.Time.TimeScale);

@@ -36,6 +36,7 @@ public static class PropKinds
         new("bunker", new(10, 3, 8), true),
         new("cliff", new(40, 20, 20), true),
         new("helicopter", new(3, 3.2f, 12), false),
+        new("keep", new(16, 18, 16), true),
     ];
 
     public static PropKind? Find(string? name)

@@ -75,6 +75,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "bunker": Bunker(root.Transform, size, colour ?? new Colour(132, 130, 118)); break;
                 case "cliff": Cliff(root.Transform, size, colour ?? new Colour(166, 104, 70)); break;
                 case "helicopter": Helicopter(root.Transform, size, colour ?? new Colour(70, 84, 60)); break;
+                case "keep": Keep(root.Transform, size, colour ?? Stone); break;
                 default: throw new InvalidOperationException($"prop kind '{kind.Name}' has no builder");
             }
         }
@@ -350,7 +351,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         for (var side = -1; side <= 1; side += 2)
         {
             var sheet = Box(runtime, "canvas", t, new(side * size.X / 4, size.Y / 2, 0), new(0.08f, slope, size.Z), side < 0 ? colour : Shade(colour, 0.8f));
-            sheet.Transform.LocalRotation = Orientation.Euler(new Vector3(0, 0, side * angle));
+            sheet.Transform.LocalRotation = Orientation.Euler(new Vector3(0, 0, -side * angle));
         }
         Node(runtime, "tent body", t, Vector3.Zero).AddComponent(new BoxCollider { Size = new(size.X * 0.6f, size.Y * 0.8f, size.Z), Center = new(0, size.Y * 0.4f, 0) });
     }
@@ -410,9 +411,13 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
             Box(runtime, "leg", t, new(x, mast / 2, z), new(0.3f, mast, 0.3f), Metal);
         }
         SolidBox(runtime, "cabin", t, new(0, mast + 1, 0), new(size.X * 0.5f, 2, size.Z * 0.5f), Shade(colour, 0.8f));
-        var dish = Part(runtime, "dish", t, ShapeKind.Sphere, new(0, size.Y - size.X * 0.3f, 0), new(size.X, size.X * 0.25f, size.X), colour, isStatic: true);
-        dish.Transform.LocalRotation = Orientation.Euler(new Vector3(-35, 0, 0));
-        Part(runtime, "feed", t, ShapeKind.Sphere, new(0, size.Y - size.X * 0.1f, -size.X * 0.15f), new(0.5f, 0.5f, 0.5f), Metal, isStatic: true);
+        // A shallow disc tipped back so its face looks up and towards -z, with a rim and a feed horn in front.
+        var centre = new Vector3(0, size.Y - size.X * 0.35f, 0);
+        var dish = Part(runtime, "dish", t, ShapeKind.Cylinder, centre, new(size.X, size.X * 0.08f, size.X), colour, isStatic: true);
+        dish.Transform.LocalRotation = Orientation.Euler(new Vector3(-55, 0, 0));
+        var rim = Part(runtime, "rim", t, ShapeKind.Cylinder, centre + new Vector3(0, -0.05f, 0.04f), new(size.X * 1.04f, size.X * 0.05f, size.X * 1.04f), Shade(colour, 0.7f), isStatic: true);
+        rim.Transform.LocalRotation = Orientation.Euler(new Vector3(-55, 0, 0));
+        Part(runtime, "feed", t, ShapeKind.Sphere, centre + new Vector3(0, size.X * 0.25f, -size.X * 0.18f), new(0.5f, 0.5f, 0.5f), Metal, isStatic: true);
     }
 
     /// <summary>A fortress wall along x with a walk on top (its height) behind battlements on its -z side.</summary>
@@ -424,6 +429,29 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
             SolidBox(runtime, "merlon", t, new(x, size.Y + 0.45f, -size.Z / 2 + 0.3f), new(1.2f, 0.9f, 0.6f), Shade(colour, 0.9f));
         }
         Box(runtime, "course", t, new(0, size.Y * 0.3f, -size.Z / 2 - 0.03f), new(size.X, 0.3f, 0.06f), Shade(colour, 0.75f));
+    }
+
+    /// <summary>A stone keep: a solid block whose roof (its height) is walled round by battlements, with arrow slits on every face.</summary>
+    private void Keep(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "keep", t, new(0, size.Y / 2, 0), size, colour);
+        for (var face = 0; face < 4; face++)
+        {
+            var alongX = face < 2;
+            var width = alongX ? size.X : size.Z;
+            var edge = (face % 2 == 0 ? 1 : -1) * ((alongX ? size.Z : size.X) / 2 - 0.3f);
+            for (var a = -width / 2 + 0.6f; a <= width / 2 - 0.5f; a += 2.4f)
+            {
+                var at = alongX ? new Vector3(a, size.Y + 0.45f, edge) : new Vector3(edge, size.Y + 0.45f, a);
+                SolidBox(runtime, "merlon", t, at, alongX ? new(1.2f, 0.9f, 0.6f) : new(0.6f, 0.9f, 1.2f), Shade(colour, 0.9f));
+            }
+            var outside = (face % 2 == 0 ? 1 : -1) * ((alongX ? size.Z : size.X) / 2 + 0.03f);
+            for (var level = 0.35f; level < 0.9f; level += 0.3f)
+            {
+                var slit = alongX ? new Vector3(0, size.Y * level, outside) : new Vector3(outside, size.Y * level, 0);
+                Box(runtime, "slit", t, slit, alongX ? new(0.4f, 1.6f, 0.06f) : new(0.06f, 1.6f, 0.4f), night ? LitWindow : DarkWindow, emissive: night);
+            }
+        }
     }
 
     /// <summary>A curved-roof hut along z, half sunk in the snow, with a door at its -z end.</summary>
