@@ -134,6 +134,11 @@ public class LevelFileTests
         { "wait at a trigger not tagged stop", "targets[0].wait.stop", o => o["triggers"]![0]!["tag"] = "Flesh" },
         { "wait for an unknown partner", "targets[0].wait.partner", o => o["targets"]![0]!["wait"]!["partner"] = "Nobody" },
         { "wait for oneself", "targets[0].wait.partner", o => o["targets"]![0]!["wait"]!["partner"] = "Target" },
+        { "civilian kept beside nobody", "civilians[0].with", o => o["civilians"]![0]!["with"] = "Nobody" },
+        { "target kept beside someone", "targets[0].with", o => o["targets"]![0]!["with"] = "Passer-by" },
+        { "kept civilian that also walks", "civilians[0].with", o => { o["civilians"]![0]!["with"] = "Target"; o["civilians"]![0]!["moves"] = "walk"; o["civilians"]![0]!["path"] = "lane"; } },
+        { "civilian kept beside one listed after it", "civilians[0].with", o => { o["civilians"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Later", "position": [6, 0, 80], "outfit": "blueShirt" }""")); o["civilians"]![0]!["with"] = "Later"; } },
+        { "civilian kept beside a kept civilian", "civilians[1].with", o => { o["civilians"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Second", "position": [6, 0, 80], "outfit": "blueShirt", "with": "Passer-by" }""")); o["civilians"]![0]!["with"] = "Target"; } },
         { "two paths of one name", "waypoints[1].name", o => o["waypoints"]!.AsArray().Add(JsonNode.Parse("""{ "name": "lane", "points": [[0,0,70],[5,0,70]] }""")) },
     };
 
@@ -190,6 +195,43 @@ public class LevelFileTests
         Assert.Contains($"'{field}'", e.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, string, string, Action<JsonObject>> MissingNeeds => new()
+    {
+        { "sniper-11.json", "targets", "armed guards", o => { } },
+        { "sniper-12.json", "targets", "a walker", o => { } },
+        { "sniper-13.json", "triggers", "a \"Flesh\" trigger", o => Runner(o) },
+        { "sniper-14.json", "targets", "a shooter at least 150 away", o => o["targets"]![0]!["shoots"] = true },
+        { "sniper-17.json", "targets", "armed guards", o => { } },
+        { "sniper-18.json", "targets", "a runner held at a \"stop\"", o => Runner(o) },
+        { "sniper-19.json", "targets", "whose partner runs off", o => { Runner(o); o["targets"]![0]!["wait"] = JsonNode.Parse("""{ "stop": "barrier", "partner": "Passer-by" }"""); } },
+        { "sniper-20.json", "civilians", "a hostage kept at the side of a kidnapper", o => { } },
+        { "sniper-23.json", "targets", "a runner whose first waypoint lies in a \"Flesh\" trigger", o => { } },
+        { "sniper-27.json", "civilians", "a fleeing crowd", o => { } },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingNeeds))]
+    public void A_level_without_what_the_rule_of_its_index_needs_stops_with_the_level_and_the_need(string file, string field, string need, Action<JsonObject> setUp)
+    {
+        var level = Good();
+        var number = int.Parse(file[7..9], System.Globalization.CultureInfo.InvariantCulture);
+        level["level"] = number;
+        setUp(level);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(file, level.ToJsonString()));
+        Assert.Equal((number, field), (e.Level, e.Field));
+        Assert.Contains($"level {number} needs", e.Message, StringComparison.Ordinal);
+        Assert.Contains(need, e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>The good level's target made a runner on a path past a stop, with no trigger it must not reach.</summary>
+    private static void Runner(JsonObject o)
+    {
+        o["waypoints"] = JsonNode.Parse("""[ { "name": "lane", "points": [[0,0,90],[5,0,90]] } ]""");
+        o["triggers"] = JsonNode.Parse("""[ { "name": "barrier", "tag": "stop", "position": [0,1,85], "size": [4,2,0.5] } ]""");
+        o["targets"]![0]!["moves"] = "run";
+        o["targets"]![0]!["path"] = "lane";
+    }
+
     [Theory]
     [InlineData("level3.json")]
     [InlineData("sniper-3.json")]
@@ -201,10 +243,11 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_sniper_levels_one_to_ten_all_load()
+    public void Every_sniper_level_of_the_series_is_shipped()
     {
-        var catalog = LevelCatalog.Instance;
-        Assert.Equal(Enumerable.Range(0, 10), catalog.Sniper.Keys.Order());
+        var keys = LevelCatalog.Instance.Sniper.Keys.ToHashSet();
+        Assert.Equal(Enumerable.Range(0, LevelCatalog.SniperLevels).ToHashSet(), keys);
+        Assert.All(keys, k => Assert.InRange(k, 0, LevelCatalog.SniperLevels - 1));
     }
 
     [Fact]

@@ -95,23 +95,23 @@ public sealed class SceneDataTests : IDisposable
         Assert.Contains(level.Place!, root.Name, StringComparison.Ordinal);
 
         // Targets: body "Finish" with Health, head "HeadShot" with HeadShot, both with a death effect; civilians innocent and untagged.
-        var bodies = Under(root).Where(o => o.GetComponent<Health>() is not null).ToList();
+        var bodies = SceneTree.Under(root).Where(o => o.GetComponent<Health>() is not null).ToList();
         Assert.Equal(level.Targets.Count, bodies.Count);
         foreach (var body in bodies)
         {
             Assert.Equal("Finish", body.Tag);
             Assert.NotNull(body.GetComponent<Health>()!.destroyEffect);
-            var head = Under(body).Single(o => o.GetComponent<HeadShot>() is not null);
+            var head = SceneTree.Under(body).Single(o => o.GetComponent<HeadShot>() is not null);
             Assert.Equal("HeadShot", head.Tag);
             Assert.NotNull(head.GetComponent<HeadShot>()!.destroyEffect);
         }
-        var civilians = Under(root).Where(o => o.GetComponent<innocent>() is not null).ToList();
+        var civilians = SceneTree.Under(root).Where(o => o.GetComponent<innocent>() is not null).ToList();
         Assert.Equal(2 * (level.Civilians?.Count ?? 0), civilians.Count);
         Assert.All(civilians, c => Assert.Equal("Untagged", c.Tag));
 
         // Armed figures aim at the player, and their bullets strike the rig's hit box.
         var hitBox = manager.player.Transform.Children.Single(c => c.SceneObject.Tag == "Player").SceneObject;
-        var shooters = Under(root).Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
+        var shooters = SceneTree.Under(root).Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
         Assert.Equal(level.Targets.Count(f => f.Shoots), shooters.Count);
         foreach (var shooter in shooters)
         {
@@ -121,11 +121,11 @@ public sealed class SceneDataTests : IDisposable
 
         // Patrols steer a character mover and pose from an animator; attackers come on with the
         // mission, and their three "Bot" spots are marked only briefly.
-        var patrols = Under(root).Select(o => o.GetComponent<EnmyAiMovement>()).OfType<EnmyAiMovement>().ToList();
+        var patrols = SceneTree.Under(root).Select(o => o.GetComponent<EnmyAiMovement>()).OfType<EnmyAiMovement>().ToList();
         Assert.Equal(level.Targets.Count(f => f.Moves == MoverKinds.Patrol), patrols.Count);
         Assert.All(patrols, p => Assert.NotNull(p.GetComponent<Longshot.Platform.Navigation.CharacterMover>()));
         Assert.All(patrols, p => Assert.NotNull(p.GetComponent<Longshot.Platform.Animation.Animator>()));
-        var attackers = Under(root).Select(o => o.GetComponent<Attacking>()).OfType<Attacking>().ToList();
+        var attackers = SceneTree.Under(root).Select(o => o.GetComponent<Attacking>()).OfType<Attacking>().ToList();
         Assert.Equal(level.Targets.Count(f => f.Moves == MoverKinds.Attack), attackers.Count);
         foreach (var attacker in attackers)
         {
@@ -133,12 +133,12 @@ public sealed class SceneDataTests : IDisposable
             Assert.NotNull(attacker.GetComponent<Longshot.Platform.Navigation.NavAgent>());
             var raid = attacker.Transform.Parent!.SceneObject;
             Assert.False(raid.ActiveSelf);
-            Assert.Contains(Under(root), o => o.GetComponent<HeldUntilPlay>()?.Held == raid);
-            var spots = Under(raid).Where(o => o.Tag == "Bot").ToList();
+            Assert.Contains(SceneTree.Under(root), o => o.GetComponent<HeldUntilPlay>()?.Held == raid);
+            var spots = SceneTree.Under(raid).Where(o => o.Tag == "Bot").ToList();
             Assert.Equal(3, spots.Count);
             Assert.All(spots, s => Assert.NotNull(s.GetComponent<Longshot.Game.utilities.AutoFalse>()));
         }
-        Assert.Equal(attackers.Count > 0 ? 3 : 0, Under(root).Count(o => o.Name == "Cube" && o.GetComponent<Longshot.Platform.Physics.BoxCollider>() is { IsTrigger: true }));
+        Assert.Equal(attackers.Count > 0 ? 3 : 0, SceneTree.Under(root).Count(o => o.Name == "Cube" && o.GetComponent<Longshot.Platform.Physics.BoxCollider>() is { IsTrigger: true }));
         Assert.Empty(problems);
     }
 
@@ -165,9 +165,9 @@ public sealed class SceneDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 26)]
-    [InlineData(true, 10)]
-    public void An_unbuilt_level_builds_a_notice_instead_of_a_broken_mission(bool bravo, int index)
+    [InlineData(false, LevelCatalog.SniperLevels)]
+    [InlineData(true, LevelCatalog.BravoLevels)]
+    public void An_index_without_a_level_builds_a_notice_instead_of_a_broken_mission(bool bravo, int index)
     {
         MainMenu.Sniper_mode = !bravo;
         MainMenu.BravoMode = bravo;
@@ -181,18 +181,6 @@ public sealed class SceneDataTests : IDisposable
     }
 
     private T Single<T>() where T : class => t.Runtime.Objects.Select(o => o.GetComponent<T>()).Single(c => c is not null)!;
-
-    private static IEnumerable<SceneObject> Under(SceneObject root)
-    {
-        yield return root;
-        foreach (var child in root.Transform.Children)
-        {
-            foreach (var o in Under(child.SceneObject))
-            {
-                yield return o;
-            }
-        }
-    }
 
     /// <summary>Every public reference field of the game's components (in the scene and in the templates they spawn) is set, no array holds a gap, every button reaches a handler.</summary>
     private void CheckEveryComponent(List<string> problems)
@@ -234,7 +222,7 @@ public sealed class SceneDataTests : IDisposable
                     // Follow templates so the bullets, effects and decals they spawn are checked too.
                     foreach (var template in value is Template one ? [one] : value as Template[] ?? [])
                     {
-                        foreach (var part in Under(template.Root))
+                        foreach (var part in SceneTree.Under(template.Root))
                         {
                             pending.Enqueue(part);
                         }

@@ -24,6 +24,12 @@ public sealed class ScriptedPlayer : IDisposable
         GameScenes.Register(R);
     }
 
+    /// <summary>A player of these levels in place of the shipped ones.</summary>
+    public ScriptedPlayer(LevelCatalog levels)
+    {
+        GameScenes.Register(R, levels);
+    }
+
     public TestRuntime T { get; } = new();
 
     public GameRuntime R => T.Runtime;
@@ -33,11 +39,13 @@ public sealed class ScriptedPlayer : IDisposable
     public SceneObject Player => Manager.player;
 
     /// <summary>Starts sniper level <paramref name="index"/> as the list does, with gun 0.</summary>
-    public LevelData StartSniperLevel(int index)
+    public LevelData StartSniperLevel(int index) => StartSniperLevel(index, LevelCatalog.Instance);
+
+    public LevelData StartSniperLevel(int index, LevelCatalog levels)
     {
         MainMenu.lvlcount = index;
         MainMenu.Sniper_mode = true;
-        return StartChosen(LevelCatalog.Instance.SniperLevel(index)!);
+        return StartChosen(levels.SniperLevel(index)!);
     }
 
     /// <summary>Starts bravo mission <paramref name="index"/> as the list does, with gun 0.</summary>
@@ -161,6 +169,18 @@ public sealed class ScriptedPlayer : IDisposable
             Assert.True(T.Clock.Now < end, $"gave up waiting for {what}");
             T.Step();
         }
+    }
+
+    /// <summary>
+    /// Runs until the mission fails as a figure reaches a place it must not: the figure is gone,
+    /// the notice says why, and no target was counted down on the way.
+    /// </summary>
+    public void SeeTheMissionFailAsItArrives(SceneObject figure, LevelData level, double seconds, string what)
+    {
+        WaitUntil(() => Manager.FaildLvl.ActiveInHierarchy, seconds, what);
+        Assert.True(figure.IsDestroyed, $"{figure.Name} is still there");
+        Assert.True(Manager.innocent_kill.ActiveInHierarchy);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
     }
 
     private static float Degrees(float radians) => radians * 180 / MathF.PI;
