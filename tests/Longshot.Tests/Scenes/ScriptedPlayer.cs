@@ -78,6 +78,21 @@ public sealed class ScriptedPlayer : IDisposable
         T.RunFor(1.0);
     }
 
+    /// <summary>Starts a level of either series and takes position from its briefing.</summary>
+    public LevelData StartInPosition(bool bravo, int index)
+    {
+        var level = bravo ? StartBravoLevel(index) : StartSniperLevel(index);
+        if (bravo)
+        {
+            MoveOut();
+        }
+        else
+        {
+            TakePosition();
+        }
+        return level;
+    }
+
     public void Press(string id)
     {
         Assert.True(R.Ui.Click(id), $"no live button '{id}' to press");

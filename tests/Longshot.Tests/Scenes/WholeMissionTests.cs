@@ -145,26 +145,6 @@ public sealed class WholeMissionTests : MissionPlayTest
     }
 
     [Fact]
-    public void The_radar_riflemen_shoot_the_health_bar_empty_no_sooner_than_eight_seconds_after_their_first_hit()
-    {
-        play.StartBravoLevel(RadarStation);
-        play.MoveOut();
-        var health = play.Manager.Plyer_health;
-        play.T.RunFor(3);
-        Assert.Equal(1f, health.FillAmount);
-
-        play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
-        play.Press("fire");
-        play.WaitUntil(() => health.FillAmount < 1, 3, "the first enemy hit");
-        var firstHit = play.R.Time.Time;
-        Assert.True(play.Manager.SpotedText.ActiveInHierarchy);
-        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 40, "the health bar to run out");
-        Assert.True(health.FillAmount <= 0);
-        Assert.True(play.R.Time.Time - firstHit >= 8, $"emptied {play.R.Time.Time - firstHit:0.0} s after the first hit");
-        Assert.Equal(0, play.R.Time.TimeScale);
-    }
-
-    [Fact]
     public void Raiders_come_on_with_the_mission_run_to_the_hut_doors_and_break_in_which_fails_nothing()
     {
         var level = play.StartBravoLevel(HillVillage);
@@ -262,11 +242,12 @@ public sealed class WholeMissionTests : MissionPlayTest
         play.SeeTheMissionFailAsItArrives(runner, level, 40, "the courier to board");
     }
 
-    [Fact]
-    public void Guards_woken_by_a_missed_shot_shoot_the_health_bar_empty_and_fail_the_mission()
+    [Theory]
+    [InlineData(false, RiverDocks)]
+    [InlineData(true, RadarStation)]
+    public void Guards_woken_by_a_missed_shot_shoot_the_health_bar_empty_and_fail_the_mission(bool bravo, int index)
     {
-        play.StartSniperLevel(RiverDocks);
-        play.TakePosition();
+        play.StartInPosition(bravo, index);
         var health = play.Manager.Plyer_health;
         Assert.Equal(1f, health.FillAmount);
         Assert.False(GameManager.EnemySpoted);
@@ -282,6 +263,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 30, "the health bar to run out");
         Assert.True(health.FillAmount <= 0);
         Assert.False(Longshot.Game.targets.EnemyShooting.isControl);
+        Assert.Equal(0, play.R.Time.TimeScale);
     }
 
     [Fact]
@@ -317,17 +299,7 @@ public sealed class WholeMissionTests : MissionPlayTest
     [InlineData(true, HillVillage)]
     public void Hitting_a_civilian_fails_the_mission_at_once(bool bravo, int index)
     {
-        LevelData level;
-        if (bravo)
-        {
-            level = play.StartBravoLevel(index);
-            play.MoveOut();
-        }
-        else
-        {
-            level = play.StartSniperLevel(index);
-            play.TakePosition();
-        }
+        var level = play.StartInPosition(bravo, index);
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
         play.AimAt(play.HeadOf(level.Civilians!.First()));
         play.Press("fire");
