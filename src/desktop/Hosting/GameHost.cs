@@ -26,6 +26,7 @@ internal sealed class GameHost(HostOptions options)
     private const string FaultPrefix = "fault: ";
 
     private readonly List<PlayedSound> played = [];
+    private readonly PlayerSettingsHook settings = new();
     private GameRuntime runtime = null!;
     private SceneRenderer scene = null!;
     private UiPainter ui = null!;
@@ -115,6 +116,7 @@ internal sealed class GameHost(HostOptions options)
             var height = Raylib.GetScreenHeight();
             var fit = CanvasFit.For(width, height);
             var frame = devices.Read(Raylib.GetFrameTime());
+            settings.Read(runtime, window: true);
             if (devices.FullscreenTapped)
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -159,6 +161,7 @@ internal sealed class GameHost(HostOptions options)
             else
             {
                 mapper.Apply(frame, fit, captured, runtime);
+                settings.ScaleLook(runtime.Input);
             }
             if (!focusPause)
             {
@@ -199,6 +202,7 @@ internal sealed class GameHost(HostOptions options)
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             clock.Advance(AutomationStep);
+            settings.Read(runtime, window: false);
             Tick();
             profile?.Mark();
             Raylib.BeginDrawing();
@@ -226,7 +230,7 @@ internal sealed class GameHost(HostOptions options)
         return saved ? 0 : 1;
     }
 
-    private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested;
+    private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested || runtime.QuitRequested;
 
     private void Tick()
     {
@@ -234,7 +238,7 @@ internal sealed class GameHost(HostOptions options)
         runtime.Audio.DrainPending(played);
         foreach (var p in played)
         {
-            sound.Play(p.Clip, p.Clip.Samples, p.Clip.SampleRate, p.Volume);
+            sound.Play(p.Clip, p.Clip.Samples, p.Clip.SampleRate, p.Volume * settings.Current.Volume);
         }
         played.Clear();
     }

@@ -7,7 +7,7 @@ using Longshot.Platform.Scene;
 
 namespace Longshot.Game.scenes;
 
-/// <summary>The game's scenes by build index: 0 the title and ad start-up, 1 the level list, 2 the mission.</summary>
+/// <summary>The game's scenes by build index: 0 the title and ad start-up, 1 the menu, 2 the mission.</summary>
 public static class GameScenes
 {
     public static void Register(GameRuntime runtime) => Register(runtime, MissionScene.Build);
@@ -18,7 +18,7 @@ public static class GameScenes
     private static void Register(GameRuntime runtime, SceneBuilder mission)
     {
         runtime.AddScene(TitleScene.Build);
-        runtime.AddScene(LevelListScene.Build);
+        runtime.AddScene(MenuScene.Build);
         runtime.AddScene(mission);
     }
 }

@@ -144,7 +144,7 @@ public sealed class SceneDataTests : IDisposable
 
     [Theory]
     [InlineData(TitleScene.BuildIndex)]
-    [InlineData(LevelListScene.BuildIndex)]
+    [InlineData(MenuScene.BuildIndex)]
     public void The_first_scenes_have_every_reference_set(int scene)
     {
         t.Runtime.LoadSceneNow(scene);
@@ -154,13 +154,25 @@ public sealed class SceneDataTests : IDisposable
     }
 
     [Fact]
-    public void The_level_list_offers_exactly_the_built_levels()
+    public void The_menu_has_a_card_for_every_level_of_both_series_each_but_the_first_under_a_lock()
     {
-        t.Runtime.LoadSceneNow(LevelListScene.BuildIndex);
+        t.Runtime.LoadSceneNow(MenuScene.BuildIndex);
         t.Step();
-        foreach (var index in Enumerable.Range(0, LevelCatalog.SniperLevels))
+        var menu = Single<MainMenu>();
+        Assert.Equal(LevelCatalog.SniperLevels, menu.ObjeTexts.Length);
+        Assert.Equal(LevelCatalog.SniperLevels - 1, menu.locks.Length);
+        Assert.Equal(LevelCatalog.BravoLevels - 1, menu.locksbroavo.Length);
+        Assert.Equal(GunList.All.Count, menu.guns.Length);
+        Assert.Equal(GunList.All.Count, menu.Gunspecfic.Length);
+        Assert.Equal(4, menu.updateBtn.Length);
+        var cards = t.Runtime.Objects.Select(o => o.GetComponent<UiButton>()).OfType<UiButton>().ToList();
+        foreach (var n in Enumerable.Range(1, LevelCatalog.SniperLevels))
         {
-            Assert.Equal(LevelCatalog.Instance.SniperLevel(index) is not null, t.Runtime.Ui.FindButton($"lvl{index + 1}") is not null);
+            Assert.Single(cards, b => b.Id == $"lvl{n}");
+        }
+        foreach (var n in Enumerable.Range(1, LevelCatalog.BravoLevels))
+        {
+            Assert.Single(cards, b => b.Id == $"{n}" && b.Method == nameof(MainMenu.Bravo_mission));
         }
     }
 

@@ -7,6 +7,8 @@ using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.scenes;
 using Longshot.Game.targets;
+using Longshot.Game.weapons;
+using Longshot.Platform.UI;
 using Longshot.Platform.Input;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Rendering;
@@ -133,6 +135,44 @@ public sealed class ScriptedPlayer : IDisposable
         var to = Vector3.Normalize(aim.Point() - camera.Position);
         var error = Degrees(MathF.Atan2(Vector3.Cross(to, camera.Forward).Length(), Vector3.Dot(to, camera.Forward)));
         Assert.True(error < 0.02f, $"aim is {error} degrees off");
+    }
+
+    /// <summary>
+    /// Takes every target of the level through the scope: head shots, and the final shot on the
+    /// last one, then waits for the final bullet to arrive.
+    /// </summary>
+    public void ShootEveryTarget(LevelData level)
+    {
+        Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var targets = level.Targets!;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (i < targets.Count - 1)
+            {
+                AimAt(HeadOf(targets[i]));
+                Assert.True(Showing("fire"), $"the fire control at target {i}");
+                var before = GameManager.Enemy_count;
+                Press("fire");
+                WaitUntil(() => GameManager.Enemy_count == before - 1, 1, $"target {i} to fall");
+                // Respect the rifle's fire rate before the next shot.
+                T.RunFor(0.9);
+            }
+            else
+            {
+                // The slow final round cannot be led (its control shows only with the target under
+                // the crosshair), so a walker is taken in the chest, where a step along the line of
+                // sight still meets the body.
+                AimAt(targets[i].Moves == MoverKinds.Walk ? ChestOf(targets[i]) : HeadOf(targets[i]));
+                Assert.True(Showing("fire2"), "the final-shot control on the last target");
+                var weapon = R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
+                Assert.True(weapon.ZoomScope.ActiveInHierarchy, "the scope while aiming");
+                Press("fire2");
+                // The bullet camera shows the whole screen: no scope, crosshair or reload label over it.
+                Assert.False(weapon.ZoomScope.ActiveInHierarchy, "the scope over the bullet camera");
+                Assert.False(weapon.reloadbtn.ActiveInHierarchy, "the reload label over the bullet camera");
+                WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
+            }
+        }
     }
 
     /// <summary>The live figure of that name: its root, which carries the body's receiver.</summary>

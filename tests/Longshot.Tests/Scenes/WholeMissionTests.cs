@@ -24,37 +24,8 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(play.Player.ActiveInHierarchy);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
 
-        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        play.ShootEveryTarget(level);
         var targets = level.Targets!;
-        for (var i = 0; i < targets.Count; i++)
-        {
-            if (i < targets.Count - 1)
-            {
-                play.AimAt(play.HeadOf(targets[i]));
-                Assert.True(play.Showing("fire"), $"the fire control at target {i}");
-                var before = GameManager.Enemy_count;
-                play.Press("fire");
-                play.WaitUntil(() => GameManager.Enemy_count == before - 1, 1, $"target {i} to fall");
-                // Respect the rifle's fire rate before the next shot.
-                play.T.RunFor(0.9);
-            }
-            else
-            {
-                // The slow final round cannot be led (its control shows only with the target under
-                // the crosshair), so a walker is taken in the chest, where a step along the line of
-                // sight still meets the body.
-                play.AimAt(targets[i].Moves == MoverKinds.Walk ? play.ChestOf(targets[i]) : play.HeadOf(targets[i]));
-                Assert.True(play.Showing("fire2"), "the final-shot control on the last target");
-                var weapon = play.R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
-                Assert.True(weapon.ZoomScope.ActiveInHierarchy, "the scope while aiming");
-                play.Press("fire2");
-                // The bullet camera shows the whole screen: no scope, crosshair or reload label over it.
-                Assert.False(weapon.ZoomScope.ActiveInHierarchy, "the scope over the bullet camera");
-                Assert.False(weapon.reloadbtn.ActiveInHierarchy, "the reload label over the bullet camera");
-                play.WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
-            }
-        }
-
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
         play.T.Step();
         var n = targets.Count - (targets[^1].Moves == MoverKinds.Walk ? 1 : 0);

@@ -42,12 +42,6 @@ public sealed class PlayerRig
         hand.AddState("GunReloading", 3f, loop: false);
         hand.AddState("reloadout", 0.4f, loop: false);
         Gun = Node(runtime, "gun", Hand.Transform, Vector3.Zero);
-        Guns = new SceneObject[GunList.All.Count];
-        for (var i = 0; i < Guns.Length; i++)
-        {
-            Guns[i] = GunModel.Build(runtime, GunList.All[i], Gun.Transform, Vector3.Zero);
-            Guns[i].SetActive(false);
-        }
         Muzzle = Node(runtime, "muzzle", camera.Transform, HandOffset + GunModel.Muzzle(GunList.All[0]));
         Weapon = Root.AddComponent(new Weapon
         {
@@ -58,9 +52,15 @@ public sealed class PlayerRig
             Head = Head,
             Hand = Hand,
             player = Root,
-            FireRate = 0.8f,
             ShootingSounds = [SoundBank.Gunshot],
         });
+        Guns = new SceneObject[GunList.All.Count];
+        for (var i = 0; i < Guns.Length; i++)
+        {
+            Guns[i] = GunModel.Build(runtime, GunList.All[i], Gun.Transform, Vector3.Zero);
+            Guns[i].AddComponent(new GunHandling { Stats = GunList.All[i].Stats, weapon = Weapon });
+            Guns[i].SetActive(false);
+        }
         ActionCamera = runtime.CreateObject("Action Camera");
         ActionCamera.SetActive(false);
         ActionCamera.AddComponent(new Camera { FieldOfView = 55, NearClip = 0.05f, FarClip = farClip, Depth = 5 });
@@ -81,7 +81,7 @@ public sealed class PlayerRig
     /// <summary>The visible gun: holds every model; the mission switches on the chosen one.</summary>
     public SceneObject Gun { get; }
 
-    /// <summary>By gun index.</summary>
+    /// <summary>By gun index; each hands its own handling to the rifle when it comes on.</summary>
     public SceneObject[] Guns { get; }
 
     public SceneObject Muzzle { get; }
