@@ -147,6 +147,12 @@ public sealed class ScriptedPlayer : IDisposable
         var targets = level.Targets!;
         for (var i = 0; i < targets.Count; i++)
         {
+            if (targets[i].Moves == MoverKinds.Attack)
+            {
+                // An attacker is taken where it stops to attack.
+                var attacker = Figure(targets[i]).GetComponent<Attacking>()!;
+                WaitUntil(() => !attacker.Enabled, 30, $"{targets[i].Name} to reach an attack spot");
+            }
             if (i < targets.Count - 1)
             {
                 AimAt(HeadOf(targets[i]));
@@ -170,6 +176,10 @@ public sealed class ScriptedPlayer : IDisposable
                 // The bullet camera shows the whole screen: no scope, crosshair or reload label over it.
                 Assert.False(weapon.ZoomScope.ActiveInHierarchy, "the scope over the bullet camera");
                 Assert.False(weapon.reloadbtn.ActiveInHierarchy, "the reload label over the bullet camera");
+                // It follows the round, not some other object tagged as the camera's target (an attack spot).
+                T.Step();
+                var follow = R.Objects.Select(o => o.GetComponent<SmoothFollow>()).First(c => c is not null)!;
+                Assert.NotNull(follow.target?.SceneObject.GetComponent<BulletScript>());
                 WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
             }
         }

@@ -51,42 +51,13 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(play.Showing("next"));
     }
 
-    /// <summary>
-    /// Moves out and takes the targets in the file's order: attackers once they have reached their
-    /// spots, the last one with the final shot, which the action camera follows (the spots no longer
-    /// carry the camera's tag by then).
-    /// </summary>
+    /// <summary>Moves out and takes the targets in the file's order, the last one with the final shot.</summary>
     private void ClearBravo(LevelData level)
     {
         play.MoveOut();
         Assert.True(play.Player.ActiveInHierarchy);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
-        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var targets = level.Targets!;
-        for (var i = 0; i < targets.Count; i++)
-        {
-            if (targets[i].Moves == MoverKinds.Attack)
-            {
-                var attacker = play.Figure(targets[i]).GetComponent<Longshot.Game.targets.Attacking>()!;
-                play.WaitUntil(() => !attacker.Enabled, 30, $"{targets[i].Name} to reach an attack spot");
-            }
-            play.AimAt(play.HeadOf(targets[i]));
-            if (i < targets.Count - 1)
-            {
-                Assert.True(play.Showing("fire"), $"the fire control at {targets[i].Name}");
-                var before = GameManager.Enemy_count;
-                play.Press("fire");
-                play.WaitUntil(() => GameManager.Enemy_count == before - 1, 1, $"{targets[i].Name} to fall");
-                play.T.RunFor(0.9);
-                continue;
-            }
-            Assert.True(play.Showing("fire2"), "the final-shot control on the last target");
-            play.Press("fire2");
-            var follow = play.R.Objects.Select(o => o.GetComponent<Longshot.Game.camera.SmoothFollow>()).First(c => c is not null)!;
-            play.T.Step();
-            Assert.NotNull(follow.target?.SceneObject.GetComponent<BulletScript>());
-            play.WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
-        }
+        play.ShootEveryTarget(level);
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
         play.T.Step();
     }
