@@ -24,18 +24,21 @@ internal static class CommandLine
           --scene N           start in the scene with build index N (default 0)
           --level N           start sniper level N (1 to 27) with the first gun
           --bravo N           start bravo mission N (1 to 10) with the first gun
+          --level-file FILE   play a level file from disk (see the README for its fields)
+          --ads               with a mission start: start the ads first, as the title screen does
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
           --profile           automation: also print where a frame's time goes (needs --frames)
           --log               print every debug-log line (faults are always printed)
 
-        Controls: mouse to look while playing, left button to fire or press, wheel or right
-        button to zoom, Esc to pause or go back, Enter or Space for the main button,
-        F11 full screen, F12 screenshot.
+        Controls: mouse to look while playing, left button to fire or press, wheel to zoom,
+        right button held for the scope, Esc to pause or go back, Enter or Space for the main
+        button, F11 full screen, F12 screenshot. A gamepad: right stick to look, right trigger
+        to fire, left trigger held for the scope, A for the main button, B to go back.
         """;
 
-    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile"];
-    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--frames", "--screenshot"];
+    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads"];
+    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--level-file", "--frames", "--screenshot"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -90,6 +93,9 @@ internal static class CommandLine
                 case "--log":
                     options = options with { Log = true };
                     break;
+                case "--ads":
+                    options = options with { Ads = true };
+                    break;
                 case "--profile":
                     options = options with { Profile = true };
                     break;
@@ -135,6 +141,13 @@ internal static class CommandLine
                     }
                     options = options with { Bravo = bravo };
                     break;
+                case "--level-file":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        return ParseResult.Fail("--level-file needs a file");
+                    }
+                    options = options with { LevelFile = value };
+                    break;
                 case "--frames":
                     if (!TryParseCount(value, 1, out var frames))
                     {
@@ -151,9 +164,9 @@ internal static class CommandLine
                     break;
             }
         }
-        if ((options.Level is not null ? 1 : 0) + (options.Bravo is not null ? 1 : 0) + (seen.Contains("--scene") ? 1 : 0) > 1)
+        if (new[] { "--scene", "--level", "--bravo", "--level-file" }.Count(seen.Contains) > 1)
         {
-            return ParseResult.Fail("--scene, --level and --bravo each choose where to start: give one of them");
+            return ParseResult.Fail("--scene, --level, --bravo and --level-file each choose where to start: give one of them");
         }
         if (windowed && options.Fullscreen)
         {
@@ -162,6 +175,10 @@ internal static class CommandLine
         if (options.Screenshot is not null && options.Frames is null)
         {
             return ParseResult.Fail("--screenshot needs --frames N (the frame after which it is taken)");
+        }
+        if (options.Ads && options.Level is null && options.Bravo is null && options.LevelFile is null)
+        {
+            return ParseResult.Fail("--ads goes with --level N, --bravo N or --level-file FILE (the title screen starts them otherwise)");
         }
         if (options.Profile && options.Frames is null)
         {

@@ -25,6 +25,12 @@ internal sealed record HostOptions
 
     public int? Bravo { get; init; }
 
+    /// <summary>A level file from disk, played under the same checks as the shipped ones.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>With --level, --bravo or --level-file: start the ad placements first, as the title screen does on the way to the menu.</summary>
+    public bool Ads { get; init; }
+
     /// <summary>Automation: run this many frames at a fixed step, then exit.</summary>
     public int? Frames { get; init; }
 

@@ -127,6 +127,20 @@ public sealed class ScenesAndSpawningTests : IDisposable
     }
 
     [Fact]
+    public void Every_level_of_a_spawned_copy_comes_live_with_it_and_runs_its_creation()
+    {
+        var template = R.CreateTemplate("spray");
+        var child = R.CreateObject("burst", template.Root.Transform);
+        var grandchild = R.CreateObject("drop", child.Transform);
+        R.CreateObject("speck", grandchild.Transform).AddComponent<Pellet>();
+
+        var copy = R.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var deepest = copy.Transform.GetChild(0).GetChild(0).GetChild(0).SceneObject;
+        Assert.True(deepest.ActiveInHierarchy);
+        Assert.Equal(1, deepest.GetComponent<Pellet>()!.CreatedCount);
+    }
+
+    [Fact]
     public void A_spawned_copy_gets_its_first_frame_on_the_next_frame()
     {
         var template = R.CreateTemplate("t");

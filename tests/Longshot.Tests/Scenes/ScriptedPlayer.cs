@@ -101,6 +101,9 @@ public sealed class ScriptedPlayer : IDisposable
         T.Step();
     }
 
+    /// <summary>What the failed panel says went wrong.</summary>
+    public string FailureLine => Manager.FaildLvl.GetComponent<FailureReason>()!.Line.Text;
+
     public bool Showing(string id) => R.Ui.FindButton(id) is { Interactable: true };
 
     /// <summary>Turns the view onto a world point with the look axes, correcting until the camera's centre is on it.</summary>
@@ -246,6 +249,9 @@ public sealed class ScriptedPlayer : IDisposable
         Assert.True(figure.IsDestroyed, $"{figure.Name} is still there");
         Assert.True(Manager.innocent_kill.ActiveInHierarchy);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        // The level file names who got where: the notice and the failed panel say it, not a civilian hit.
+        Assert.Equal(level.Failures!.Reached, Manager.innocent_kill.GetComponentInChildren<Longshot.Platform.UI.UiText>()!.Text);
+        Assert.Equal(level.Failures.Reached, FailureLine);
     }
 
     private static float Degrees(float radians) => radians * 180 / MathF.PI;

@@ -81,7 +81,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         // In the scope for the whole walk, well over the 20 seconds a player needs to find him.
         Assert.InRange(play.R.Time.Time - started, 20, 90);
         Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
-        Assert.Equal(door.Notice, play.Manager.innocent_kill.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal("The engineer opened the gates", play.FailureLine);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
         Assert.InRange(play.Figure(engineer).Transform.Position.X, door.Position![0] - door.Size![0], door.Position[0] + door.Size[0]);
     }
@@ -170,6 +170,60 @@ public sealed class WholeMissionTests : MissionPlayTest
         }
     }
 
+    [Theory]
+    [MemberData(nameof(LevelsWithMovers))]
+    public void Nobody_walks_on_water(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        var grid = play.R.Navigation.Grid!;
+        foreach (var pool in level.Props!.Where(p => p.Kind == "water"))
+        {
+            var kind = Longshot.Game.scenes.kit.PropKinds.Find(pool.Kind)!;
+            var size = Longshot.Game.scenes.kit.PropKinds.SizeOf(pool, kind);
+            for (var z = 0; z < grid.Depth; z++)
+            {
+                for (var x = 0; x < grid.Width; x++)
+                {
+                    var c = grid.CellCentre(x, z);
+                    var inside = MathF.Abs(c.X - pool.Position![0]) < size.X / 2 && MathF.Abs(c.Y - pool.Position[2]) < size.Z / 2;
+                    Assert.False(inside && grid.IsWalkable(x, z) && grid.HeightAt(x, z) < pool.Position[1] + 0.05f, $"the cell at {c} is walkable water");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void Aimed_at_any_target_no_gun_reaches_into_the_roof_or_its_edge(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        var hand = play.Player.GetComponent<Weapon>()!.Hand.Transform;
+        var boxes = play.R.Objects
+            .Select(o => o.GetComponent<Longshot.Platform.Rendering.Shape>())
+            .Where(s => s is { IsStatic: true, Kind: Longshot.Platform.Rendering.ShapeKind.Box })
+            .ToList();
+        foreach (var target in level.Targets!.Concat(level.Civilians ?? []))
+        {
+            play.AimAt(play.ChestOf(target));
+            foreach (var gun in Longshot.Game.scenes.kit.GunList.All)
+            {
+                // Along the barrel, a little above and below its line, from the hand to the muzzle.
+                var muzzle = Longshot.Game.scenes.kit.GunModel.Muzzle(gun);
+                for (var along = 0f; along <= 1; along += 0.025f)
+                {
+                    foreach (var dy in new[] { -0.05f, 0f, 0.05f })
+                    {
+                        var point = hand.TransformPoint(new System.Numerics.Vector3(0, muzzle.Y + dy, muzzle.Z * along));
+                        var into = boxes.FirstOrDefault(b => System.Numerics.Vector3.Abs(b!.Transform.InverseTransformPoint(point)) is var p && p.X <= b.Size.X / 2 && p.Y <= b.Size.Y / 2 && p.Z <= b.Size.Z / 2);
+                        Assert.True(into is null, $"the {gun.Name} reaches into the {into?.SceneObject.Name} aimed at {target.Name}");
+                    }
+                }
+            }
+        }
+    }
+
     private const int TrainYard = 5;
     private const int RiverDocks = 8;
     private const int HotelPool = 9;
@@ -182,6 +236,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         play.TakePosition();
         var runner = play.Figure(courier);
         play.SeeTheMissionFailAsItArrives(runner, level, 40, "the courier to board");
+        Assert.Equal("The courier reached the train", level.Failures!.Reached);
     }
 
     [Theory]
@@ -189,7 +244,7 @@ public sealed class WholeMissionTests : MissionPlayTest
     [InlineData(true, RadarStation)]
     public void Guards_woken_by_a_missed_shot_shoot_the_health_bar_empty_and_fail_the_mission(bool bravo, int index)
     {
-        play.StartInPosition(bravo, index);
+        var level = play.StartInPosition(bravo, index);
         var health = play.Manager.Plyer_health;
         Assert.Equal(1f, health.FillAmount);
         Assert.False(GameManager.EnemySpoted);
@@ -206,6 +261,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(health.FillAmount <= 0);
         Assert.False(Longshot.Game.targets.EnemyShooting.isControl);
         Assert.Equal(0, play.R.Time.TimeScale);
+        Assert.Equal(level.Failures!.ShotDown, play.FailureLine);
     }
 
     [Fact]
@@ -249,6 +305,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.Equal(0, play.R.Time.TimeScale);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
         Assert.True(play.Showing("reply"));
+        Assert.Equal(level.Failures!.Civilian, play.FailureLine);
     }
 
     [Fact]
@@ -269,6 +326,8 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy, "failed while the bullet still flies");
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 15, "the failed panel");
         Assert.True(missed.ActiveInHierarchy);
+        Assert.Equal(level.Failures!.Missed, missed.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal(level.Failures.Missed, play.FailureLine);
         Assert.Equal(1, GameManager.Enemy_count);
         Assert.Equal(0, play.R.Time.TimeScale);
         Assert.True(play.Showing("reply"));

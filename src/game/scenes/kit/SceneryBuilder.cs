@@ -60,7 +60,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "car": Car(root.Transform, size, colour ?? new Colour(150, 40, 40)); break;
                 case "crate": Crate(root.Transform, size, colour ?? Wood); break;
                 case "fence": Fence(root.Transform, size, colour ?? Metal); break;
-                case "water": SolidBox(runtime, "water", root.Transform, new(0, -size.Y / 2, 0), size, colour ?? Water); break;
+                case "water": Pool(root, size, colour); break;
                 case "stall": Stall(root.Transform, size, colour ?? new Colour(200, 60, 50)); break;
                 case "lamp": Lamp(root.Transform, size, colour ?? Metal); break;
                 case "boat": Boat(root.Transform, size, colour ?? new Colour(230, 230, 225)); break;
@@ -98,6 +98,13 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 default: throw new InvalidOperationException($"prop kind '{kind.Name}' has no builder");
             }
         }
+    }
+
+    /// <summary>Shots strike the water; figures walk round it, never over it.</summary>
+    private void Pool(SceneObject root, Vector3 size, Colour? colour)
+    {
+        SolidBox(runtime, "water", root.Transform, new(0, -size.Y / 2, 0), size, colour ?? Water);
+        root.AddComponent(new NavObstacle());
     }
 
     /// <summary>

@@ -10,7 +10,4 @@ public sealed class TriggerData
     public float[]? Position { get; init; }
 
     public float[]? Size { get; init; }
-
-    /// <summary>What the failed mission says when a mover reaches a "Flesh" trigger; none keeps the scene's own notice.</summary>
-    public string? Notice { get; init; }
 }

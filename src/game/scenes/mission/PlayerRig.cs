@@ -33,7 +33,7 @@ public sealed class PlayerRig
         // it, and a ray is not stopped by a collider it starts inside; the muzzle lies beyond it.
         HitBox = MoverTemplates.PlayerHitBox(Root);
         Look = Root.AddComponent(new MouseLook { sensitivityX = 0.8f, sensitivityY = 0.8f });
-        var camera = Node(runtime, "Main Camera", Root.Transform, Vector3.Zero);
+        var camera = Eye = Node(runtime, "Main Camera", Root.Transform, Vector3.Zero);
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.1f, FarClip = farClip });
         Head = Node(runtime, "aim head", Root.Transform, Vector3.Zero);
@@ -64,7 +64,8 @@ public sealed class PlayerRig
         ActionCamera = runtime.CreateObject("Action Camera");
         ActionCamera.SetActive(false);
         ActionCamera.AddComponent(new Camera { FieldOfView = 55, NearClip = 0.05f, FarClip = farClip, Depth = 5 });
-        ActionCamera.AddComponent(new SmoothFollow { distance = 2.2f, height = 0.45f });
+        // Held close over the round while it flies, so the target ahead stays in the frame; the rules change the damping after 2.1 s.
+        ActionCamera.AddComponent(new SmoothFollow { distance = 2.2f, height = 0.3f, heightDamping = 20, rotationDamping = 1.5f });
     }
 
     public SceneObject Root { get; }
@@ -73,6 +74,9 @@ public sealed class PlayerRig
     public SceneObject HitBox { get; }
 
     public MouseLook Look { get; }
+
+    /// <summary>The main camera, at eye level.</summary>
+    public SceneObject Eye { get; }
 
     public SceneObject Head { get; }
 
