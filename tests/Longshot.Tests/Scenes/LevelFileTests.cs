@@ -249,6 +249,9 @@ public class LevelFileTests
         { "sniper-20.json", "civilians", "a hostage kept at the side of a kidnapper", o => { } },
         { "sniper-23.json", "targets", "a runner whose first waypoint lies in a \"Flesh\" trigger", o => { } },
         { "sniper-27.json", "civilians", "a fleeing crowd", o => { } },
+        { "bravo-02.json", "targets", "a patrol", o => { } },
+        { "bravo-07.json", "targets", "patrols", o => WithPatrol(o) },
+        { "bravo-08.json", "targets", "a patrol that stops at its last waypoint", o => WithPatrol(o) },
     };
 
     [Theory]
@@ -256,13 +259,21 @@ public class LevelFileTests
     public void A_level_without_what_the_rule_of_its_index_needs_stops_with_the_level_and_the_need(string file, string field, string need, Action<JsonObject> setUp)
     {
         var level = Good();
-        var number = int.Parse(file[7..9], System.Globalization.CultureInfo.InvariantCulture);
+        var number = int.Parse(file[^7..^5], System.Globalization.CultureInfo.InvariantCulture);
         level["level"] = number;
         setUp(level);
         var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(file, level.ToJsonString()));
         Assert.Equal((number, field), (e.Level, e.Field));
         Assert.Contains($"level {number} needs", e.Message, StringComparison.Ordinal);
         Assert.Contains(need, e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>The good level's target made a patrol that goes round its path.</summary>
+    private static void WithPatrol(JsonObject o)
+    {
+        o["waypoints"] = JsonNode.Parse("""[ { "name": "round", "points": [[0,0,90],[5,0,90]] } ]""");
+        o["targets"]![0]!["moves"] = "patrol";
+        o["targets"]![0]!["path"] = "round";
     }
 
     /// <summary>The good level's target made a runner on a path past a stop, with no trigger it must not reach.</summary>

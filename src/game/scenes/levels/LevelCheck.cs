@@ -48,10 +48,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         CheckMovers();
         CheckAttackSpots();
         CheckFailures();
-        if (Sniper)
-        {
-            CheckMustHaves();
-        }
+        CheckMustHaves();
     }
 
     private void CheckFailures()
@@ -65,7 +62,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
 
     private void CheckMustHaves()
     {
-        foreach (var need in MustHaves.All)
+        foreach (var need in Sniper ? MustHaves.All : BravoMustHaves.All)
         {
             if (need.Index == data.Index && !need.Holds(data))
             {
