@@ -24,6 +24,7 @@ internal static class CommandLine
           --scene N           start in the scene with build index N (default 0)
           --level N           start sniper level N (1 to 27) with the first gun
           --bravo N           start bravo mission N (1 to 10) with the first gun
+          --zombie            start the zombie mode
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
           --profile           automation: also print where a frame's time goes (needs --frames)
@@ -31,10 +32,11 @@ internal static class CommandLine
 
         Controls: mouse to look while playing, left button to fire or press, wheel or right
         button to zoom, Esc to pause or go back, Enter or Space for the main button,
-        F11 full screen, F12 screenshot.
+        F11 full screen, F12 screenshot. In the zombie mode the wheel or the keys 1 to 4
+        switch weapons and the right button zooms.
         """;
 
-    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile"];
+    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--zombie"];
     private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--frames", "--screenshot"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -92,6 +94,9 @@ internal static class CommandLine
                     break;
                 case "--profile":
                     options = options with { Profile = true };
+                    break;
+                case "--zombie":
+                    options = options with { Zombie = true };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out var w, out var h))
@@ -151,9 +156,9 @@ internal static class CommandLine
                     break;
             }
         }
-        if ((options.Level is not null ? 1 : 0) + (options.Bravo is not null ? 1 : 0) + (seen.Contains("--scene") ? 1 : 0) > 1)
+        if ((options.Level is not null ? 1 : 0) + (options.Bravo is not null ? 1 : 0) + (options.Zombie ? 1 : 0) + (seen.Contains("--scene") ? 1 : 0) > 1)
         {
-            return ParseResult.Fail("--scene, --level and --bravo each choose where to start: give one of them");
+            return ParseResult.Fail("--scene, --level, --bravo and --zombie each choose where to start: give one of them");
         }
         if (windowed && options.Fullscreen)
         {

@@ -25,6 +25,9 @@ internal sealed record HostOptions
 
     public int? Bravo { get; init; }
 
+    /// <summary>Start the zombie mode at once.</summary>
+    public bool Zombie { get; init; }
+
     /// <summary>Automation: run this many frames at a fixed step, then exit.</summary>
     public int? Frames { get; init; }
 

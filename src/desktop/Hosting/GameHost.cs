@@ -7,6 +7,7 @@ using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
 using Longshot.Game.scenes.mission;
+using Longshot.Game.scenes.zombie;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Storage;
@@ -81,10 +82,11 @@ internal sealed class GameHost(HostOptions options)
         }
     }
 
-    /// <summary>--level and --bravo start a mission as if picked in the menu; otherwise the scene asked for.</summary>
+    /// <summary>--level and --bravo start a mission as if picked in the menu, --zombie the zombie mode; otherwise the scene asked for.</summary>
     private int StartScene() =>
         options.Level is { } level ? MissionStart.Sniper(level) :
         options.Bravo is { } bravo ? MissionStart.Bravo(bravo) :
+        options.Zombie ? ZombieScene.BuildIndex :
         options.Scene;
 
     private void OpenWindow()

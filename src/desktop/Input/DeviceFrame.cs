@@ -4,7 +4,8 @@ namespace Longshot.Desktop.Input;
 
 /// <summary>
 /// One frame of the mouse and the game's keys as the window reported them: pointer in window
-/// pixels, movement since the last frame, wheel in notches, and whether Esc or Enter/Space was tapped.
+/// pixels, movement since the last frame, wheel in notches, whether Esc or Enter/Space was tapped,
+/// and the number keys tapped (bit n for the key n).
 /// </summary>
 internal readonly record struct DeviceFrame(
     Vector2 Pointer,
@@ -14,4 +15,5 @@ internal readonly record struct DeviceFrame(
     float WheelNotches,
     bool BackTapped,
     bool MainTapped,
-    float Seconds);
+    float Seconds,
+    int DigitsTapped = 0);

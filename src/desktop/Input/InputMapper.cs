@@ -9,9 +9,10 @@ namespace Longshot.Desktop.Input;
 
 /// <summary>
 /// Turns one frame of mouse and keys into the runtime's input: pointer button 0 and the canvas
-/// press/move/release, the mouse axes while the cursor is captured, the wheel (and the right
-/// button) as the scroll axis, a left-button drag as a single touch in canvas pixels while the
-/// cursor is free, and Esc / Enter / Space as the visible back and main buttons.
+/// press/move/release, the mouse axes while the cursor is captured, the wheel as the scroll axis
+/// and the held right button as the zoom axis, a left-button drag as a single touch in canvas
+/// pixels while the cursor is free, the number keys, and Esc / Enter / Space as the visible back
+/// and main buttons.
 /// </summary>
 internal sealed class InputMapper
 {
@@ -21,7 +22,7 @@ internal sealed class InputMapper
     /// <summary>Scroll-axis units per wheel notch.</summary>
     public const float AxisPerNotch = 0.1f;
 
-    /// <summary>Scroll-axis units per second while the right button is held: a steady zoom in.</summary>
+    /// <summary>Zoom-axis units per second while the right button is held: a steady zoom in.</summary>
     public const float RightButtonZoomPerSecond = 0.6f;
 
     private readonly List<UiElement> drawOrder = [];
@@ -64,8 +65,15 @@ internal sealed class InputMapper
             input.SetAxis(InputState.MouseX, frame.PointerDelta.X * AxisPerPixel);
             input.SetAxis(InputState.MouseY, -frame.PointerDelta.Y * AxisPerPixel);
         }
-        var zoom = frame.WheelNotches * AxisPerNotch + (frame.RightHeld ? RightButtonZoomPerSecond * frame.Seconds : 0);
-        input.SetAxis(InputState.ScrollWheel, zoom);
+        input.SetAxis(InputState.ScrollWheel, frame.WheelNotches * AxisPerNotch);
+        input.SetAxis(InputState.MouseZoom, frame.RightHeld ? RightButtonZoomPerSecond * frame.Seconds : 0);
+        for (var digit = 0; digit <= 9; digit++)
+        {
+            if ((frame.DigitsTapped & (1 << digit)) != 0)
+            {
+                input.TapDigit(digit);
+            }
+        }
 
         MapTouch(pressed, released, frame.LeftHeld && !captured, point, input);
 

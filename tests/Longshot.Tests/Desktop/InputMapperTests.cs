@@ -61,7 +61,7 @@ public sealed class InputMapperTests : IDisposable
     }
 
     [Fact]
-    public void The_wheel_and_the_held_right_button_drive_the_scroll_axis()
+    public void The_wheel_drives_the_scroll_axis_and_the_held_right_button_the_zoom_axis()
     {
         Frame(Vector2.Zero, wheel: 2);
         Assert.Equal(2 * InputMapper.AxisPerNotch, Axis(InputState.ScrollWheel), 5);
@@ -69,8 +69,22 @@ public sealed class InputMapperTests : IDisposable
         Frame(Vector2.Zero, wheel: -1);
         Assert.Equal(-InputMapper.AxisPerNotch, Axis(InputState.ScrollWheel), 5);
         t.Step();
+        Assert.Equal(0, Axis(InputState.MouseZoom));
+        t.Step();
         Frame(Vector2.Zero, right: true, seconds: 0.5f);
-        Assert.Equal(0.5f * InputMapper.RightButtonZoomPerSecond, Axis(InputState.ScrollWheel), 5);
+        Assert.Equal(0.5f * InputMapper.RightButtonZoomPerSecond, Axis(InputState.MouseZoom), 5);
+        // The wheel switches weapons where there are several: holding the zoom must not.
+        Assert.Equal(0, Axis(InputState.ScrollWheel));
+    }
+
+    [Fact]
+    public void Number_keys_reach_the_runtime_for_the_frame_they_were_tapped_in()
+    {
+        Frame(Vector2.Zero, digits: (1 << 1) | (1 << 4));
+        var input = t.Runtime.Input;
+        Assert.Equal([1, 4], Enumerable.Range(0, 10).Where(input.DigitTapped));
+        t.Step();
+        Assert.DoesNotContain(Enumerable.Range(0, 10), input.DigitTapped);
     }
 
     [Fact]
@@ -148,8 +162,8 @@ public sealed class InputMapperTests : IDisposable
 
     private float Axis(string name) => t.Runtime.Input.GetAxis(name);
 
-    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame) =>
-        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds), fit, captured, t.Runtime);
+    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, int digits = 0) =>
+        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, digits), fit, captured, t.Runtime);
 
     private UiButton AddButton(string id, ButtonLook look, Vector2 at, ButtonKey key = ButtonKey.None) =>
         t.Runtime.CreateObject(id).AddComponent(new UiButton { Id = id, Look = look, Key = key, Target = recorder, Position = at, Size = new Vector2(100, 40) });
