@@ -138,4 +138,27 @@ public sealed class ScenesAndSpawningTests : IDisposable
         t.Step(0.02f);
         Assert.Equal(["r.created", "r.on", "r.first", "r.fixed", "r.frame", "r.late"], journal);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("holder")]
+    public void Every_level_of_a_spawned_copy_is_live_and_its_hooks_run_at_every_depth(string? parent)
+    {
+        var template = R.CreateTemplate("figure");
+        var limb = R.CreateObject("limb", template.Root.Transform);
+        var shape = R.CreateObject("shape", limb.Transform);
+        var tip = R.CreateObject("tip", shape.Transform);
+        tip.AddComponent<HookRecorder>();
+        var holder = parent is null ? null : R.CreateObject(parent).Transform;
+
+        var copy = R.Spawn(template, Vector3.Zero, Quaternion.Identity, holder);
+        var levels = new List<SceneObject> { copy };
+        while (levels[^1].Transform.ChildCount > 0)
+        {
+            levels.Add(levels[^1].Transform.GetChild(0).SceneObject);
+        }
+        Assert.Equal(["figure", "limb", "shape", "tip"], levels.Select(o => o.Name));
+        Assert.All(levels, o => Assert.True(o.ActiveInHierarchy, $"'{o.Name}' is not live"));
+        Assert.Equal(["r.created", "r.on"], levels[^1].GetComponent<HookRecorder>()!.Journal);
+    }
 }

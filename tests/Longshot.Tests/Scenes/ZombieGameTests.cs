@@ -1,0 +1,93 @@
+using System.Numerics;
+using Longshot.Game.mission;
+using Longshot.Game.scenes.zombie;
+using Longshot.Game.targets;
+using Longshot.Platform.Scene;
+using Longshot.Tests.Game;
+using Longshot.Tests.Support;
+
+namespace Longshot.Tests.Scenes;
+
+[Collection(GameStateCollection.Name)]
+public sealed class ZombieGameTests : IDisposable
+{
+    private readonly ZombiePlay play;
+
+    public ZombieGameTests()
+    {
+        GameStatics.ResetAll();
+        play = new ZombiePlay();
+    }
+
+    public void Dispose()
+    {
+        play.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    [Fact]
+    public void A_player_aiming_at_the_nearest_head_for_a_minute_sees_kills_time_spawns_and_the_end_panel_agree()
+    {
+        var c = play.Controller;
+        var gates = c.pos.Select(p => p.Transform.Position).ToArray();
+        var seen = new HashSet<SceneObject>();
+        var fromGates = 0;
+        var fromEdges = 0;
+        var falls = 0;
+        void Census()
+        {
+            foreach (var o in play.R.Objects)
+            {
+                if (!seen.Add(o))
+                {
+                    continue;
+                }
+                if (o.GetComponent<Health>() is not null)
+                {
+                    // A walker the countdown sent stands on its gate in the frame it came.
+                    if (gates.Any(g => Vector3.Distance(g, o.Transform.Position) < 1e-3f))
+                    {
+                        fromGates++;
+                    }
+                    else
+                    {
+                        fromEdges++;
+                    }
+                }
+                falls += o.GetComponent<AfterDeath>() is not null ? 1 : 0;
+            }
+        }
+
+        var start = play.R.Time.Time;
+        var startTimer = c.timer;
+        while (play.R.Time.Time - start < 60)
+        {
+            var eye = play.Eye.Position;
+            var nearest = play.Walkers.OrderBy(w => Vector3.DistanceSquared(w.Transform.Position, eye)).FirstOrDefault();
+            var onTarget = nearest is not null && play.TurnTowards(ZombiePlay.HeadOf(nearest));
+            play.R.Input.SetPointer(onTarget);
+            play.T.Step();
+            Census();
+        }
+        play.R.Input.SetPointer(false);
+        var played = play.R.Time.Time - start;
+
+        Assert.True(spawner.totalkills >= 10, $"only {spawner.totalkills} kills in a minute");
+        Assert.Equal(spawner.totalkills, falls);
+        Assert.True(fromEdges > 0, "the edge spawners sent nobody");
+        // Kills merged in one step bring one walker and ten seconds between them.
+        Assert.InRange(fromGates, spawner.totalkills - 3, spawner.totalkills);
+        Assert.True(MathF.Abs(startTimer - played + 10 * fromGates - c.timer) < 0.05f, $"{c.timer} s left after {played} s and {fromGates} kills");
+        Assert.False(c.Clearevel.ActiveSelf);
+
+        var kills = spawner.totalkills;
+        play.T.RunFor(c.timer + 0.1);
+        Assert.False(c.Clearevel.ActiveSelf, "the end waits two seconds");
+        play.T.RunFor(2.1);
+        Assert.True(c.Clearevel.ActiveInHierarchy);
+        Assert.False(c.Player.ActiveSelf);
+        Assert.False(c.gamePlaybtns.ActiveSelf);
+        Assert.Equal(kills.ToString(), c.mytotalkills.Text);
+        Assert.True(play.R.Ui.FindButton("replay") is { Interactable: true }, "the end panel's replay");
+    }
+}
