@@ -26,11 +26,14 @@ public sealed class ZombieArsenal
     private static readonly Colour Olive = new(78, 88, 52);
     private static readonly Colour Army = new(60, 74, 50);
     private readonly GameRuntime runtime;
+    private readonly Transform view;
     private readonly Template shot;
 
-    public ZombieArsenal(GameRuntime runtime, Transform hand, SceneObject aimHead, UiSlider zoom)
+    /// <summary>The models go in <paramref name="hand"/>, which the shots kick; the muzzles sit on <paramref name="view"/>, so what a launcher fires goes where the player looks.</summary>
+    public ZombieArsenal(GameRuntime runtime, Transform view, Transform hand, SceneObject aimHead, UiSlider zoom)
     {
         this.runtime = runtime;
+        this.view = view;
         var projectiles = new MoverTemplates(runtime);
         shot = Shot();
         Weapons =
@@ -65,7 +68,7 @@ public sealed class ZombieArsenal
             w.Damage = 34;
             w.Force = 20;
             w.FireRate = 0.12f;
-            w.recoilVertical = 0.04f;
+            w.recoilVertical = 0.03f;
             w.sliderDis = 0.05f;
             w.sliderSpeed = 0.35f;
             w.BulletPrefab = shot;
@@ -86,7 +89,7 @@ public sealed class ZombieArsenal
             w.Damage = 20;
             w.Force = 30;
             w.FireRate = 0.85f;
-            w.recoilVertical = 0.3f;
+            w.recoilVertical = 0.12f;
             w.sliderDis = 0.1f;
             w.sliderSpeed = 0.8f;
             w.BulletPrefab = shot;
@@ -111,7 +114,7 @@ public sealed class ZombieArsenal
             // The shell weighs a quarter: it leaves at 28 metres a second and drops on its way.
             w.launchForce = 7;
             w.FireRate = 0.7f;
-            w.recoilVertical = 0.25f;
+            w.recoilVertical = 0.1f;
             w.sliderDis = 0.05f;
             w.sliderSpeed = 0.6f;
         });
@@ -133,13 +136,14 @@ public sealed class ZombieArsenal
             w.Force = 20;
             w.launchForce = 10;
             w.FireRate = 1.4f;
-            w.recoilVertical = 0.3f;
+            w.recoilVertical = 0.1f;
         });
     }
 
     private SceneObject Arm(SceneObject gun, Vector3 muzzleAt, MyWeapon.WeaponType type, MyWeapon.AmmoType ammo, UiSlider zoom, SceneObject aimHead, SceneObject? moving, Template flash, AudioClip report, Action<MyWeapon> setup)
     {
-        var muzzle = Node(runtime, "muzzle", gun.Transform, muzzleAt);
+        var muzzle = Node(runtime, $"{gun.Name} muzzle", view, Vector3.Zero);
+        muzzle.Transform.Position = gun.Transform.TransformPoint(muzzleAt);
         var weapon = new MyWeapon
         {
             weaponType = type,

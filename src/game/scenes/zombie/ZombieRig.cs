@@ -15,7 +15,7 @@ namespace Longshot.Game.scenes.zombie;
 /// </summary>
 public sealed class ZombieRig
 {
-    public static readonly Vector3 HandOffset = new(0.26f, -0.26f, 0.5f);
+    public static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.62f);
 
     public ZombieRig(GameRuntime runtime, Vector3 eye, UiSlider zoom)
     {
@@ -28,7 +28,7 @@ public sealed class ZombieRig
         Camera.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.1f, FarClip = 260 });
         // The weapons kick this up on each shot and ease it back to the view's direction.
         var hand = Node(runtime, "hand", Camera.Transform, HandOffset);
-        Arsenal = new ZombieArsenal(runtime, hand.Transform, hand, zoom);
+        Arsenal = new ZombieArsenal(runtime, Camera.Transform, hand.Transform, hand, zoom);
         Switcher = Root.AddComponent(new WeaponController { weapons = Arsenal.Weapons });
         Root.AddComponent(new WeaponKeys { controller = Switcher });
         Root.AddComponent(new AimZoom { slider = zoom });

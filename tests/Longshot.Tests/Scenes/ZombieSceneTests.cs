@@ -1,0 +1,100 @@
+using Longshot.Game.mission;
+using Longshot.Game.scenes.kit;
+using Longshot.Game.scenes.zombie;
+using Longshot.Game.targets;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Scene;
+using Longshot.Tests.Game;
+
+namespace Longshot.Tests.Scenes;
+
+[Collection(GameStateCollection.Name)]
+public sealed class ZombieSceneTests : IDisposable
+{
+    private readonly ZombiePlay play;
+
+    public ZombieSceneTests()
+    {
+        GameStatics.ResetAll();
+        play = new ZombiePlay();
+    }
+
+    public void Dispose()
+    {
+        play.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    [Fact]
+    public void The_countdown_has_every_reference_it_draws_from_and_starts_armed()
+    {
+        var c = play.Controller;
+        Assert.Equal(7, c.veichles.Length);
+        Assert.Equal(2, c.pos.Length);
+        Assert.Equal(3, c.bodyshot.Length);
+        Assert.All(new object?[] { c.mytime, c.mytotalkills, c.Alert, c.dogbarking, c.Clearevel, c.gamePlaybtns, c.Player, c.pauselvl }, Assert.NotNull);
+        Assert.True(c.isclear);
+        Assert.InRange(c.timer, ZombieScene.StartingTime - 0.1f, ZombieScene.StartingTime);
+        Assert.True(c.Player.ActiveInHierarchy && c.gamePlaybtns.ActiveInHierarchy);
+        Assert.False(c.Clearevel.ActiveSelf || c.pauselvl.ActiveSelf || c.Alert.ActiveSelf || c.dogbarking.ActiveSelf);
+        // The player stands above the walkers' heads.
+        Assert.True(play.Eye.Position.Y > Arena.TowerHeight + 1);
+    }
+
+    public static TheoryData<int> Kinds => [.. Enumerable.Range(0, 7)];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_walker_is_a_body_and_a_head_and_its_fall_reaches_the_countdown(int index)
+    {
+        var kind = WalkerKinds.All[index];
+        var walker = play.R.Spawn(play.Controller.veichles[index], new(0, 0, 15), System.Numerics.Quaternion.Identity);
+        Assert.Equal("Finish", walker.Tag);
+        var health = walker.GetComponent<Health>()!;
+        Assert.Equal(kind.HitPoints, health.HP);
+        Assert.IsAssignableFrom<Collider>(walker.GetComponent<BoxCollider>());
+        Assert.True(walker.GetComponent<PhysicsBody>() is { IsKinematic: true });
+        Assert.Equal(kind.Speed, walker.GetComponent<NavAgent>()!.Speed);
+        var head = walker.GetComponentInChildren<HeadShot>()!.SceneObject;
+        Assert.Equal("HeadShot", head.Tag);
+        Assert.NotNull(head.GetComponent<SphereCollider>());
+        var colliders = new List<Collider>();
+        walker.GetComponentsInChildren(colliders);
+        Assert.Equal(2, colliders.Count);
+        var shapes = new List<Shape>();
+        walker.GetComponentsInChildren(shapes);
+        Assert.All(shapes, s => Assert.True(s.IsLive, "every part of the walker shows"));
+
+        var fall = health.destroyEffect!.Root;
+        Assert.NotNull(fall.GetComponent<AfterDeath>());
+        Assert.True(fall.GetComponent<PhysicsBody>() is { IsKinematic: false });
+        Assert.Equal(Layers.IgnoreRaycast, fall.Layer);
+
+        // Shot dead, it falls where it stood and counts a kill.
+        health.ReduceHealth(kind.HitPoints);
+        play.T.Step();
+        Assert.Equal(1, spawner.totalkills);
+        Assert.True(walker.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_seven_kinds_differ_plainly_with_a_crawler_runners_and_a_big_slow_one()
+    {
+        var kinds = WalkerKinds.All;
+        Assert.Equal(7, kinds.Select(k => k.Shirt).Distinct().Count());
+        Assert.Equal(7, kinds.Select(k => (k.Scale, k.Speed, k.HitPoints)).Distinct().Count());
+        Assert.Equal(7, kinds.Select(k => k.Speed).Distinct().Count());
+        var crawler = Assert.Single(kinds, k => k.Gait == WalkerGait.Crawl);
+        var crawling = play.R.Spawn(play.Controller.veichles[kinds.ToList().IndexOf(crawler)], new(0, 0, 15), System.Numerics.Quaternion.Identity);
+        var crawlHead = crawling.GetComponentInChildren<HeadShot>()!.Transform.Position;
+        Assert.True(crawlHead.Y < 0.5f, $"the crawler's head is at {crawlHead}");
+        var fastest = kinds.MaxBy(k => k.Speed)!;
+        Assert.Equal(WalkerGait.Run, fastest.Gait);
+        var biggest = kinds.MaxBy(k => k.Scale)!;
+        Assert.Equal(kinds.Min(k => k.Speed), biggest.Speed);
+        Assert.Equal(kinds.Max(k => k.HitPoints), biggest.HitPoints);
+        Assert.True(biggest.Scale >= 1.5f);
+    }
+}
