@@ -73,10 +73,13 @@ public sealed class InputState
         }
     }
 
-    internal void EndFrame()
+    internal void EndFrame(bool keepPointerEdges)
     {
-        PointerPressed = false;
-        PointerReleased = false;
+        if (!keepPointerEdges)
+        {
+            PointerPressed = false;
+            PointerReleased = false;
+        }
         digitsTapped = 0;
         foreach (var axis in axes.Values)
         {

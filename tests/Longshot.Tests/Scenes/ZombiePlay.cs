@@ -86,7 +86,7 @@ public sealed class ZombiePlay : IDisposable
         T.Step();
     }
 
-    /// <summary>A walker of that kind standing still where it is put, facing the tower.</summary>
+    /// <summary>A walker of that kind standing still where it is put, facing the crypt.</summary>
     public SceneObject Place(int kind, Vector3 at)
     {
         var walker = R.Spawn(Controller.veichles[kind], at, Quaternion.Identity);

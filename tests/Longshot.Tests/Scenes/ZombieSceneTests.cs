@@ -40,7 +40,7 @@ public sealed class ZombieSceneTests : IDisposable
         Assert.True(c.Player.ActiveInHierarchy && c.gamePlaybtns.ActiveInHierarchy);
         Assert.False(c.Clearevel.ActiveSelf || c.pauselvl.ActiveSelf || c.Alert.ActiveSelf || c.dogbarking.ActiveSelf);
         // The player stands above the walkers' heads.
-        Assert.True(play.Eye.Position.Y > Arena.TowerHeight + 1);
+        Assert.True(play.Eye.Position.Y > Arena.StandHeight + 1);
     }
 
     public static TheoryData<int> Kinds => [.. Enumerable.Range(0, 7)];

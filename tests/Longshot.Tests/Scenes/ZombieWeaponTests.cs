@@ -11,7 +11,7 @@ using Longshot.Tests.Game;
 
 namespace Longshot.Tests.Scenes;
 
-/// <summary>The four weapons of the zombie mode, fired from the tower at walkers placed in front of it.</summary>
+/// <summary>The four weapons of the zombie mode, fired from the crypt at walkers placed in front of it.</summary>
 [Collection(GameStateCollection.Name)]
 public sealed class ZombieWeaponTests : IDisposable
 {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
@@ -11,19 +12,24 @@ namespace Longshot.Game.scenes.zombie;
 
 /// <summary>
 /// A walled graveyard at night: stone walls with a gate in the north and one in the south, rows of
-/// graves, dead trees and lamps, and in the middle the watchtower the player stands on. Walls and
-/// graves are obstacles the walkers go round.
+/// graves, dead trees and lamps, and in the middle the crypt the player stands on, inside an
+/// iron fence. Walls, fence and graves are obstacles the walkers go round.
 /// </summary>
 public sealed class Arena
 {
     /// <summary>Half the side of the walled square.</summary>
     public const float HalfSide = 32;
 
-    public const float TowerHeight = 4.5f;
-    public const float TowerSide = 6;
+    public const float StandHeight = 4.5f;
 
-    /// <summary>Where walkers gather round the tower, from its centre: clear of its corners.</summary>
-    public const float RingRadius = 4.6f;
+    /// <summary>Narrow enough that the ground at the fence shows over the roof's edge.</summary>
+    public const float StandSide = 3;
+
+    /// <summary>Half the side of the iron fence round the crypt, where the walkers gather.</summary>
+    public const float FenceHalfSide = 7.5f;
+
+    /// <summary>Where walkers gather round the crypt, from its centre: just outside the fence.</summary>
+    public const float RingRadius = FenceHalfSide + 1.1f;
 
     private const float WallHeight = 3.6f;
     private const float GateWidth = 5;
@@ -40,12 +46,22 @@ public sealed class Arena
         var walls = Node(runtime, "walls", t, Vector3.Zero);
         walls.AddComponent(new NavObstacle());
         new SceneryBuilder(runtime, night: true).Build(walls.Transform, Walls());
+        var fence = Node(runtime, "fence", walls.Transform, Vector3.Zero);
+        new SceneryBuilder(runtime, night: true).Build(fence.Transform, Fence());
+        // Shots fly between the bars; the walkers still stop at them.
+        var bars = new List<Collider>();
+        fence.GetComponentsInChildren(bars);
+        foreach (var bar in bars)
+        {
+            bar.SceneObject.Layer = Layers.IgnoreRaycast;
+        }
         new SceneryBuilder(runtime, night: true).Build(t, Features());
         Graves(runtime, t);
+        Crypt(runtime, t);
 
         Gates = [Node(runtime, "north gate", t, new(0, 0, HalfSide - 2)), Node(runtime, "south gate", t, new(0, 0, -HalfSide + 2))];
         StandCentre = Vector3.Zero;
-        PlayerEye = new Vector3(0, TowerHeight + 1.65f, 0);
+        PlayerEye = new Vector3(0, StandHeight + 1.65f, 0);
     }
 
     public SceneObject Root { get; }
@@ -81,10 +97,7 @@ public sealed class Arena
 
     private static List<PropData> Features()
     {
-        var props = new List<PropData>
-        {
-            Prop("tower", Vector3.Zero, new(TowerSide, TowerHeight, TowerSide), colour: new(86, 70, 56)),
-        };
+        var props = new List<PropData>();
         Vector3[] trees = [new(-22, 0, 20), new(24, 0, 18), new(-18, 0, -24), new(20, 0, -21), new(-27, 0, -4), new(27, 0, 6)];
         foreach (var at in trees)
         {
@@ -100,12 +113,34 @@ public sealed class Arena
         {
             props.Add(Prop("crate", at, new(0.9f, 0.6f, 2.1f), yaw: at.X * 7, colour: new(70, 46, 30)));
         }
-        props.Add(Prop("fence", new(0, 0, 7), new(6, 1.1f, 0.1f), colour: new(30, 30, 34)));
-        props.Add(Prop("fence", new(0, 0, -7), new(6, 1.1f, 0.1f), colour: new(30, 30, 34)));
         return props;
     }
 
-    /// <summary>Rows of headstones over low mounds, leaving clear lanes from the gates and the side walls to the tower.</summary>
+    private static List<PropData> Fence()
+    {
+        var props = new List<PropData>();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            props.Add(Prop("fence", new(0, 0, side * FenceHalfSide), new(2 * FenceHalfSide, 1.3f, 0.1f), colour: new(30, 30, 34)));
+            props.Add(Prop("fence", new(side * FenceHalfSide, 0, 0), new(2 * FenceHalfSide, 1.3f, 0.1f), yaw: 90, colour: new(30, 30, 34)));
+        }
+        return props;
+    }
+
+    /// <summary>The stand: a stone crypt with a flat roof and no parapet, so the ground at the fence shows over its edge.</summary>
+    private static void Crypt(GameRuntime runtime, Transform parent)
+    {
+        var crypt = Node(runtime, "crypt", parent, Vector3.Zero);
+        var c = crypt.Transform;
+        SolidBox(runtime, "walls", c, new(0, StandHeight / 2, 0), new(StandSide, StandHeight, StandSide), Shade(Stone, 1.25f));
+        Box(runtime, "cornice", c, new(0, StandHeight - 0.1f, 0), new(StandSide + 0.3f, 0.24f, StandSide + 0.3f), Shade(Stone, 0.9f));
+        Box(runtime, "plinth", c, new(0, 0.2f, 0), new(StandSide + 0.4f, 0.4f, StandSide + 0.4f), Shade(Stone, 0.8f));
+        Box(runtime, "door", c, new(0, 1.1f, -StandSide / 2 - 0.02f), new(1.1f, 2.2f, 0.05f), new(30, 26, 24));
+        Box(runtime, "cross", c, new(0, 3.2f, -StandSide / 2 - 0.03f), new(0.12f, 0.8f, 0.05f), Shade(Grave, 1.1f));
+        Box(runtime, "cross bar", c, new(0, 3.35f, -StandSide / 2 - 0.03f), new(0.5f, 0.12f, 0.05f), Shade(Grave, 1.1f));
+    }
+
+    /// <summary>Rows of headstones over low mounds, leaving clear lanes from the gates and the side walls to the crypt.</summary>
     private static void Graves(GameRuntime runtime, Transform parent)
     {
         var graves = Node(runtime, "graves", parent, Vector3.Zero);
@@ -116,7 +151,7 @@ public sealed class Arena
             {
                 var x = column * 6f + (row % 2 == 0 ? 0 : 3);
                 var z = row * 7f + 3.5f;
-                // The lanes: along the gates' axis, across the side walls' middle, and round the tower.
+                // The lanes: along the gates' axis, across the side walls' middle, and round the crypt.
                 if (MathF.Abs(x) < 4 || MathF.Abs(z) < 3 || (MathF.Abs(x) < 10 && MathF.Abs(z) < 10) || MathF.Abs(x) > HalfSide - 3)
                 {
                     continue;

@@ -101,9 +101,9 @@ public sealed class ZombieArsenal
         var gun = Node(runtime, "grenade launcher", hand, Vector3.Zero);
         var t = gun.Transform;
         Box(runtime, "stock", t, new(0, -0.03f, -0.22f), new(0.07f, 0.1f, 0.24f), Olive, isStatic: false);
-        var drum = Part(runtime, "drum", t, ShapeKind.Cylinder, new(0, -0.01f, 0.04f), new(0.17f, 0.16f, 0.17f), Shade(Olive, 0.7f), isStatic: false);
+        var drum = Part(runtime, "drum", t, ShapeKind.Cylinder, new(0, -0.01f, 0.04f), new(0.12f, 0.12f, 0.12f), Shade(Olive, 0.7f), isStatic: false);
         drum.Transform.LocalRotation = Orientation.Euler(90, 0, 0);
-        Barrel(t, new(0, 0.01f, 0.12f), 0.3f, 0.075f, Olive);
+        Barrel(t, new(0, 0.01f, 0.1f), 0.3f, 0.06f, Olive);
         Box(runtime, "grip", t, new(0, -0.09f, -0.04f), new(0.05f, 0.1f, 0.06f), Gunmetal, isStatic: false);
         var slide = MovingPart(t, new(0, 0.08f, 0.0f), new(0.04f, 0.03f, 0.12f), Gunmetal);
         return Arm(gun, new(0, 0.01f, 0.46f), MyWeapon.WeaponType.GrenadeLauncher, MyWeapon.AmmoType.Projectile, zoom, aimHead, slide, Flash("grenade flash", new(255, 200, 140), new(0.22f, 0.22f, 0.22f), 0.07f), SoundBank.Launcher, w =>
@@ -123,13 +123,13 @@ public sealed class ZombieArsenal
     private SceneObject MissileLauncher(Transform hand, SceneObject aimHead, UiSlider zoom, Template missile)
     {
         // Carried on the shoulder: the tube runs past the eye, higher and further out than a rifle.
-        var gun = Node(runtime, "missile launcher", hand, new(0.04f, 0.12f, -0.1f));
+        var gun = Node(runtime, "missile launcher", hand, new(0.04f, 0.1f, 0));
         var t = gun.Transform;
-        Barrel(t, new(0, 0, -0.45f), 1.1f, 0.15f, Army);
-        Box(runtime, "sight", t, new(-0.1f, 0.04f, 0.05f), new(0.05f, 0.08f, 0.14f), Gunmetal, isStatic: false);
-        Box(runtime, "grip", t, new(0, -0.12f, 0.0f), new(0.05f, 0.12f, 0.06f), Gunmetal, isStatic: false);
-        Part(runtime, "warhead", t, ShapeKind.Sphere, new(0, 0, 0.64f), new(0.12f, 0.12f, 0.16f), new(170, 40, 30), isStatic: false);
-        return Arm(gun, new(0, 0, 0.72f), MyWeapon.WeaponType.MissileLauncher, MyWeapon.AmmoType.Projectile, zoom, aimHead, null, Flash("missile flash", new(255, 150, 60), new(0.4f, 0.4f, 0.5f), 0.12f), SoundBank.Rocket, w =>
+        Barrel(t, new(0, 0, -0.1f), 0.72f, 0.08f, Army);
+        Box(runtime, "sight", t, new(-0.07f, 0.03f, 0.1f), new(0.04f, 0.06f, 0.1f), Gunmetal, isStatic: false);
+        Box(runtime, "grip", t, new(0, -0.09f, 0.05f), new(0.04f, 0.1f, 0.05f), Gunmetal, isStatic: false);
+        Part(runtime, "warhead", t, ShapeKind.Sphere, new(0, 0, 0.6f), new(0.08f, 0.08f, 0.12f), new(170, 40, 30), isStatic: false);
+        return Arm(gun, new(0, 0, 0.66f), MyWeapon.WeaponType.MissileLauncher, MyWeapon.AmmoType.Projectile, zoom, aimHead, null, Flash("missile flash", new(255, 150, 60), new(0.4f, 0.4f, 0.5f), 0.12f), SoundBank.Rocket, w =>
         {
             w.BulletPrefab = missile;
             w.Damage = 400;

@@ -26,6 +26,12 @@ public sealed class ZombieHud
     {
         Root = Group(runtime, "in-play controls", null);
         var t = Root.Transform;
+        // Made first, so its red edge lies under every other control.
+        Alert = Group(runtime, "alert", t, active: false);
+        Image(runtime, "edge", Alert.Transform, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(200, 0, 0, 110));
+        Panel(runtime, "frame", Alert.Transform, 430, 178, 420, 44, colour: new(60, 8, 8, 210));
+        Text(runtime, "text", Alert.Transform, "HURRY - UNDER 15 SECONDS", 430, 186, 420, 24, TextAlign.Centre, Warning);
+        Alert.AddComponent(new AudioSource { Clip = SoundBank.Alarm, Volume = 0.6f, PlayOnSwitchOn = true });
         Image(runtime, "crosshair", t, UiImageStyle.Crosshair, 610, 330, 60, 60, new(255, 255, 255, 230));
 
         // Below the banner strip the ads keep at the top centre.
@@ -55,11 +61,6 @@ public sealed class ZombieHud
             Text(runtime, "bonus", notice.Transform, "+10 s", 300, 16, 90, 18, TextAlign.Right, Muted);
         }
 
-        Alert = Group(runtime, "alert", t, active: false);
-        Image(runtime, "edge", Alert.Transform, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(200, 0, 0, 110));
-        Panel(runtime, "frame", Alert.Transform, 430, 178, 420, 44, colour: new(60, 8, 8, 210));
-        Text(runtime, "text", Alert.Transform, "HURRY - UNDER 15 SECONDS", 430, 186, 420, 24, TextAlign.Centre, Warning);
-        Alert.AddComponent(new AudioSource { Clip = SoundBank.Alarm, Volume = 0.6f, PlayOnSwitchOn = true });
 
         DogBarking = MissionHud.Notice(runtime, t, "dogs barking", "THE DOGS ARE BARKING", Accent, 2.5f);
         DogBarking.GetComponent<UiPanel>()!.Position = new(440, 236);

@@ -10,12 +10,12 @@ using static Longshot.Game.scenes.kit.ShapeKit;
 namespace Longshot.Game.scenes.zombie;
 
 /// <summary>
-/// The player on the tower (<c>spawner.Player</c>): mouse look on the root, the main camera at eye
+/// The player on the crypt (<c>spawner.Player</c>): mouse look on the root, the main camera at eye
 /// level, the hand with the four weapons, the switcher (wheel and number keys) and the held zoom.
 /// </summary>
 public sealed class ZombieRig
 {
-    public static readonly Vector3 HandOffset = new(0.25f, -0.25f, 0.62f);
+    public static readonly Vector3 HandOffset = new(0.28f, -0.3f, 0.88f);
 
     public ZombieRig(GameRuntime runtime, Vector3 eye, UiSlider zoom)
     {

@@ -10,7 +10,7 @@ using Longshot.Platform.Scene;
 namespace Longshot.Game.scenes.zombie;
 
 /// <summary>
-/// Scene 3, the zombie mode: a walled graveyard at night, the player on the tower in its middle with
+/// Scene 3, the zombie mode: a walled graveyard at night, the player on the crypt in its middle with
 /// four weapons, walkers of seven kinds coming from the gates after every kill and from the side
 /// walls to keep the place busy, and the countdown that every kill extends.
 /// </summary>
@@ -31,9 +31,9 @@ public static class ZombieScene
         Fog = "#1c1a2a",
         FogStart = 25,
         FogEnd = 150,
-        Sun = "#8c98c8",
+        Sun = "#a4acd8",
         SunDirection = [0.35f, -0.6f, 0.55f],
-        Ambient = "#3a3e58",
+        Ambient = "#4c5274",
     };
 
     public static void Build(GameRuntime runtime)
