@@ -3,32 +3,16 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.zombie;
 using Longshot.Game.targets;
 using Longshot.Platform.Scene;
-using Longshot.Tests.Game;
 using Longshot.Tests.Support;
 
 namespace Longshot.Tests.Scenes;
 
-[Collection(GameStateCollection.Name)]
-public sealed class ZombieGameTests : IDisposable
+public sealed class ZombieGameTests : ZombieTest
 {
-    private readonly ZombiePlay play;
-
-    public ZombieGameTests()
-    {
-        GameStatics.ResetAll();
-        play = new ZombiePlay();
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
-
     [Fact]
     public void A_player_aiming_at_the_nearest_head_for_a_minute_sees_kills_time_spawns_and_the_end_panel_agree()
     {
-        var c = play.Controller;
+        var c = Play.Controller;
         var gates = c.pos.Select(p => p.Transform.Position).ToArray();
         var seen = new HashSet<SceneObject>();
         var fromGates = 0;
@@ -36,7 +20,7 @@ public sealed class ZombieGameTests : IDisposable
         var falls = 0;
         void Census()
         {
-            foreach (var o in play.R.Objects)
+            foreach (var o in Play.R.Objects)
             {
                 if (!seen.Add(o))
                 {
@@ -58,19 +42,19 @@ public sealed class ZombieGameTests : IDisposable
             }
         }
 
-        var start = play.R.Time.Time;
+        var start = Play.R.Time.Time;
         var startTimer = c.timer;
-        while (play.R.Time.Time - start < 60)
+        while (Play.R.Time.Time - start < 60)
         {
-            var eye = play.Eye.Position;
-            var nearest = play.Walkers.OrderBy(w => Vector3.DistanceSquared(w.Transform.Position, eye)).FirstOrDefault();
-            var onTarget = nearest is not null && play.TurnTowards(ZombiePlay.HeadOf(nearest));
-            play.R.Input.SetPointer(onTarget);
-            play.T.Step();
+            var eye = Play.Eye.Position;
+            var nearest = Play.Walkers.OrderBy(w => Vector3.DistanceSquared(w.Transform.Position, eye)).FirstOrDefault();
+            var onTarget = nearest is not null && Play.TurnTowards(ZombiePlay.HeadOf(nearest));
+            Play.R.Input.SetPointer(onTarget);
+            Play.T.Step();
             Census();
         }
-        play.R.Input.SetPointer(false);
-        var played = play.R.Time.Time - start;
+        Play.R.Input.SetPointer(false);
+        var played = Play.R.Time.Time - start;
 
         Assert.True(spawner.totalkills >= 10, $"only {spawner.totalkills} kills in a minute");
         Assert.Equal(spawner.totalkills, falls);
@@ -81,13 +65,13 @@ public sealed class ZombieGameTests : IDisposable
         Assert.False(c.Clearevel.ActiveSelf);
 
         var kills = spawner.totalkills;
-        play.T.RunFor(c.timer + 0.1);
+        Play.T.RunFor(c.timer + 0.1);
         Assert.False(c.Clearevel.ActiveSelf, "the end waits two seconds");
-        play.T.RunFor(2.1);
+        Play.T.RunFor(2.1);
         Assert.True(c.Clearevel.ActiveInHierarchy);
         Assert.False(c.Player.ActiveSelf);
         Assert.False(c.gamePlaybtns.ActiveSelf);
         Assert.Equal(kills.ToString(), c.mytotalkills.Text);
-        Assert.True(play.R.Ui.FindButton("replay") is { Interactable: true }, "the end panel's replay");
+        Assert.True(Play.R.Ui.FindButton("replay") is { Interactable: true }, "the end panel's replay");
     }
 }

@@ -6,31 +6,15 @@ using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
-using Longshot.Tests.Game;
 
 namespace Longshot.Tests.Scenes;
 
-[Collection(GameStateCollection.Name)]
-public sealed class ZombieSceneTests : IDisposable
+public sealed class ZombieSceneTests : ZombieTest
 {
-    private readonly ZombiePlay play;
-
-    public ZombieSceneTests()
-    {
-        GameStatics.ResetAll();
-        play = new ZombiePlay();
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
-
     [Fact]
     public void The_countdown_has_every_reference_it_draws_from_and_starts_armed()
     {
-        var c = play.Controller;
+        var c = Play.Controller;
         Assert.Equal(7, c.veichles.Length);
         Assert.Equal(2, c.pos.Length);
         Assert.Equal(3, c.bodyshot.Length);
@@ -40,7 +24,7 @@ public sealed class ZombieSceneTests : IDisposable
         Assert.True(c.Player.ActiveInHierarchy && c.gamePlaybtns.ActiveInHierarchy);
         Assert.False(c.Clearevel.ActiveSelf || c.pauselvl.ActiveSelf || c.Alert.ActiveSelf || c.dogbarking.ActiveSelf);
         // The player stands above the walkers' heads.
-        Assert.True(play.Eye.Position.Y > Arena.StandHeight + 1);
+        Assert.True(Play.Eye.Position.Y > Arena.StandHeight + 1);
     }
 
     public static TheoryData<int> Kinds => [.. Enumerable.Range(0, 7)];
@@ -50,7 +34,7 @@ public sealed class ZombieSceneTests : IDisposable
     public void Each_walker_is_a_body_and_a_head_and_its_fall_reaches_the_countdown(int index)
     {
         var kind = WalkerKinds.All[index];
-        var walker = play.R.Spawn(play.Controller.veichles[index], new(0, 0, 15), System.Numerics.Quaternion.Identity);
+        var walker = Play.R.Spawn(Play.Controller.veichles[index], new(0, 0, 15), System.Numerics.Quaternion.Identity);
         Assert.Equal("Finish", walker.Tag);
         var health = walker.GetComponent<Health>()!;
         Assert.Equal(kind.HitPoints, health.HP);
@@ -74,7 +58,7 @@ public sealed class ZombieSceneTests : IDisposable
 
         // Shot dead, it falls where it stood and counts a kill.
         health.ReduceHealth(kind.HitPoints);
-        play.T.Step();
+        Play.T.Step();
         Assert.Equal(1, spawner.totalkills);
         Assert.True(walker.IsDestroyed);
     }
@@ -87,7 +71,7 @@ public sealed class ZombieSceneTests : IDisposable
         Assert.Equal(7, kinds.Select(k => (k.Scale, k.Speed, k.HitPoints)).Distinct().Count());
         Assert.Equal(7, kinds.Select(k => k.Speed).Distinct().Count());
         var crawler = Assert.Single(kinds, k => k.Gait == WalkerGait.Crawl);
-        var crawling = play.R.Spawn(play.Controller.veichles[kinds.ToList().IndexOf(crawler)], new(0, 0, 15), System.Numerics.Quaternion.Identity);
+        var crawling = Play.R.Spawn(Play.Controller.veichles[kinds.ToList().IndexOf(crawler)], new(0, 0, 15), System.Numerics.Quaternion.Identity);
         var crawlHead = crawling.GetComponentInChildren<HeadShot>()!.Transform.Position;
         Assert.True(crawlHead.Y < 0.5f, $"the crawler's head is at {crawlHead}");
         var fastest = kinds.MaxBy(k => k.Speed)!;

@@ -7,34 +7,20 @@ using Longshot.Platform.Audio;
 using Longshot.Platform.Input;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scene;
-using Longshot.Tests.Game;
 
 namespace Longshot.Tests.Scenes;
 
 /// <summary>The four weapons of the zombie mode, fired from the crypt at walkers placed in front of it.</summary>
-[Collection(GameStateCollection.Name)]
-public sealed class ZombieWeaponTests : IDisposable
+public sealed class ZombieWeaponTests : ZombieTest
 {
     private const int Shambler = 0;
     private const int Brute = 3;
-    private readonly ZombiePlay play;
 
-    public ZombieWeaponTests()
-    {
-        GameStatics.ResetAll();
-        play = new ZombiePlay();
-        play.QuietEdges();
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
+    public ZombieWeaponTests() => Play.QuietEdges();
 
     private static Vector3 Chest(SceneObject walker) => walker.Transform.Position + new Vector3(0, 1.1f * walker.Transform.LocalScale.Y, 0);
 
-    private int Sounds(AudioClip clip) => play.R.Audio.History.Count(p => p.Clip == clip);
+    private int Sounds(AudioClip clip) => Play.R.Audio.History.Count(p => p.Clip == clip);
 
     [Fact]
     public void The_keys_1_to_4_and_the_wheel_pick_one_weapon_of_each_kind_with_its_own_report()
@@ -44,62 +30,62 @@ public sealed class ZombieWeaponTests : IDisposable
         var models = new HashSet<string>();
         foreach (var key in new[] { 4, 2, 3, 1 })
         {
-            play.Key(key);
-            Assert.Single(play.Switcher.weapons, w => w.ActiveSelf);
-            Assert.Equal(types[key - 1], play.Weapon.weaponType);
-            reports.Add(play.Weapon.ShootingSounds.Single());
-            models.Add(string.Join(",", play.Weapon.SceneObject.Transform.Children.Select(c => c.SceneObject.Name)));
+            Play.Key(key);
+            Assert.Single(Play.Switcher.weapons, w => w.ActiveSelf);
+            Assert.Equal(types[key - 1], Play.Weapon.weaponType);
+            reports.Add(Play.Weapon.ShootingSounds.Single());
+            models.Add(string.Join(",", Play.Weapon.SceneObject.Transform.Children.Select(c => c.SceneObject.Name)));
         }
         Assert.Equal(4, reports.Count);
         Assert.Equal(4, models.Count);
         // The wheel goes on from the weapon the key chose: down from the rifle is the shotgun, up from it the launcher.
-        play.R.Input.SetAxis(InputState.ScrollWheel, -0.1f);
-        play.T.Step();
-        Assert.Equal(MyWeapon.WeaponType.Shotgun, play.Weapon.weaponType);
-        play.R.Input.SetAxis(InputState.ScrollWheel, 0.1f);
-        play.T.Step();
-        play.R.Input.SetAxis(InputState.ScrollWheel, 0.1f);
-        play.T.Step();
-        Assert.Equal(MyWeapon.WeaponType.MissileLauncher, play.Weapon.weaponType);
+        Play.R.Input.SetAxis(InputState.ScrollWheel, -0.1f);
+        Play.T.Step();
+        Assert.Equal(MyWeapon.WeaponType.Shotgun, Play.Weapon.weaponType);
+        Play.R.Input.SetAxis(InputState.ScrollWheel, 0.1f);
+        Play.T.Step();
+        Play.R.Input.SetAxis(InputState.ScrollWheel, 0.1f);
+        Play.T.Step();
+        Assert.Equal(MyWeapon.WeaponType.MissileLauncher, Play.Weapon.weaponType);
     }
 
     [Fact]
     public void A_shotgun_shot_puts_ten_rays_into_the_walker_under_the_crosshair()
     {
-        var brute = play.Place(Brute, new Vector3(1, 0, 14));
+        var brute = Play.Place(Brute, new Vector3(1, 0, 14));
         var health = brute.GetComponent<Health>()!;
-        play.Key(2);
-        play.AimAt(Chest(brute));
-        play.R.Input.SetPointer(true);
-        play.T.Steps(6);
-        play.R.Input.SetPointer(false);
+        Play.Key(2);
+        Play.AimAt(Chest(brute));
+        Play.R.Input.SetPointer(true);
+        Play.T.Steps(6);
+        Play.R.Input.SetPointer(false);
         // A ray's mark lasts a second, so every one of this shot is still there.
-        var marks = play.R.Objects.Count(o => o.Name == "shot");
-        Assert.Equal(WalkerKinds.All[Brute].HitPoints - 10 * play.Weapon.Damage, health.HP);
+        var marks = Play.R.Objects.Count(o => o.Name == "shot");
+        Assert.Equal(WalkerKinds.All[Brute].HitPoints - 10 * Play.Weapon.Damage, health.HP);
         Assert.Equal(10, marks);
         Assert.Equal(1, Sounds(SoundBank.Shotgun));
-        Assert.Single(play.R.Objects, o => o.Name == "shotgun flash");
+        Assert.Single(Play.R.Objects, o => o.Name == "shotgun flash");
     }
 
     [Fact]
     public void A_grenade_kills_two_walkers_in_its_blast_and_throws_what_lies_near()
     {
-        var left = play.Place(Shambler, new Vector3(-0.8f, 0, 13));
-        var right = play.Place(Shambler, new Vector3(0.8f, 0, 13));
-        var crate = play.R.CreateObject("loose crate");
+        var left = Play.Place(Shambler, new Vector3(-0.8f, 0, 13));
+        var right = Play.Place(Shambler, new Vector3(0.8f, 0, 13));
+        var crate = Play.R.CreateObject("loose crate");
         crate.Transform.Position = new Vector3(0, 0.3f, 15.5f);
         crate.AddComponent(new BoxCollider { Size = new Vector3(0.6f) });
         var body = crate.AddComponent(new PhysicsBody());
-        play.T.Step();
-        play.Key(3);
-        play.AimAt((Chest(left) + Chest(right)) / 2);
-        play.Click();
-        var burst = play.T.Clock.Now + 2;
-        while (play.T.Clock.Now < burst && !play.R.Objects.Any(o => o.Name == "debris burst"))
+        Play.T.Step();
+        Play.Key(3);
+        Play.AimAt((Chest(left) + Chest(right)) / 2);
+        Play.Click();
+        var burst = Play.T.Clock.Now + 2;
+        while (Play.T.Clock.Now < burst && !Play.R.Objects.Any(o => o.Name == "debris burst"))
         {
-            play.T.Step();
+            Play.T.Step();
         }
-        var blast = play.R.Objects.Single(o => o.Name == "debris burst").Transform.Position;
+        var blast = Play.R.Objects.Single(o => o.Name == "debris burst").Transform.Position;
         Assert.True(Vector3.Distance(blast, new Vector3(0, 0, 13)) < 2.5f, $"the shell burst at {blast}");
         Assert.True(left.IsDestroyed && right.IsDestroyed, "both walkers fall");
         Assert.Equal(2, spawner.totalkills);
@@ -111,22 +97,22 @@ public sealed class ZombieWeaponTests : IDisposable
     [Fact]
     public void A_missile_flies_straight_to_the_walker_it_was_aimed_at_and_brings_it_down()
     {
-        var brute = play.Place(Brute, new Vector3(9, 0, 30));
-        play.Key(4);
-        play.AimAt(Chest(brute));
-        play.Click();
-        var missile = play.R.Objects.Single(o => o.Name == "missile");
+        var brute = Play.Place(Brute, new Vector3(9, 0, 30));
+        Play.Key(4);
+        Play.AimAt(Chest(brute));
+        Play.Click();
+        var missile = Play.R.Objects.Single(o => o.Name == "missile");
         var path = new List<Vector3>();
-        var end = play.T.Clock.Now + 2;
-        while (!missile.IsDestroyed && play.T.Clock.Now < end)
+        var end = Play.T.Clock.Now + 2;
+        while (!missile.IsDestroyed && Play.T.Clock.Now < end)
         {
             path.Add(missile.Transform.Position);
-            play.T.Step();
+            Play.T.Step();
         }
         Assert.True(missile.IsDestroyed, $"the missile is still flying: {string.Join(" ", path.Where((_, i) => i % 10 == 0))}");
         Assert.True(brute.IsDestroyed, "the brute stands");
         Assert.Equal(1, spawner.totalkills);
-        var blast = play.R.Objects.Single(o => o.Name == "debris burst").Transform.Position;
+        var blast = Play.R.Objects.Single(o => o.Name == "debris burst").Transform.Position;
         Assert.True(Vector3.Distance(blast, Chest(brute)) < 1.5f, $"the missile burst at {blast}, the brute's chest is at {Chest(brute)}");
         // Straight: every point of its flight lies on the line from its first to its last.
         var along = Vector3.Normalize(path[^1] - path[0]);
