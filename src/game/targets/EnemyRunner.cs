@@ -16,6 +16,11 @@ namespace Longshot.Game.targets;
 /// </summary>
 public sealed class EnemyRunner : Behaviour, IFirstFrameHook, IFixedStepHook, ITriggerContactHook
 {
+    /// <summary>The getaway levels: the runner waits <see cref="GetawayWait"/> seconds, then makes a single dash to its first waypoint.</summary>
+    public static readonly IReadOnlyList<int> GetawayLevels = [22, 24];
+
+    public const float GetawayWait = 5;
+
     public Transform[] points = [];
     private int destPoint;
     private NavAgent? agent;
@@ -47,8 +52,7 @@ public sealed class EnemyRunner : Behaviour, IFirstFrameHook, IFixedStepHook, IT
         animation?.Enabled = true;
         if (AgentWaypoints.Arrived(agent))
         {
-            // The getaway levels: a wait, then a single dash to the first waypoint.
-            if (MainMenu.lvlcount is 24 or 22)
+            if (GetawayLevels.Contains(MainMenu.lvlcount))
             {
                 StartSequence(nameof(Wait));
             }
@@ -86,7 +90,7 @@ public sealed class EnemyRunner : Behaviour, IFirstFrameHook, IFixedStepHook, IT
     // One of these starts on every step the runner stands arrived; only the first to end finds isanim set.
     private IEnumerator<Delay> Wait()
     {
-        yield return Delay.Seconds(5);
+        yield return Delay.Seconds(GetawayWait);
         if (isanim)
         {
             GetComponent<LegacyAnimation>()?.CrossFade("Run", 0.003f);

@@ -70,6 +70,11 @@ public class LevelFileTests
         { "wait at a trigger not tagged stop", "targets[0].wait.stop", o => o["triggers"]![0]!["tag"] = "Flesh" },
         { "wait for an unknown partner", "targets[0].wait.partner", o => o["targets"]![0]!["wait"]!["partner"] = "Nobody" },
         { "wait for oneself", "targets[0].wait.partner", o => o["targets"]![0]!["wait"]!["partner"] = "Target" },
+        { "civilian kept beside nobody", "civilians[0].with", o => o["civilians"]![0]!["with"] = "Nobody" },
+        { "target kept beside someone", "targets[0].with", o => o["targets"]![0]!["with"] = "Passer-by" },
+        { "kept civilian that also walks", "civilians[0].with", o => { o["civilians"]![0]!["with"] = "Target"; o["civilians"]![0]!["moves"] = "walk"; o["civilians"]![0]!["path"] = "lane"; } },
+        { "civilian kept beside one listed after it", "civilians[0].with", o => { o["civilians"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Later", "position": [6, 0, 80], "outfit": "blueShirt" }""")); o["civilians"]![0]!["with"] = "Later"; } },
+        { "civilian kept beside a kept civilian", "civilians[1].with", o => { o["civilians"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Second", "position": [6, 0, 80], "outfit": "blueShirt", "with": "Passer-by" }""")); o["civilians"]![0]!["with"] = "Target"; } },
         { "two paths of one name", "waypoints[1].name", o => o["waypoints"]!.AsArray().Add(JsonNode.Parse("""{ "name": "lane", "points": [[0,0,70],[5,0,70]] }""")) },
     };
 
@@ -137,9 +142,10 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_sniper_levels_one_to_ten_all_load()
+    public void The_shipped_sniper_levels_load_from_the_first_ten_to_the_last_eight_within_the_series()
     {
-        var catalog = LevelCatalog.Instance;
-        Assert.Equal(Enumerable.Range(0, 10), catalog.Sniper.Keys.Order());
+        var keys = LevelCatalog.Instance.Sniper.Keys.ToHashSet();
+        Assert.Subset(keys, Enumerable.Range(0, 10).Concat(Enumerable.Range(19, 8)).ToHashSet());
+        Assert.All(keys, k => Assert.InRange(k, 0, LevelCatalog.SniperLevels - 1));
     }
 }

@@ -117,9 +117,9 @@ public sealed class SceneDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 26)]
+    [InlineData(false, LevelCatalog.SniperLevels)]
     [InlineData(true, 0)]
-    public void An_unbuilt_level_builds_a_notice_instead_of_a_broken_mission(bool bravo, int index)
+    public void An_index_without_a_level_builds_a_notice_instead_of_a_broken_mission(bool bravo, int index)
     {
         MainMenu.Sniper_mode = !bravo;
         MainMenu.BravoMode = bravo;

@@ -3,6 +3,7 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.state;
+using Longshot.Game.targets;
 using Longshot.Game.weapons;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.UI;
@@ -11,24 +12,8 @@ using Longshot.Tests.Game;
 namespace Longshot.Tests.Scenes;
 
 [Collection(GameStateCollection.Name)]
-public sealed class WholeMissionTests : IDisposable
+public sealed class WholeMissionTests : MissionPlayTest
 {
-    private readonly ScriptedPlayer play;
-
-    public WholeMissionTests()
-    {
-        GameStatics.ResetAll();
-        play = new ScriptedPlayer();
-    }
-
-    public void Dispose()
-    {
-        play.Dispose();
-        GameStatics.ResetAll();
-    }
-
-    public static TheoryData<int> BuiltLevels => [.. LevelCatalog.Instance.Sniper.Keys];
-
     [Theory]
     [MemberData(nameof(BuiltLevels))]
     public void A_level_is_cleared_by_a_head_shot_on_every_target_and_pays_its_coins(int index)
@@ -90,7 +75,8 @@ public sealed class WholeMissionTests : IDisposable
     {
         var level = play.StartSniperLevel(index);
         play.TakePosition();
-        play.T.RunFor(2);
+        // On the getaway levels the runner first stands out its wait.
+        play.T.RunFor(2 + (EnemyRunner.GetawayLevels.Contains(index) ? EnemyRunner.GetawayWait : 0));
         // They path on a grid of half-metre cells laid round them, not over the whole ground.
         var grid = play.R.Navigation.Grid!;
         Assert.InRange(grid.Width * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
@@ -102,6 +88,8 @@ public sealed class WholeMissionTests : IDisposable
             Assert.True(grid.InBounds(x, z), $"{f.Name} at {at} is off the grid");
             var from = new System.Numerics.Vector3(f.Position![0], f.Position[1], f.Position[2]);
             Assert.True(System.Numerics.Vector3.Distance(at, from) > 2, $"{f.Name} is still at {at}");
+            // On the ground they started on, not on a roof their path runs under.
+            Assert.True(MathF.Abs(at.Y - from.Y) < NavGrid.MaxStep, $"{f.Name} climbed to {at}");
             Assert.True(play.Moving(f), $"{f.Name} stands");
         }
     }
@@ -234,19 +222,5 @@ public sealed class WholeMissionTests : IDisposable
         Assert.True(play.Showing("obj"));
         Assert.Contains(play.Manager.levels[1].Name, "Level 2: Market square", StringComparison.Ordinal);
         Assert.Equal(2, GameManager.Enemy_count);
-    }
-
-    [Fact]
-    public void Next_after_the_last_built_level_shows_that_the_level_is_not_built_and_leads_back_to_the_list()
-    {
-        MainMenu.lvlcount = LevelCatalog.Instance.Sniper.Keys.Max() + 1;
-        MainMenu.Sniper_mode = true;
-        play.R.LoadSceneNow(2);
-        play.T.Steps(2);
-        Assert.DoesNotContain(play.R.Objects, o => o.GetComponent<GameManager>() is not null);
-        play.Press("home");
-        play.T.Step();
-        Assert.Equal(1, play.R.SceneIndex);
-        Assert.True(play.Showing("lvl1"));
     }
 }

@@ -27,7 +27,12 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
         }
         foreach (var civilian in level.Civilians ?? [])
         {
-            figures.Add((civilian, builder.Civilian(root.Transform, civilian, Outfits.Find(civilian.Outfit)!)));
+            var figure = builder.Civilian(root.Transform, civilian, Outfits.Find(civilian.Outfit)!);
+            if (civilian.With is { } partner)
+            {
+                figure.Transform.SetParent(figures.First(f => f.Item1.Name == partner).Item2.Transform);
+            }
+            figures.Add((civilian, figure));
         }
         var triggers = new Dictionary<string, SceneObject>();
         foreach (var trigger in level.Triggers ?? [])

@@ -26,6 +26,14 @@ public static class PropKinds
         new("train", new(3, 3.8f, 18), false),
         new("stands", new(40, 6, 12), false),
         new("storey", new(20, 3.2f, 10), false),
+        new("shed", new(30, 8, 18), false),
+        new("pine", new(4, 9, 4), false),
+        new("rock", new(6, 4, 5), false),
+        new("marquee", new(10, 4, 8), false),
+        new("crane", new(10, 30, 8), false),
+        new("bus", new(2.5f, 3.2f, 11), false),
+        new("crossing", new(8, 0.08f, 4), false),
+        new("cablecar", new(8, 5, 6), false),
     ];
 
     public static PropKind? Find(string? name)

@@ -63,6 +63,14 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "train": Train(root.Transform, size, colour ?? new Colour(40, 90, 150)); break;
                 case "stands": Stands(root.Transform, size, colour ?? new Colour(190, 40, 40)); break;
                 case "storey": Storey(root.Transform, size, colour ?? Concrete); break;
+                case "shed": Shed(root.Transform, size, colour ?? new Colour(120, 128, 136)); break;
+                case "pine": Pine(root.Transform, size, colour ?? new Colour(38, 78, 52)); break;
+                case "rock": Rock(root.Transform, size, colour ?? new Colour(120, 116, 110)); break;
+                case "marquee": Marquee(root.Transform, size, colour ?? new Colour(246, 244, 236)); break;
+                case "crane": Crane(root.Transform, size, colour ?? new Colour(220, 170, 40)); break;
+                case "bus": Bus(root.Transform, size, colour ?? new Colour(200, 50, 40)); break;
+                case "crossing": Crossing(root.Transform, size, colour ?? Marking); break;
+                case "cablecar": CableCar(root.Transform, size, colour ?? new Colour(180, 40, 40)); break;
                 default: throw new InvalidOperationException($"prop kind '{kind.Name}' has no builder");
             }
         }
@@ -86,7 +94,8 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     private void Building(Transform t, Vector3 size, Colour colour, int seed)
     {
         SolidBox(runtime, "walls", t, new(0, size.Y / 2, 0), size, colour);
-        Box(runtime, "cornice", t, new(0, size.Y - 0.2f, 0), new(size.X + 0.4f, 0.4f, size.Z + 0.4f), Shade(colour, 0.75f));
+        // Its top a little under the roof, so the two never fight for the same pixels.
+        Box(runtime, "cornice", t, new(0, size.Y - 0.22f, 0), new(size.X + 0.4f, 0.4f, size.Z + 0.4f), Shade(colour, 0.75f));
         var floors = (int)((size.Y - 2f) / FloorHeight);
         for (var face = 0; face < 4; face++)
         {
@@ -187,11 +196,17 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         var body = Box(runtime, "body", t, new(0, size.Y * 0.37f, 0), new(size.X, size.Y * 0.46f, size.Z), colour);
         body.AddComponent(new BoxCollider { Size = new(size.X, size.Y * 0.46f, size.Z) });
         Box(runtime, "cabin", t, new(0, size.Y * 0.8f, -size.Z * 0.05f), new(size.X * 0.88f, size.Y * 0.4f, size.Z * 0.5f), Glass);
+        Wheels(t, size, 0.32f, 0.68f, 0.28f);
+    }
+
+    /// <summary>Four wheels on the sides of a vehicle along z, <paramref name="spread"/> of its length from the middle.</summary>
+    private void Wheels(Transform t, Vector3 size, float spread, float diameter, float width)
+    {
         for (var i = 0; i < 4; i++)
         {
             var x = (i % 2 == 0 ? -1 : 1) * size.X / 2;
-            var z = (i < 2 ? -1 : 1) * size.Z * 0.32f;
-            var wheel = Part(runtime, "wheel", t, ShapeKind.Cylinder, new(x, 0.34f, z), new(0.68f, 0.28f, 0.68f), Rubber, isStatic: true);
+            var z = (i < 2 ? -1 : 1) * size.Z * spread;
+            var wheel = Part(runtime, "wheel", t, ShapeKind.Cylinder, new(x, diameter / 2, z), new(diameter, width, diameter), Rubber, isStatic: true);
             wheel.Transform.LocalRotation = Orientation.Euler(new Vector3(0, 0, 90));
         }
     }
@@ -310,6 +325,122 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         }
         Box(runtime, "sill", t, new(0, Slab + 0.45f, -size.Z / 2 + 0.05f), new(size.X, 0.08f, 0.1f), Metal);
         Box(runtime, "desk", t, new(0, Slab + 0.38f, size.Z * 0.2f), new(size.X * 0.6f, 0.06f, 1.1f), Wood);
+    }
+
+    /// <summary>
+    /// A warehouse open along its -z side: back and side walls, a roof and a lintel over the opening
+    /// (high enough that a shot from a roof across the yard reaches the floor), strip lights inside.
+    /// </summary>
+    private void Shed(Transform t, Vector3 size, Colour colour)
+    {
+        const float Skin = 0.3f;
+        SolidBox(runtime, "back wall", t, new(0, size.Y / 2, size.Z / 2 - Skin / 2), new(size.X, size.Y, Skin), colour);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            SolidBox(runtime, "side wall", t, new(side * (size.X / 2 - Skin / 2), size.Y / 2, 0), new(Skin, size.Y, size.Z), colour);
+        }
+        SolidBox(runtime, "roof", t, new(0, size.Y + 0.2f, 0), new(size.X + 0.6f, 0.4f, size.Z + 0.6f), Shade(colour, 0.7f));
+        SolidBox(runtime, "lintel", t, new(0, size.Y - 0.6f, -size.Z / 2 + Skin / 2), new(size.X, 1.2f, Skin), Shade(colour, 0.85f));
+        for (var x = -size.X / 2 + 3; x < size.X / 2 - 1; x += 4)
+        {
+            Box(runtime, "strip light", t, new(x, size.Y - 0.1f, 0), new(0.3f, 0.08f, size.Z * 0.7f), OfficeLight, emissive: night);
+        }
+    }
+
+    /// <summary>A conifer: a trunk and four tiers narrowing upwards, the top one capped with snow.</summary>
+    private void Pine(Transform t, Vector3 size, Colour colour)
+    {
+        var trunk = size.Y * 0.2f;
+        var trunkPart = Part(runtime, "trunk", t, ShapeKind.Cylinder, new(0, trunk / 2, 0), new(0.35f, trunk, 0.35f), Wood, isStatic: true);
+        trunkPart.AddComponent(new CapsuleCollider { Radius = 0.18f, Height = trunk });
+        const int Tiers = 4;
+        var tier = (size.Y - trunk) / Tiers;
+        for (var i = 0; i < Tiers; i++)
+        {
+            var width = size.X * (1f - i * 0.22f);
+            Part(runtime, "tier", t, ShapeKind.Cylinder, new(0, trunk + tier * (i + 0.5f), 0), new(width, tier, width), Shade(colour, 1f + i * 0.06f), isStatic: true);
+        }
+        Part(runtime, "snow", t, ShapeKind.Cylinder, new(0, size.Y + 0.05f, 0), new(size.X * 0.3f, 0.1f, size.X * 0.3f), new Colour(240, 244, 248), isStatic: true);
+    }
+
+    /// <summary>A boulder of three tilted blocks that shots strike.</summary>
+    private void Rock(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "block", t, new(0, size.Y * 0.35f, 0), new(size.X, size.Y * 0.7f, size.Z), colour);
+        var upper = SolidBox(runtime, "block", t, new(size.X * 0.1f, size.Y * 0.75f, -size.Z * 0.05f), new(size.X * 0.7f, size.Y * 0.5f, size.Z * 0.75f), Shade(colour, 0.9f));
+        upper.Transform.LocalRotation = Orientation.Euler(new Vector3(6, 25, -8));
+        var side = SolidBox(runtime, "block", t, new(-size.X * 0.4f, size.Y * 0.2f, size.Z * 0.3f), new(size.X * 0.5f, size.Y * 0.4f, size.Z * 0.5f), Shade(colour, 1.08f));
+        side.Transform.LocalRotation = Orientation.Euler(new Vector3(0, -30, 5));
+    }
+
+    /// <summary>A party tent: a roof on poles, open on every side, with a ridge and strings of lights that glow at night.</summary>
+    private void Marquee(Transform t, Vector3 size, Colour colour)
+    {
+        var eaves = size.Y * 0.7f;
+        for (var i = 0; i < 6; i++)
+        {
+            var x = (i % 3 - 1) * (size.X / 2 - 0.1f);
+            var z = (i < 3 ? -1 : 1) * (size.Z / 2 - 0.1f);
+            Box(runtime, "pole", t, new(x, eaves / 2, z), new(0.1f, eaves, 0.1f), Metal);
+        }
+        SolidBox(runtime, "roof", t, new(0, eaves + 0.1f, 0), new(size.X, 0.2f, size.Z), colour);
+        Box(runtime, "ridge", t, new(0, (eaves + size.Y) / 2, 0), new(size.X, size.Y - eaves, size.Z * 0.4f), Shade(colour, 0.92f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box(runtime, "lights", t, new(0, eaves - 0.1f, side * size.Z / 2), new(size.X, 0.06f, 0.06f), LitWindow, emissive: night);
+        }
+    }
+
+    /// <summary>A dock crane: four legs, a machine house on top and a jib reaching out over -z.</summary>
+    private void Crane(Transform t, Vector3 size, Colour colour)
+    {
+        var deck = size.Y * 0.6f;
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.4f);
+            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.4f);
+            SolidBox(runtime, "leg", t, new(x, deck / 2, z), new(0.8f, deck, 0.8f), colour);
+        }
+        Box(runtime, "portal", t, new(0, deck, 0), new(size.X, 1.2f, size.Z), Shade(colour, 0.85f));
+        Box(runtime, "machine house", t, new(0, deck + 2.6f, size.Z * 0.1f), new(size.X * 0.5f, 4, size.Z * 0.6f), Shade(colour, 0.95f));
+        Box(runtime, "jib", t, new(0, deck + 4.2f, -size.Z * 1.5f), new(1.2f, 1.2f, size.Z * 3.5f), colour);
+        Box(runtime, "mast", t, new(0, (deck + size.Y) / 2 + 2, 0), new(0.8f, size.Y - deck, 0.8f), colour);
+        Box(runtime, "lamp", t, new(0, size.Y + 2.2f, 0), new(0.6f, 0.6f, 0.6f), night ? new Colour(255, 60, 50) : Metal, emissive: night);
+    }
+
+    /// <summary>A city bus along z: a tall body with a band of windows (lit at night) and wheels.</summary>
+    private void Bus(Transform t, Vector3 size, Colour colour)
+    {
+        var body = Box(runtime, "body", t, new(0, 0.35f + (size.Y - 0.35f) / 2, 0), new(size.X, size.Y - 0.35f, size.Z), colour);
+        body.AddComponent(new BoxCollider { Size = new(size.X, size.Y - 0.35f, size.Z) });
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box(runtime, "windows", t, new(side * (size.X / 2 + 0.02f), size.Y * 0.66f, 0), new(0.05f, size.Y * 0.3f, size.Z * 0.9f), night ? LitWindow : Glass, emissive: night);
+        }
+        Box(runtime, "windscreen", t, new(0, size.Y * 0.6f, size.Z / 2 + 0.02f), new(size.X * 0.9f, size.Y * 0.45f, 0.05f), Glass);
+        Wheels(t, size, 0.34f, 0.9f, 0.3f);
+    }
+
+    /// <summary>A pedestrian crossing: white stripes across the road, each along z, spread along x.</summary>
+    private void Crossing(Transform t, Vector3 size, Colour colour)
+    {
+        for (var x = -size.X / 2 + 0.3f; x < size.X / 2; x += 1f)
+        {
+            Box(runtime, "stripe", t, new(x + 0.25f, size.Y / 2, 0), new(0.5f, size.Y, size.Z), colour);
+        }
+    }
+
+    /// <summary>A cable-car station: a hut with a glass front, a gondola at its platform and a cable rising towards +z.</summary>
+    private void CableCar(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "station", t, new(0, size.Y / 2, size.Z * 0.15f), new(size.X, size.Y, size.Z * 0.7f), new Colour(200, 196, 188));
+        Box(runtime, "glass", t, new(0, size.Y * 0.55f, -size.Z * 0.2f - 0.03f), new(size.X * 0.8f, size.Y * 0.5f, 0.06f), night ? LitWindow : Glass, emissive: night);
+        Box(runtime, "roof", t, new(0, size.Y + 0.2f, size.Z * 0.15f), new(size.X + 0.6f, 0.4f, size.Z * 0.8f), Shade(colour, 0.7f));
+        var gondola = SolidBox(runtime, "gondola", t, new(size.X * 0.6f, size.Y * 0.45f, -size.Z * 0.45f), new(2.2f, 2.2f, 2.2f), colour);
+        Box(runtime, "gondola window", t, new(size.X * 0.6f, size.Y * 0.5f, -size.Z * 0.45f - 1.12f), new(1.8f, 0.8f, 0.04f), Glass);
+        Box(runtime, "hanger", t, gondola.Transform.LocalPosition + new Vector3(0, 1.9f, 0), new(0.1f, 1.6f, 0.1f), Metal);
+        var cable = Box(runtime, "cable", t, new(size.X * 0.6f, size.Y + 12, size.Z * 0.15f + 30), new(0.08f, 0.08f, 66), Rubber);
+        cable.Transform.LocalRotation = Orientation.Euler(new Vector3(-20, 0, 0));
     }
 
     public static SceneObject Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)

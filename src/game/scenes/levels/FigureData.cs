@@ -30,4 +30,11 @@ public sealed class FigureData
 
     /// <summary>A runner that is held at a "stop" and brings on a partner there.</summary>
     public WaitData? Wait { get; init; }
+
+    /// <summary>
+    /// A civilian kept at another figure's side (a guest on a partner's arm, a hostage held by a
+    /// kidnapper): the name of a figure listed before it, built as that figure's child so it goes
+    /// where the other goes.
+    /// </summary>
+    public string? With { get; init; }
 }

@@ -284,6 +284,33 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             {
                 CheckWait($"{field}.wait", f, wait, names);
             }
+            if (f.With is not null)
+            {
+                CheckWith($"{field}.with", f, armed, (armed ? 0 : data.Targets!.Count) + i, names);
+            }
+        }
+    }
+
+    /// <summary>A figure kept at another's side is a civilian that does not move by itself, beside one figure listed before it that stands free.</summary>
+    private void CheckWith(string field, FigureData figure, bool target, int position, List<string?> names)
+    {
+        if (target)
+        {
+            Fail(field, "only a civilian is kept at another figure's side");
+        }
+        if (figure.Moves is not null)
+        {
+            Fail(field, $"a figure kept at another's side moves with it, not by '{figure.Moves}'");
+        }
+        var partner = names.IndexOf(figure.With);
+        if (partner < 0 || partner >= position || names.Count(n => n == figure.With) != 1)
+        {
+            Fail(field, $"'{figure.With}' does not name exactly one figure listed before this one");
+        }
+        var everyone = data.Targets!.Concat(data.Civilians ?? []).ToList();
+        if (everyone[partner].With is not null)
+        {
+            Fail(field, $"'{figure.With}' is itself kept at another figure's side");
         }
     }
 

@@ -44,10 +44,12 @@ public sealed class MissionPanels
         Reward = Clear.AddComponent(new ClearReward());
         BuildClear(runtime, manager, Reward);
 
-        LastLevel = Panel(runtime, "last level", null, 390, 220, 500, 260, active: false);
-        Text(runtime, "title", LastLevel.Transform, "THE FINAL JOB", 0, 26, 500, 32, TextAlign.Centre, Accent);
-        Text(runtime, "text", LastLevel.Transform, "This is the last contract. Finish it and a new mode opens.", 30, 84, 440, 20, TextAlign.Centre);
-        Button(runtime, "completed", LastLevel.Transform, manager, "completed", "Back to the list", 140, 170, 220, 56);
+        // Above the briefing, which it must not hide; gone once play begins.
+        LastLevel = Panel(runtime, "last level", null, 390, 24, 500, 190, active: false);
+        LastLevel.AddComponent(new HiddenInPlay());
+        Text(runtime, "title", LastLevel.Transform, "THE FINAL JOB", 0, 18, 500, 30, TextAlign.Centre, Accent);
+        Text(runtime, "text", LastLevel.Transform, "This is the last contract. Finish it and a new mode opens.", 30, 62, 440, 20, TextAlign.Centre);
+        Button(runtime, "completed", LastLevel.Transform, manager, "completed", "Back to the list", 140, 122, 220, 52);
 
         Loading = Panel(runtime, "loading", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: new(10, 12, 16, 245));
         Text(runtime, "text", Loading.Transform, "Loading...", 0, 330, Canvas.Width, 36, TextAlign.Centre);

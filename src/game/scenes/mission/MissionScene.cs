@@ -16,8 +16,8 @@ namespace Longshot.Game.scenes.mission;
 /// <summary>
 /// Scene 2, the mission scene for both series. Only the chosen level is built; every per-level
 /// array still holds an entry for every index (the other indices share one empty stand-in), and
-/// all of them come from the level files, so nothing is typed twice. A chosen level that is not
-/// built yet gets <see cref="NotBuiltScreen"/> instead of a mission.
+/// all of them come from the level files, so nothing is typed twice. An index with no level (past
+/// the end of the series, or not built yet) gets <see cref="NoLevelScreen"/> instead of a mission.
 /// </summary>
 public static class MissionScene
 {
@@ -33,7 +33,15 @@ public static class MissionScene
         var chosen = sniper ? catalog.SniperLevel(MainMenu.lvlcount) : bravo ? catalog.BravoLevel(MainMenu.bravo_lvl) : null;
         if ((sniper || bravo) && chosen is null)
         {
-            NotBuiltScreen.Build(runtime, bravo ? "Bravo mission" : "Level", (bravo ? MainMenu.bravo_lvl : MainMenu.lvlcount) + 1);
+            var (index, count) = bravo ? (MainMenu.bravo_lvl, LevelCatalog.BravoLevels) : (MainMenu.lvlcount, LevelCatalog.SniperLevels);
+            if (index >= count)
+            {
+                NoLevelScreen.SeriesDone(runtime, bravo ? "bravo" : "sniper", count);
+            }
+            else
+            {
+                NoLevelScreen.NotBuilt(runtime, bravo ? "Bravo mission" : "Level", index + 1);
+            }
             return;
         }
 
@@ -64,7 +72,8 @@ public static class MissionScene
         var notices = Group(runtime, "notices", null);
         manager.HeadShot = MissionHud.Notice(runtime, notices.Transform, "head shot", "HEAD SHOT", Accent);
         manager.BodyShot = MissionHud.Notice(runtime, notices.Transform, "body shot", "BODY SHOT", Colour.White);
-        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", "A CIVILIAN WAS HIT", new(255, 120, 100), 4f);
+        // Raised only by a mover reaching a place it must not (a train, a van, a boat, the cable car); the rifle fails a civilian hit itself.
+        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", "THEY GOT AWAY", new(255, 120, 100), 4f);
         manager.SpotedText = MissionHud.Notice(runtime, notices.Transform, "spotted", "YOU HAVE BEEN SPOTTED", new(255, 120, 100), 3f);
         manager.BloodScren = Image(runtime, "blood overlay", null, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(170, 0, 0, 200), active: false).SceneObject;
         manager.BloodScren.AddComponent(new utilities.AutoFalse { timer = 1f });
@@ -139,7 +148,7 @@ public static class MissionScene
         manager.BravoMission_Obj = perBravo.Briefings;
     }
 
-    /// <summary>Each level's target count, by index; 0 for a level that is not built (its index gets <see cref="NotBuiltScreen"/>).</summary>
+    /// <summary>Each level's target count, by index; 0 for a level that is not built (its index gets <see cref="NoLevelScreen"/>).</summary>
     private static int[] TargetCounts(IReadOnlyDictionary<int, LevelData> levels, int count)
     {
         var counts = new int[count];
