@@ -65,13 +65,24 @@ public sealed class ZombieGameTests : ZombieTest
         Assert.False(c.Clearevel.ActiveSelf);
 
         var kills = spawner.totalkills;
-        Play.T.RunFor(c.timer + 0.1);
-        Assert.False(c.Clearevel.ActiveSelf, "the end waits two seconds");
-        Play.T.RunFor(2.1);
-        Assert.True(c.Clearevel.ActiveInHierarchy);
+        // Nothing more is shot; the minutes the kills won are skipped, and the clock runs out.
+        c.timer = 3;
+        while (c.timer > 0)
+        {
+            Play.T.Step(0.1f);
+            Assert.False(c.Clearevel.ActiveSelf, $"the end panel at {c.timer} s left");
+        }
+        var ran = Play.R.Time.Time;
+        while (!c.Clearevel.ActiveSelf)
+        {
+            Play.T.Step(0.1f);
+        }
+        Assert.InRange(Play.R.Time.Time - ran, 1.9f, 2.15f);
         Assert.False(c.Player.ActiveSelf);
         Assert.False(c.gamePlaybtns.ActiveSelf);
         Assert.Equal(kills.ToString(), c.mytotalkills.Text);
-        Assert.True(Play.R.Ui.FindButton("replay") is { Interactable: true }, "the end panel's replay");
+        Assert.Null(Play.R.Ui.FindButton("replay"));
+        Play.T.RunFor(1.9);
+        Assert.True(Play.R.Ui.FindButton("replay") is { Interactable: true }, "the end panel's replay, a moment after the panel");
     }
 }

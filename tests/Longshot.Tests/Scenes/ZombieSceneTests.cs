@@ -2,6 +2,7 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.zombie;
 using Longshot.Game.targets;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -80,5 +81,21 @@ public sealed class ZombieSceneTests : ZombieTest
         Assert.Equal(kinds.Min(k => k.Speed), biggest.Speed);
         Assert.Equal(kinds.Max(k => k.HitPoints), biggest.HitPoints);
         Assert.True(biggest.Scale >= 1.5f);
+    }
+
+    [Fact]
+    public void Every_fourth_kill_the_dogs_bark_and_their_cue_is_ready_again_for_the_next_fourth()
+    {
+        var barks = new List<int>();
+        for (var kill = 1; kill <= 8; kill++)
+        {
+            var walker = Play.R.Spawn(Play.Controller.veichles[0], new(0, 0, 15), System.Numerics.Quaternion.Identity);
+            Play.T.Step();
+            walker.GetComponent<Health>()!.ReduceHealth(1000);
+            Play.T.RunFor(3);
+            barks.Add(Play.R.Audio.History.Count(p => p.Clip == SoundBank.Bark));
+            Assert.False(Play.Controller.dogbarking.ActiveSelf, "the cue is gone again before the next kill");
+        }
+        Assert.Equal([0, 0, 0, 1, 1, 1, 1, 2], barks);
     }
 }

@@ -1,5 +1,6 @@
 using Longshot.Game.mission;
 using Longshot.Game.scenes.mission;
+using Longshot.Game.utilities;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
@@ -62,10 +63,18 @@ public sealed class ZombieHud
         }
 
 
-        DogBarking = MissionHud.Notice(runtime, t, "dogs barking", "THE DOGS ARE BARKING", Accent, 2.5f);
-        DogBarking.GetComponent<UiPanel>()!.Position = new(440, 236);
-        // It switches itself off after its time, so the next fourth kill sounds it anew.
-        DogBarking.AddComponent(new AudioSource { Clip = SoundBank.Bark, PlayOnSwitchOn = true });
+        // The cue shows for a while and switches itself off, so the next fourth kill brings it anew;
+        // its first child, the bark, comes on half a second after it, and sounds each time.
+        DogBarking = Group(runtime, "dogs barking", t, active: false);
+        DogBarking.AddComponent(new AutoFalse { timer = 2.5f });
+        DogBarking.AddComponent(new soundActive());
+        Group(runtime, "bark", DogBarking.Transform).AddComponent(new AudioSource { Clip = SoundBank.Bark, PlayOnSwitchOn = true });
+        var dogs = Panel(runtime, "notice", DogBarking.Transform, 440, 236, 400, 52, colour: new(16, 20, 28, 200));
+        Text(runtime, "text", dogs.Transform, "THE DOGS ARE BARKING", 0, 12, 400, 24, TextAlign.Centre, Accent);
+
+        // The first seconds' hints, one after the other, each gone after a few seconds.
+        var hints = Group(runtime, "hints", t);
+        hints.AddComponent(new active { Myobjects = [Hint(runtime, hints.Transform, "EVERY KILL ADDS 10 SECONDS"), Hint(runtime, hints.Transform, "WHEEL OR 1-4: SWITCH WEAPONS")], my_val = 0.8f });
     }
 
     public SceneObject Root { get; }
@@ -83,4 +92,12 @@ public sealed class ZombieHud
     public SceneObject Alert { get; }
 
     public SceneObject DogBarking { get; }
+
+    private static SceneObject Hint(GameRuntime runtime, Transform parent, string text)
+    {
+        var hint = Panel(runtime, text, parent, 420, 560, 440, 44, active: false, colour: new(16, 20, 28, 170));
+        Text(runtime, "text", hint.Transform, text, 0, 10, 440, 20, TextAlign.Centre, Muted);
+        hint.AddComponent(new AutoFalse { timer = 3.5f });
+        return hint;
+    }
 }

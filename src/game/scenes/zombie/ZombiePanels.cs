@@ -1,4 +1,5 @@
 using Longshot.Game.mission;
+using Longshot.Game.utilities;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
@@ -19,11 +20,14 @@ public sealed class ZombiePanels
         Button(runtime, "home", Pause.Transform, controller, "home", "Quit to the menu", 90, 236, 220, 52);
 
         End = Panel(runtime, "time is up", null, 390, 160, 500, 400, active: false);
+        // The buttons come a moment after the panel, so a trigger finger still on the button cannot skip the result.
+        var buttons = Group(runtime, "buttons", End.Transform, active: false);
+        End.AddComponent(new AutoActive());
         Text(runtime, "title", End.Transform, "TIME IS UP", 0, 28, 500, 38, TextAlign.Centre, new(255, 90, 70));
         Text(runtime, "label", End.Transform, "Walkers put down", 0, 104, 500, 22, TextAlign.Centre, Muted);
         Total = Text(runtime, "total", End.Transform, "0", 0, 140, 500, 72, TextAlign.Centre, Accent);
-        Button(runtime, "replay", End.Transform, controller, "replay", "PLAY AGAIN", 260, 310, 210, 56, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "home", End.Transform, controller, "home", "Menu", 30, 310, 210, 56, key: ButtonKey.Back);
+        Button(runtime, "replay", buttons.Transform, controller, "replay", "PLAY AGAIN", 260, 310, 210, 56, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "home", buttons.Transform, controller, "home", "Menu", 30, 310, 210, 56, key: ButtonKey.Back);
     }
 
     public SceneObject Pause { get; }
