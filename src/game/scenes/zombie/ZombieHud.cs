@@ -74,7 +74,7 @@ public sealed class ZombieHud
 
         // The first seconds' hints, one after the other, each gone after a few seconds.
         var hints = Group(runtime, "hints", t);
-        hints.AddComponent(new active { Myobjects = [Hint(runtime, hints.Transform, "EVERY KILL ADDS 10 SECONDS"), Hint(runtime, hints.Transform, "WHEEL OR 1-4: SWITCH WEAPONS")], my_val = 0.8f });
+        hints.AddComponent(new active { Myobjects = [Hint(runtime, hints.Transform, "EVERY KILL ADDS 10 SECONDS", 520), Hint(runtime, hints.Transform, "WHEEL OR 1-4: SWITCH WEAPONS", 572)], my_val = 0.8f });
     }
 
     public SceneObject Root { get; }
@@ -93,9 +93,9 @@ public sealed class ZombieHud
 
     public SceneObject DogBarking { get; }
 
-    private static SceneObject Hint(GameRuntime runtime, Transform parent, string text)
+    private static SceneObject Hint(GameRuntime runtime, Transform parent, string text, float y)
     {
-        var hint = Panel(runtime, text, parent, 420, 560, 440, 44, active: false, colour: new(16, 20, 28, 170));
+        var hint = Panel(runtime, text, parent, 420, y, 440, 44, active: false, colour: new(16, 20, 28, 170));
         Text(runtime, "text", hint.Transform, text, 0, 10, 440, 20, TextAlign.Centre, Muted);
         hint.AddComponent(new AutoFalse { timer = 3.5f });
         return hint;
