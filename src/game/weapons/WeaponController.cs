@@ -52,10 +52,6 @@ public sealed class WeaponController : Behaviour, IFirstFrameHook, IFrameHook
     /// <summary>Shows the weapon at <paramref name="pos"/> at once (a number key), and the wheel goes on from there.</summary>
     public void Select(int pos)
     {
-        if (pos < 0 || pos >= weapons.Length)
-        {
-            return;
-        }
         index = pos;
         activation(index);
         ResetZoom();

@@ -12,7 +12,7 @@ public sealed class WeaponKeys : Behaviour, IFrameHook
     public void OnFrame()
     {
         var input = Runtime.Input;
-        for (var key = 1; key <= controller.weapons.Length && key <= 9; key++)
+        for (var key = 1; key <= Math.Min(controller.weapons.Length, 9); key++)
         {
             if (input.DigitTapped(key))
             {

@@ -84,7 +84,7 @@ public sealed class ZombieArsenal
         Barrel(t, new(-0.018f, 0.03f, 0.17f), 0.5f, 0.034f, Gunmetal);
         Barrel(t, new(0.018f, 0.03f, 0.17f), 0.5f, 0.034f, Gunmetal);
         var pump = MovingPart(t, new(0, -0.02f, 0.36f), new(0.07f, 0.06f, 0.18f), Walnut);
-        return Arm(gun, new(0, 0.03f, 0.68f), MyWeapon.WeaponType.Shotgun, MyWeapon.AmmoType.Raycast, zoom, aimHead, pump, Flash("shotgun flash", new(255, 170, 70), new(0.34f, 0.3f, 0.34f), 0.08f), SoundBank.Shotgun, w =>
+        return Arm(gun, new(0, 0.03f, 0.68f), MyWeapon.WeaponType.Shotgun, MyWeapon.AmmoType.Raycast, zoom, aimHead, pump, Flash("shotgun flash", new(255, 170, 70), new(0.2f, 0.18f, 0.24f), 0.08f), SoundBank.Shotgun, w =>
         {
             w.Damage = 20;
             w.Force = 30;
@@ -106,7 +106,7 @@ public sealed class ZombieArsenal
         Barrel(t, new(0, 0.01f, 0.1f), 0.3f, 0.06f, Olive);
         Box(runtime, "grip", t, new(0, -0.09f, -0.04f), new(0.05f, 0.1f, 0.06f), Gunmetal, isStatic: false);
         var slide = MovingPart(t, new(0, 0.08f, 0.0f), new(0.04f, 0.03f, 0.12f), Gunmetal);
-        return Arm(gun, new(0, 0.01f, 0.46f), MyWeapon.WeaponType.GrenadeLauncher, MyWeapon.AmmoType.Projectile, zoom, aimHead, slide, Flash("grenade flash", new(255, 200, 140), new(0.22f, 0.22f, 0.22f), 0.07f), SoundBank.Launcher, w =>
+        return Arm(gun, new(0, 0.01f, 0.46f), MyWeapon.WeaponType.GrenadeLauncher, MyWeapon.AmmoType.Projectile, zoom, aimHead, slide, Flash("grenade flash", new(255, 200, 140), new(0.16f, 0.16f, 0.18f), 0.07f), SoundBank.Launcher, w =>
         {
             w.BulletPrefab = shell;
             w.Damage = 200;
@@ -129,7 +129,7 @@ public sealed class ZombieArsenal
         Box(runtime, "sight", t, new(-0.07f, 0.03f, 0.1f), new(0.04f, 0.06f, 0.1f), Gunmetal, isStatic: false);
         Box(runtime, "grip", t, new(0, -0.09f, 0.05f), new(0.04f, 0.1f, 0.05f), Gunmetal, isStatic: false);
         Part(runtime, "warhead", t, ShapeKind.Sphere, new(0, 0, 0.6f), new(0.08f, 0.08f, 0.12f), new(170, 40, 30), isStatic: false);
-        return Arm(gun, new(0, 0, 0.66f), MyWeapon.WeaponType.MissileLauncher, MyWeapon.AmmoType.Projectile, zoom, aimHead, null, Flash("missile flash", new(255, 150, 60), new(0.4f, 0.4f, 0.5f), 0.12f), SoundBank.Rocket, w =>
+        return Arm(gun, new(0, 0, 0.66f), MyWeapon.WeaponType.MissileLauncher, MyWeapon.AmmoType.Projectile, zoom, aimHead, null, Flash("missile flash", new(255, 150, 60), new(0.24f, 0.24f, 0.32f), 0.12f), SoundBank.Rocket, w =>
         {
             w.BulletPrefab = missile;
             w.Damage = 400;
