@@ -6,7 +6,9 @@ namespace Longshot.Desktop.Ads;
 
 /// <summary>
 /// While a full-screen ad shows it alone takes the pointer and Esc: a click on its close button
-/// (pressed there, not dragged onto it) or Esc closes it once it may be closed.
+/// (pressed there, not dragged onto it) or Esc closes it once it may be closed. A press that began
+/// over an ad stays the ad's until it is let go, so the press that closes it never lands on the
+/// game's controls beneath.
 /// </summary>
 internal sealed class AdCloseInput
 {
@@ -15,10 +17,11 @@ internal sealed class AdCloseInput
 
     private readonly List<AdView> views = [];
     private bool leftWasHeld;
+    private bool pressIsTheAds;
 
     public bool CloseHovered { get; private set; }
 
-    /// <summary>True when a full-screen ad holds the input this frame.</summary>
+    /// <summary>True when a full-screen ad holds the input this frame, or the press it held is not yet let go.</summary>
     public bool TakeInput(AdServices ads, Vector2 canvasPoint, bool leftHeld, bool backTapped)
     {
         var pressed = leftHeld && !leftWasHeld;
@@ -27,8 +30,10 @@ internal sealed class AdCloseInput
         CloseHovered = top is not null && CloseButton.Contains(canvasPoint);
         if (top is null)
         {
-            return false;
+            pressIsTheAds &= leftHeld;
+            return pressIsTheAds;
         }
+        pressIsTheAds = leftHeld;
         if ((pressed && CloseHovered) || backTapped)
         {
             top.Close();

@@ -25,18 +25,20 @@ internal static class CommandLine
           --level N           start sniper level N (1 to 27) with the first gun
           --bravo N           start bravo mission N (1 to 10) with the first gun
           --zombie            start the zombie mode
+          --ads               with --level or --bravo: start the ads first, as the title screen does
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
           --profile           automation: also print where a frame's time goes (needs --frames)
           --log               print every debug-log line (faults are always printed)
 
-        Controls: mouse to look while playing, left button to fire or press, wheel or right
-        button to zoom, Esc to pause or go back, Enter or Space for the main button,
-        F11 full screen, F12 screenshot. In the zombie mode the wheel or the keys 1 to 4
-        switch weapons and the right button zooms.
+        Controls: mouse to look while playing, left button to fire or press, wheel to zoom,
+        right button held for the scope, Esc to pause or go back, Enter or Space for the main
+        button, F11 full screen, F12 screenshot. A gamepad: right stick to look, right trigger
+        to fire, left trigger held for the scope, A for the main button, B to go back. In the
+        zombie mode the wheel or the keys 1 to 4 switch weapons and the right button zooms.
         """;
 
-    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--zombie"];
+    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads", "--zombie"];
     private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--frames", "--screenshot"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -91,6 +93,9 @@ internal static class CommandLine
                     break;
                 case "--log":
                     options = options with { Log = true };
+                    break;
+                case "--ads":
+                    options = options with { Ads = true };
                     break;
                 case "--profile":
                     options = options with { Profile = true };
@@ -167,6 +172,10 @@ internal static class CommandLine
         if (options.Screenshot is not null && options.Frames is null)
         {
             return ParseResult.Fail("--screenshot needs --frames N (the frame after which it is taken)");
+        }
+        if (options.Ads && options.Level is null && options.Bravo is null)
+        {
+            return ParseResult.Fail("--ads goes with --level N or --bravo N (the title screen starts them otherwise)");
         }
         if (options.Profile && options.Frames is null)
         {

@@ -28,6 +28,9 @@ internal sealed record HostOptions
     /// <summary>Start the zombie mode at once.</summary>
     public bool Zombie { get; init; }
 
+    /// <summary>With --level or --bravo: start the ad placements first, as the title screen does on the way to the menu.</summary>
+    public bool Ads { get; init; }
+
     /// <summary>Automation: run this many frames at a fixed step, then exit.</summary>
     public int? Frames { get; init; }
 

@@ -27,6 +27,7 @@ internal sealed class GameHost(HostOptions options)
     private const string FaultPrefix = "fault: ";
 
     private readonly List<PlayedSound> played = [];
+    private readonly PlayerSettingsHook settings = new();
     private GameRuntime runtime = null!;
     private SceneRenderer scene = null!;
     private UiPainter ui = null!;
@@ -68,6 +69,10 @@ internal sealed class GameHost(HostOptions options)
         closeSignals = new CloseSignals();
         try
         {
+            if (options.Ads)
+            {
+                StartAdPlacements();
+            }
             runtime.LoadSceneNow(StartScene());
             return manual is null ? Play(captures) : Automate(manual);
         }
@@ -88,6 +93,16 @@ internal sealed class GameHost(HostOptions options)
         options.Bravo is { } bravo ? MissionStart.Bravo(bravo) :
         options.Zombie ? ZombieScene.BuildIndex :
         options.Scene;
+
+    /// <summary>
+    /// One frame of the title scene starts the ad placements, which outlive it; loading the mission
+    /// straight after ends its wait for the menu.
+    /// </summary>
+    private void StartAdPlacements()
+    {
+        runtime.LoadSceneNow(Game.scenes.title.TitleScene.BuildIndex);
+        runtime.Tick();
+    }
 
     private void OpenWindow()
     {
@@ -117,6 +132,7 @@ internal sealed class GameHost(HostOptions options)
             var height = Raylib.GetScreenHeight();
             var fit = CanvasFit.For(width, height);
             var frame = devices.Read(Raylib.GetFrameTime());
+            settings.Read(runtime, window: true);
             if (devices.FullscreenTapped)
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -161,6 +177,7 @@ internal sealed class GameHost(HostOptions options)
             else
             {
                 mapper.Apply(frame, fit, captured, runtime);
+                settings.ScaleLook(runtime.Input);
             }
             if (!focusPause)
             {
@@ -201,6 +218,7 @@ internal sealed class GameHost(HostOptions options)
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             clock.Advance(AutomationStep);
+            settings.Read(runtime, window: false);
             Tick();
             profile?.Mark();
             Raylib.BeginDrawing();
@@ -228,7 +246,7 @@ internal sealed class GameHost(HostOptions options)
         return saved ? 0 : 1;
     }
 
-    private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested;
+    private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested || runtime.QuitRequested;
 
     private void Tick()
     {
@@ -236,7 +254,7 @@ internal sealed class GameHost(HostOptions options)
         runtime.Audio.DrainPending(played);
         foreach (var p in played)
         {
-            sound.Play(p.Clip, p.Clip.Samples, p.Clip.SampleRate, p.Volume);
+            sound.Play(p.Clip, p.Clip.Samples, p.Clip.SampleRate, p.Volume * settings.Current.Volume);
         }
         played.Clear();
     }

@@ -8,11 +8,12 @@ using Longshot.Platform.UI;
 namespace Longshot.Desktop.Input;
 
 /// <summary>
-/// Turns one frame of mouse and keys into the runtime's input: pointer button 0 and the canvas
-/// press/move/release, the mouse axes while the cursor is captured, the wheel as the scroll axis
-/// and the held right button as the zoom axis, a left-button drag as a single touch in canvas
-/// pixels while the cursor is free, the number keys, and Esc / Enter / Space as the visible back
-/// and main buttons.
+/// Turns one frame of mouse, keys and gamepad into the runtime's input: pointer button 0 and the
+/// canvas press/move/release, the look axes (mouse or right stick, scaled by the zoom) while the
+/// cursor is captured, the wheel as the scroll axis, the right button or left trigger as the
+/// held zoom, the right trigger as the left button in play, a left-button drag as a single touch
+/// in canvas pixels while the cursor is free, the number keys, and Esc / Enter / Space as the
+/// visible back and main buttons.
 /// </summary>
 internal sealed class InputMapper
 {
@@ -21,9 +22,6 @@ internal sealed class InputMapper
 
     /// <summary>Scroll-axis units per wheel notch.</summary>
     public const float AxisPerNotch = 0.1f;
-
-    /// <summary>Zoom-axis units per second while the right button is held: a steady zoom in.</summary>
-    public const float RightButtonZoomPerSecond = 0.6f;
 
     private readonly List<UiElement> drawOrder = [];
     private readonly Touch[] oneTouch = new Touch[1];
@@ -45,28 +43,32 @@ internal sealed class InputMapper
         runtime.Ui.CollectDrawOrder(drawOrder);
 
         var point = captured ? CapturedPoint() : fit.ToCanvas(frame.Pointer);
-        var pressed = frame.LeftHeld && !leftWasHeld;
-        var released = !frame.LeftHeld && leftWasHeld;
-        leftWasHeld = frame.LeftHeld;
+        // In play the right trigger is the fire finger.
+        var leftHeld = frame.LeftHeld || (captured && GamepadMapping.TriggerHeld(frame.Pad.RightTrigger));
+        var pressed = leftHeld && !leftWasHeld;
+        var released = !leftHeld && leftWasHeld;
+        leftWasHeld = leftHeld;
 
         if (pressed)
         {
             ui.PointerDown(point);
         }
-        ui.PointerMove(point, frame.LeftHeld);
+        ui.PointerMove(point, leftHeld);
         if (released)
         {
             ui.PointerUp(point);
         }
-        input.SetPointer(frame.LeftHeld);
+        input.SetPointer(leftHeld);
 
         if (captured)
         {
-            input.SetAxis(InputState.MouseX, frame.PointerDelta.X * AxisPerPixel);
-            input.SetAxis(InputState.MouseY, -frame.PointerDelta.Y * AxisPerPixel);
+            var look = LookAxes(frame) * ZoomLookScale.For(runtime.Cameras.Main);
+            input.SetAxis(InputState.MouseX, look.X);
+            input.SetAxis(InputState.MouseY, look.Y);
         }
         input.SetAxis(InputState.ScrollWheel, frame.WheelNotches * AxisPerNotch);
-        input.SetAxis(InputState.MouseZoom, frame.RightHeld ? RightButtonZoomPerSecond * frame.Seconds : 0);
+        var zoomHeld = frame.RightHeld || GamepadMapping.TriggerHeld(frame.Pad.LeftTrigger);
+        input.SetAxis(ZoomWheel.HoldAxis, zoomHeld ? 1 : 0);
         for (var digit = 0; digit <= 9; digit++)
         {
             if ((frame.DigitsTapped & (1 << digit)) != 0)
@@ -86,6 +88,10 @@ internal sealed class InputMapper
             ui.FindKeyButton(ButtonKey.Main)?.Click();
         }
     }
+
+    /// <summary>The look axes, up positive, before the zoom's scale: the mouse's movement and the right stick's, each at its own sensitivity.</summary>
+    private static Vector2 LookAxes(in DeviceFrame frame) =>
+        new Vector2(frame.PointerDelta.X, -frame.PointerDelta.Y) * AxisPerPixel + GamepadMapping.LookAxes(frame.Pad.RightStick, frame.Seconds);
 
     /// <summary>Lets go of everything held, for when the game stops getting input (a full-screen ad, lost focus).</summary>
     public void Release(GameRuntime runtime)

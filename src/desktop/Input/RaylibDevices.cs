@@ -3,11 +3,12 @@ using Raylib_cs;
 
 namespace Longshot.Desktop.Input;
 
-/// <summary>Reads the window's mouse and keys into a <see cref="DeviceFrame"/>, and takes the host's own keys (F11, F12).</summary>
+/// <summary>Reads the window's mouse, keys and first gamepad into a <see cref="DeviceFrame"/>, and takes the host's own keys (F11, F12).</summary>
 internal sealed class RaylibDevices
 {
     // The mouse delta is wrong on the first frame and just after the cursor mode changes.
     private const int SettleFrames = 2;
+    private const int Gamepad = 0;
 
     private int settle = SettleFrames;
 
@@ -50,6 +51,17 @@ internal sealed class RaylibDevices
                     break;
             }
         }
+        var pad = GamepadFrame.None;
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            pad = new GamepadFrame(
+                new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY)),
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger),
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
+            // A is the panel's main button, B its back button.
+            main |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown);
+            back |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight);
+        }
         var delta = Raylib.GetMouseDelta();
         if (settle > 0)
         {
@@ -65,6 +77,7 @@ internal sealed class RaylibDevices
             back,
             main,
             seconds,
+            pad,
             digits);
     }
 }

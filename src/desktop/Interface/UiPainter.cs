@@ -154,6 +154,9 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
             case UiImageStyle.Ring:
                 OverlayPainter.Ring(r, i.FillAmount, colour);
                 return;
+            case UiImageStyle.HitMark:
+                HitMarkPainter.Draw(r, fit.Scale, colour);
+                return;
         }
         var filled = i.Fill switch
         {

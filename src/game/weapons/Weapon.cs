@@ -102,6 +102,12 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     private int reloadcount;
     public int reloadSet;
 
+    /// <summary>What the magazine flag sets <see cref="reloadSet"/> to: the gun's own shots per reload, less one.</summary>
+    public int magazineReloadSet = 2;
+
+    /// <summary>Extra spread of a shot fired without the scope; through the scope only <see cref="disperse"/> counts.</summary>
+    public float hipFireSpread;
+
     public void OnFirstFrame()
     {
         var store = Runtime.Store;
@@ -113,7 +119,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         }
         if (store.GetInt(SavedKeys.magzine) == 1)
         {
-            reloadSet = 2;
+            reloadSet = magazineReloadSet;
         }
         bulletsIn1Shot = weaponType == WeaponType.Shotgun ? ShotgunPellets : 1;
         audioSource = SceneObject.AddComponent<AudioSource>();
@@ -270,9 +276,10 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     private void ShootPellet(Vector3 muzzlePosition, Quaternion muzzleRotation)
     {
         var random = Runtime.Random;
-        var a = random.Range(-disperse, disperse);
-        var b = random.Range(-disperse, disperse);
-        var c = random.Range(-disperse, disperse);
+        var spread = disperse + (zoom.Value <= 1 ? hipFireSpread : 0);
+        var a = random.Range(-spread, spread);
+        var b = random.Range(-spread, spread);
+        var c = random.Range(-spread, spread);
         var direction = Head.Transform.Forward + new Vector3(a, b, c) / 100;
         if (!Runtime.Physics.Raycast(Head.Transform.Position, direction, out hit))
         {

@@ -11,4 +11,6 @@ public enum FigurePose
     Reload,
     SuitcaseWalk,
     Die,
+    /// <summary>Struck: a short jolt back that settles again.</summary>
+    Flinch,
 }

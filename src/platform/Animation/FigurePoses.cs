@@ -13,6 +13,7 @@ public static class FigurePoses
     private static readonly (string Word, FigurePose Pose)[] Words =
     [
         ("suitcase", FigurePose.SuitcaseWalk),
+        ("flinch", FigurePose.Flinch),
         ("die", FigurePose.Die),
         ("death", FigurePose.Die),
         ("dead", FigurePose.Die),
@@ -54,12 +55,17 @@ public static class FigurePoses
             FigurePose.Attack => new(new Vector3(-10, 0, 0), new Vector3(10, 0, 0), new Vector3(-30, 0, 0), new Vector3(-100 + 70 * swing, 0, 0), new Vector3(10 + 8 * swing, 0, 0), default),
             FigurePose.Reload => new(default, default, new Vector3(-55 + 15 * swing, 20, 0), new Vector3(-70, -10, 0), new Vector3(5, 0, 0), new Vector3(15, 0, 0)),
             FigurePose.Die => Fall(Math.Clamp(phase, 0, 1)),
+            FigurePose.Flinch => Jolt(MathF.Sin(MathF.PI * Math.Clamp(phase, 0, 1))),
             _ => new(default, default, new Vector3(0, 0, -4), new Vector3(0, 0, 4), new Vector3(2 * swing, 0, 0), default),
         };
     }
 
     private static FigureLimbs Stride(float legs, float arms, float lean) =>
         new(new Vector3(legs, 0, 0), new Vector3(-legs, 0, 0), new Vector3(-arms, 0, 0), new Vector3(arms, 0, 0), new Vector3(lean, 0, 0), default);
+
+    /// <summary>Thrown back from the chest and settling: torso and head back, arms out, a knee giving.</summary>
+    private static FigureLimbs Jolt(float k) =>
+        new(new Vector3(-12 * k, 0, 0), new Vector3(6 * k, 0, 0), new Vector3(-25 * k, 0, -20 * k), new Vector3(-25 * k, 0, 20 * k), new Vector3(-22 * k, 0, 0), new Vector3(-18 * k, 0, 0));
 
     private static FigureLimbs Fall(float progress) =>
         new(new Vector3(-20 * progress, 0, 0), new Vector3(-10 * progress, 0, 0), new Vector3(-60 * progress, 0, 0), new Vector3(-50 * progress, 0, 0), new Vector3(85 * progress, 0, 0), new Vector3(20 * progress, 0, 0));

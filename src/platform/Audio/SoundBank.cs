@@ -139,4 +139,41 @@ public static class SoundBank
     public static AudioClip Rocket => rocket.Value;
 
     public static AudioClip Groan => groan.Value;
+
+    private static readonly Lazy<AudioClip> tick = new(() =>
+        // A short bright tick that answers a shot on a figure, clear over the gunshot's tail.
+        new SoundSynth(10).Render("Tick", 0.08f, t => 0.5f * (SoundSynth.Sine(2400, t) + 0.5f * SoundSynth.Sine(3600, t)) * SoundSynth.Decay(t, 0.012f)));
+
+    private static readonly Lazy<AudioClip> impact = new(() =>
+    {
+        var s = new SoundSynth(11);
+        var low = 0f;
+        // A dull puff of grit: a round striking stone or wood far off.
+        return s.Render("Impact", 0.3f, t =>
+        {
+            low += (s.Noise() - low) * 0.15f;
+            return 0.8f * low * SoundSynth.Decay(t, 0.05f);
+        });
+    });
+
+    private static readonly Lazy<AudioClip> whiz = new(() =>
+    {
+        var s = new SoundSynth(12);
+        var low = 0f;
+        // A faint falling hiss: a round that struck nothing, going away.
+        return s.Render("Whiz", 0.45f, t =>
+        {
+            low += (s.Noise() - low) * (0.25f - 0.4f * t);
+            return 0.5f * low * SoundSynth.Envelope(t, 0.02f, 0.3f, 0.45f);
+        });
+    });
+
+    /// <summary>The hit marker's tick.</summary>
+    public static AudioClip Tick => tick.Value;
+
+    /// <summary>A shot striking scenery.</summary>
+    public static AudioClip Impact => impact.Value;
+
+    /// <summary>A shot that struck nothing at all.</summary>
+    public static AudioClip Whiz => whiz.Value;
 }

@@ -11,15 +11,11 @@ public sealed class InputState
     public const string MouseY = "Mouse Y";
     public const string ScrollWheel = "Mouse ScrollWheel";
 
-    /// <summary>A steady zoom in while the desktop's right button is held, apart from the wheel, which some scenes use to switch weapons.</summary>
-    public const string MouseZoom = "Mouse Zoom";
-
     private readonly Dictionary<string, Axis> axes = new()
     {
         [MouseX] = new(),
         [MouseY] = new(),
         [ScrollWheel] = new(),
-        [MouseZoom] = new(),
     };
     private readonly List<Touch> touches = [];
     private int digitsTapped;

@@ -266,6 +266,11 @@ public sealed class GameRuntime
     /// <summary>A normal close: what was written but not yet saved reaches the file.</summary>
     public void Shutdown() => Store.Save();
 
+    /// <summary>The game asked to close (its Quit button); the host closes as for the window's close button.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     internal void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
     internal void OnComponentAdded(Component c) => hooks.OnComponentAdded(c);

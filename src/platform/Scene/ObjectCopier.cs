@@ -18,7 +18,7 @@ internal sealed class ObjectCopier(GameRuntime runtime)
     public SceneObject Copy(SceneObject original, Transform? parent)
     {
         map.Clear();
-        var copy = CopyTree(original, parent, isTop: true);
+        var copy = CopyTree(original, parent, top: true);
         foreach (var (from, to) in map)
         {
             if (from is Component source)
@@ -29,10 +29,10 @@ internal sealed class ObjectCopier(GameRuntime runtime)
         return copy;
     }
 
-    private SceneObject CopyTree(SceneObject original, Transform? parent, bool isTop)
+    private SceneObject CopyTree(SceneObject original, Transform? parent, bool top)
     {
-        // Only the top of the copy needs holding back: its descendants, at every depth, follow its active state.
-        var copy = runtime.CreateObject(original.Name, parent, assembling: isTop);
+        // Only the top of the copy needs holding back: its descendants, however deep, follow its active state.
+        var copy = runtime.CreateObject(original.Name, parent, assembling: top);
         copy.Tag = original.Tag;
         copy.Layer = original.Layer;
         copy.Transform.LocalPosition = original.Transform.LocalPosition;
@@ -53,7 +53,7 @@ internal sealed class ObjectCopier(GameRuntime runtime)
         }
         foreach (var child in original.Transform.Children)
         {
-            CopyTree(child.SceneObject, copy.Transform, isTop: false);
+            CopyTree(child.SceneObject, copy.Transform, top: false);
         }
         return copy;
     }

@@ -6,4 +6,7 @@ public enum ButtonKey
     None,
     Main,
     Back,
+
+    /// <summary>A panel's one button, which both keys press: the OK that closes a notice.</summary>
+    MainAndBack,
 }

@@ -13,4 +13,6 @@ public enum UiImageStyle
     Glass,
     /// <summary>A ring that fills clockwise (reload indicator).</summary>
     Ring,
+    /// <summary>Four short strokes round the centre, on the diagonals: a shot's hit marker.</summary>
+    HitMark,
 }

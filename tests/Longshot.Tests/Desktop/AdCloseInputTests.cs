@@ -36,8 +36,12 @@ public sealed class AdCloseInputTests : IDisposable
         Assert.True(ads.FullScreenShowing);
 
         overlay.TakeInput(ads, close, leftHeld: false, backTapped: false);
-        overlay.TakeInput(ads, close, leftHeld: true, backTapped: false);
+        Assert.True(overlay.TakeInput(ads, close, leftHeld: true, backTapped: false));
         Assert.False(ads.FullScreenShowing);
+
+        // The press that closed it is still the ad's while held, so the control under the close button never sees it.
+        Assert.True(overlay.TakeInput(ads, close, leftHeld: true, backTapped: false));
         Assert.False(overlay.TakeInput(ads, close, leftHeld: false, backTapped: false));
+        Assert.False(overlay.TakeInput(ads, close, leftHeld: true, backTapped: false));
     }
 }

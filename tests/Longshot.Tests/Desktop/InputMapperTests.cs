@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longshot.Desktop.Input;
 using Longshot.Desktop.Interface;
+using Longshot.Game.scenes.mission;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Input;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
@@ -61,30 +63,70 @@ public sealed class InputMapperTests : IDisposable
     }
 
     [Fact]
-    public void The_wheel_drives_the_scroll_axis_and_the_held_right_button_the_zoom_axis()
+    public void The_wheel_steps_the_scroll_axis_and_the_right_button_or_left_trigger_holds_the_zoom()
     {
         Frame(Vector2.Zero, wheel: 2);
         Assert.Equal(2 * InputMapper.AxisPerNotch, Axis(InputState.ScrollWheel), 5);
+        Assert.Equal(0f, Axis(ZoomWheel.HoldAxis));
         t.Step();
         Frame(Vector2.Zero, wheel: -1);
         Assert.Equal(-InputMapper.AxisPerNotch, Axis(InputState.ScrollWheel), 5);
         t.Step();
-        Assert.Equal(0, Axis(InputState.MouseZoom));
+        Frame(Vector2.Zero, right: true);
+        Assert.Equal((0f, 1f), (Axis(InputState.ScrollWheel), Axis(ZoomWheel.HoldAxis)));
         t.Step();
-        Frame(Vector2.Zero, right: true, seconds: 0.5f);
-        Assert.Equal(0.5f * InputMapper.RightButtonZoomPerSecond, Axis(InputState.MouseZoom), 5);
-        // The wheel switches weapons where there are several: holding the zoom must not.
-        Assert.Equal(0, Axis(InputState.ScrollWheel));
+        Frame(Vector2.Zero, pad: new GamepadFrame(Vector2.Zero, LeftTrigger: 0.8f, RightTrigger: -1));
+        Assert.Equal(1f, Axis(ZoomWheel.HoldAxis));
+        t.Step();
+        Frame(Vector2.Zero, pad: GamepadFrame.None);
+        Assert.Equal(0f, Axis(ZoomWheel.HoldAxis));
+    }
+
+    public static TheoryData<float, float> ZoomLevels => new()
+    {
+        // slider value (subtracted from the 60 degree view), the rifle's look sensitivity there
+        { 0, 0.8f },
+        { 1, 0.8f },
+        { 12, 0.6f },
+        { 30, 0.6f },
+        { 44, 0.6f },
+        { 52, 0.6f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ZoomLevels))]
+    public void A_mouse_movement_turns_the_view_the_same_share_of_the_screen_at_every_zoom(float zoom, float sensitivity)
+    {
+        var fieldOfView = 60 - zoom;
+        var camera = t.Runtime.CreateObject("camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent(new Camera { FieldOfView = fieldOfView });
+
+        Frame(Vector2.Zero, delta: new Vector2(10, -10), captured: true);
+
+        // What was under the crosshair moves by tan(turn) / tan(half the view) of the half screen.
+        static float Share(float turnDegrees, float viewDegrees) => MathF.Tan(turnDegrees * MathF.PI / 180) / MathF.Tan(viewDegrees * MathF.PI / 360);
+        var perPixel = Share(Axis(InputState.MouseX) * sensitivity, fieldOfView) / 10;
+        var bareEye = Share(InputMapper.AxisPerPixel * 0.8f, 60);
+        // Only the rifle's own lower sensitivity under the scope changes it.
+        Assert.Equal(bareEye * sensitivity / 0.8f, perPixel, bareEye * 0.005f);
+        Assert.Equal(Axis(InputState.MouseX), Axis(InputState.MouseY), 5);
     }
 
     [Fact]
-    public void Number_keys_reach_the_runtime_for_the_frame_they_were_tapped_in()
+    public void In_play_the_right_trigger_fires_and_the_right_stick_looks_and_outside_play_the_trigger_does_nothing()
     {
-        Frame(Vector2.Zero, digits: (1 << 1) | (1 << 4));
-        var input = t.Runtime.Input;
-        Assert.Equal([1, 4], Enumerable.Range(0, 10).Where(input.DigitTapped));
-        t.Step();
-        Assert.DoesNotContain(Enumerable.Range(0, 10), input.DigitTapped);
+        AddButton("fire", ButtonLook.Round, new Vector2(1100, 560));
+        var pulled = new GamepadFrame(new Vector2(1, 0), LeftTrigger: -1, RightTrigger: 1);
+        Frame(Vector2.Zero, captured: true, pad: pulled);
+        Assert.True(t.Runtime.Input.PointerPressed);
+        Assert.True(Axis(InputState.MouseX) > 0);
+        Frame(Vector2.Zero, captured: true, pad: GamepadFrame.None);
+        Assert.Equal(["fire"], recorder.Clicks);
+
+        Frame(Vector2.Zero, captured: false, pad: pulled);
+        Assert.False(t.Runtime.Input.PointerHeld);
+        Assert.Equal(0f, Axis(InputState.MouseX));
     }
 
     [Fact]
@@ -162,8 +204,18 @@ public sealed class InputMapperTests : IDisposable
 
     private float Axis(string name) => t.Runtime.Input.GetAxis(name);
 
-    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, int digits = 0) =>
-        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, digits), fit, captured, t.Runtime);
+    [Fact]
+    public void Number_keys_reach_the_runtime_for_the_frame_they_were_tapped_in()
+    {
+        Frame(Vector2.Zero, digits: (1 << 1) | (1 << 4));
+        var input = t.Runtime.Input;
+        Assert.Equal([1, 4], Enumerable.Range(0, 10).Where(input.DigitTapped));
+        t.Step();
+        Assert.DoesNotContain(Enumerable.Range(0, 10), input.DigitTapped);
+    }
+
+    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, GamepadFrame pad = default, int digits = 0) =>
+        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad, digits), fit, captured, t.Runtime);
 
     private UiButton AddButton(string id, ButtonLook look, Vector2 at, ButtonKey key = ButtonKey.None) =>
         t.Runtime.CreateObject(id).AddComponent(new UiButton { Id = id, Look = look, Key = key, Target = recorder, Position = at, Size = new Vector2(100, 40) });

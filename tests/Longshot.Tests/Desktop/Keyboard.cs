@@ -16,7 +16,7 @@ internal static class Keyboard
         Xdotool(display, "mousemove", "640", "360", "keydown", key, "sleep", seconds, "keyup", key);
     }
 
-    private static void Xdotool(string display, params string[] args)
+    internal static void Xdotool(string display, params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.Environment["DISPLAY"] = display;

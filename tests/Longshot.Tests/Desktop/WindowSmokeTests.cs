@@ -1,3 +1,4 @@
+using Longshot.Desktop.Ads;
 using Longshot.Desktop.Hosting;
 
 namespace Longshot.Tests.Desktop;
@@ -118,6 +119,50 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_click_that_closes_an_ad_does_not_also_press_the_pause_button_under_it()
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        Skip.If(!Keyboard.IsAvailable, "xdotool is not installed");
+        var data = Path.Combine(folder, "data");
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+
+        using var game = Executable.Start(["--level", "1", "--ads", "--data-dir", data, "--mute"], x.Display, home, folder, Path.GetTempPath());
+        Assert.True(game.WaitForLine("sound:"), game.Output);
+        Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(300));
+        Assert.True(game.WaitForLine("screenshot saved to"), game.Output);
+        // In play, Esc pauses and the pause brings a video ad, which can be closed after five seconds.
+        Keyboard.Hold(x.Display, "Return", TimeSpan.FromMilliseconds(300));
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        Keyboard.Hold(x.Display, "Escape", TimeSpan.FromMilliseconds(300));
+        Thread.Sleep(TimeSpan.FromSeconds(6));
+        Assert.True(AdShows(Shot(game, x.Display, 2)), "no ad after the pause");
+
+        // The ad's close button lies over the pause button: a press there that reached the game would pause again, and bring the next ad.
+        // At 1280 x 720 the canvas is the window.
+        var close = AdCloseInput.CloseButton.Centre;
+        Mouse.Click(x.Display, (int)close.X, (int)close.Y, TimeSpan.FromMilliseconds(150));
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        Assert.False(AdShows(Shot(game, x.Display, 3)), "an ad shows after the close button was clicked");
+    }
+
+    /// <summary>Takes a screenshot with F12 and reads the newest one.</summary>
+    private PngPixels Shot(RunningGame game, string display, int count)
+    {
+        Keyboard.Hold(display, "F12", TimeSpan.FromMilliseconds(300));
+        Assert.True(game.WaitForLines("screenshot saved to", count), game.Output);
+        var newest = Directory.GetFiles(Path.Combine(folder, "data"), "longshot-*.png").Max()!;
+        return PngPixels.Read(newest);
+    }
+
+    /// <summary>A full-screen ad dims the whole window to near black round its card.</summary>
+    private static bool AdShows(PngPixels png)
+    {
+        (int X, int Y)[] corners = [(20, 20), (png.Width - 20, png.Height - 20), (20, png.Height - 20)];
+        return corners.All(c => png.Pixel(c.X, c.Y) is var p && p.R + p.G + p.B < 60);
+    }
+
+    [SkippableFact]
     public void With_a_null_sound_device_the_game_finds_it_and_plays_through_it()
     {
         using var x = VirtualDisplay.Start();
@@ -164,6 +209,7 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--level wants a sniper level from 1 to 27", "--level", "28")]
     [InlineData("--bravo wants a bravo mission from 1 to 10", "--bravo", "ten")]
     [InlineData("--scene, --level, --bravo and --zombie each choose where to start", "--scene", "1", "--level", "2")]
+    [InlineData("--ads goes with --level N or --bravo N", "--ads")]
     public void A_bad_argument_exits_with_code_2_and_says_why(string message, params string[] args)
     {
         var bad = Executable.Run(args, display: null);

@@ -76,6 +76,46 @@ public sealed class WeaponTests : GameTest
         Assert.True(Rifle.Reloading.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(6, 7)]
+    public void A_gun_reloads_after_its_own_shots_per_reload(int magazineReloadSet, int shots)
+    {
+        R.Store.SetInt(SavedKeys.magzine, 1);
+        GameManager.Enemy_count = 5;
+        rig = new RifleRig(this);
+        Rifle.magazineReloadSet = magazineReloadSet;
+        T.Step(FixedStep);
+        for (var i = 1; i < shots; i++)
+        {
+            Shoot();
+        }
+        Assert.False(Rifle.Reloading.ActiveSelf);
+        Shoot();
+        Assert.True(Rifle.Reloading.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10, 10)]
+    [InlineData(0.5f, 0f, 0, 7)]
+    [InlineData(0.5f, 5f, 10, 10)]
+    public void The_hip_spread_scatters_shots_fired_without_the_scope_only(float spread, float zoom, int fewestHits, int mostHits)
+    {
+        Build();
+        // A thin pole ten units ahead, in front of the wide target: only a true shot strikes it.
+        var pole = Obj("pole", position: new System.Numerics.Vector3(0, 1, 10));
+        pole.AddComponent(new Longshot.Platform.Physics.BoxCollider { Size = new(0.02f, 30, 0.02f) });
+        var health = pole.AddComponent(new Health { HP = 100_000, destroyEffect = R.CreateTemplate("corpse") });
+        Rifle.hipFireSpread = spread;
+        Rifle.zoom.Value = zoom;
+        for (var i = 0; i < 10; i++)
+        {
+            Shoot();
+        }
+        var hits = (100_000 - health.HP) / 50;
+        Assert.InRange(hits, fewestHits, mostHits);
+    }
+
     [Fact]
     public void Fire_within_the_fire_rate_shoots_nothing_but_still_alerts_the_shooters()
     {

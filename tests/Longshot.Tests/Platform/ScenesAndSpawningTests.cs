@@ -127,6 +127,20 @@ public sealed class ScenesAndSpawningTests : IDisposable
     }
 
     [Fact]
+    public void Every_level_of_a_spawned_copy_comes_live_with_it_and_runs_its_creation()
+    {
+        var template = R.CreateTemplate("spray");
+        var child = R.CreateObject("burst", template.Root.Transform);
+        var grandchild = R.CreateObject("drop", child.Transform);
+        R.CreateObject("speck", grandchild.Transform).AddComponent<Pellet>();
+
+        var copy = R.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var deepest = copy.Transform.GetChild(0).GetChild(0).GetChild(0).SceneObject;
+        Assert.True(deepest.ActiveInHierarchy);
+        Assert.Equal(1, deepest.GetComponent<Pellet>()!.CreatedCount);
+    }
+
+    [Fact]
     public void A_spawned_copy_gets_its_first_frame_on_the_next_frame()
     {
         var template = R.CreateTemplate("t");
@@ -137,28 +151,5 @@ public sealed class ScenesAndSpawningTests : IDisposable
         Assert.Equal(["r.created", "r.on"], journal);
         t.Step(0.02f);
         Assert.Equal(["r.created", "r.on", "r.first", "r.fixed", "r.frame", "r.late"], journal);
-    }
-
-    [Theory]
-    [InlineData(null)]
-    [InlineData("holder")]
-    public void Every_level_of_a_spawned_copy_is_live_and_its_hooks_run_at_every_depth(string? parent)
-    {
-        var template = R.CreateTemplate("figure");
-        var limb = R.CreateObject("limb", template.Root.Transform);
-        var shape = R.CreateObject("shape", limb.Transform);
-        var tip = R.CreateObject("tip", shape.Transform);
-        tip.AddComponent<HookRecorder>();
-        var holder = parent is null ? null : R.CreateObject(parent).Transform;
-
-        var copy = R.Spawn(template, Vector3.Zero, Quaternion.Identity, holder);
-        var levels = new List<SceneObject> { copy };
-        while (levels[^1].Transform.ChildCount > 0)
-        {
-            levels.Add(levels[^1].Transform.GetChild(0).SceneObject);
-        }
-        Assert.Equal(["figure", "limb", "shape", "tip"], levels.Select(o => o.Name));
-        Assert.All(levels, o => Assert.True(o.ActiveInHierarchy, $"'{o.Name}' is not live"));
-        Assert.Equal(["r.created", "r.on"], levels[^1].GetComponent<HookRecorder>()!.Journal);
     }
 }

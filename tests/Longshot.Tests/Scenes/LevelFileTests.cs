@@ -115,7 +115,26 @@ public class LevelFileTests
         { "intro of one point", "intro", o => o["intro"]!.AsArray().RemoveAt(1) },
         { "trigger without a tag", "triggers[0].tag", o => o["triggers"] = JsonNode.Parse("""[ { "name": "train", "position": [0,0,90], "size": [4,4,4] } ]""") },
         { "path of one point", "waypoints[0].points", o => o["waypoints"] = JsonNode.Parse("""[ { "name": "rail", "points": [[0,0,90]] } ]""") },
+        { "failure line left empty", "failures.reached", o => o["failures"] = JsonNode.Parse("""{ "reached": " " }""") },
+        { "failure line too long for the notice", "failures.shotDown", o => o["failures"] = JsonNode.Parse("""{ "shotDown": "The guards on the far roof shot you down" }""") },
+        { "failures given as null", "failures", o => o["failures"] = null },
     };
+
+    [Fact]
+    public void A_level_says_in_its_own_words_why_it_failed_and_has_a_line_for_every_cause_it_leaves_out()
+    {
+        var plain = LevelLoader.Parse(File, Good().ToJsonString()).Failures!;
+        var o = Good();
+        o["failures"] = JsonNode.Parse("""{ "reached": "The courier reached the train" }""");
+        var own = LevelLoader.Parse(File, o.ToJsonString()).Failures!;
+
+        Assert.Equal("The courier reached the train", own.Reached);
+        Assert.Equal((plain.Civilian, plain.ShotDown, plain.Missed), (own.Civilian, own.ShotDown, own.Missed));
+        // Each cause its own line.
+        string?[] lines = [plain.Civilian, plain.Reached, plain.ShotDown, plain.Missed];
+        Assert.Equal(4, lines.Distinct().Count());
+        Assert.All(lines, l => Assert.False(string.IsNullOrWhiteSpace(l)));
+    }
 
     [Theory]
     [MemberData(nameof(Broken))]
@@ -131,6 +150,43 @@ public class LevelFileTests
         Assert.Contains($"'{field}'", e.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, string, string, Action<JsonObject>> MissingNeeds => new()
+    {
+        { "sniper-11.json", "targets", "armed guards", o => { } },
+        { "sniper-12.json", "targets", "a walker", o => { } },
+        { "sniper-13.json", "triggers", "a \"Flesh\" trigger", o => Runner(o) },
+        { "sniper-14.json", "targets", "a shooter at least 150 away", o => o["targets"]![0]!["shoots"] = true },
+        { "sniper-17.json", "targets", "armed guards", o => { } },
+        { "sniper-18.json", "targets", "a runner held at a \"stop\"", o => Runner(o) },
+        { "sniper-19.json", "targets", "whose partner runs off", o => { Runner(o); o["targets"]![0]!["wait"] = JsonNode.Parse("""{ "stop": "barrier", "partner": "Passer-by" }"""); } },
+        { "sniper-20.json", "civilians", "a hostage kept at the side of a kidnapper", o => { } },
+        { "sniper-23.json", "targets", "a runner whose first waypoint lies in a \"Flesh\" trigger", o => { } },
+        { "sniper-27.json", "civilians", "a fleeing crowd", o => { } },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingNeeds))]
+    public void A_level_without_what_the_rule_of_its_index_needs_stops_with_the_level_and_the_need(string file, string field, string need, Action<JsonObject> setUp)
+    {
+        var level = Good();
+        var number = int.Parse(file[7..9], System.Globalization.CultureInfo.InvariantCulture);
+        level["level"] = number;
+        setUp(level);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(file, level.ToJsonString()));
+        Assert.Equal((number, field), (e.Level, e.Field));
+        Assert.Contains($"level {number} needs", e.Message, StringComparison.Ordinal);
+        Assert.Contains(need, e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>The good level's target made a runner on a path past a stop, with no trigger it must not reach.</summary>
+    private static void Runner(JsonObject o)
+    {
+        o["waypoints"] = JsonNode.Parse("""[ { "name": "lane", "points": [[0,0,90],[5,0,90]] } ]""");
+        o["triggers"] = JsonNode.Parse("""[ { "name": "barrier", "tag": "stop", "position": [0,1,85], "size": [4,2,0.5] } ]""");
+        o["targets"]![0]!["moves"] = "run";
+        o["targets"]![0]!["path"] = "lane";
+    }
+
     [Theory]
     [InlineData("level3.json")]
     [InlineData("sniper-3.json")]
@@ -142,10 +198,10 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_sniper_levels_load_from_the_first_ten_to_the_last_eight_within_the_series()
+    public void Every_sniper_level_of_the_series_is_shipped()
     {
         var keys = LevelCatalog.Instance.Sniper.Keys.ToHashSet();
-        Assert.Subset(keys, Enumerable.Range(0, 10).Concat(Enumerable.Range(19, 8)).ToHashSet());
+        Assert.Equal(Enumerable.Range(0, LevelCatalog.SniperLevels).ToHashSet(), keys);
         Assert.All(keys, k => Assert.InRange(k, 0, LevelCatalog.SniperLevels - 1));
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Game.scenes.mission;
 using Longshot.Game.scenes.templates.movers;
 using Longshot.Game.weapons;
+using Longshot.Platform.Input;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scene;
 using Longshot.Tests.Game;
@@ -66,5 +68,33 @@ public sealed class PlayerRigTests : IDisposable
             Assert.True(play.R.Physics.Raycast(eye + from, -from, out var hit, 200, MoverTemplates.EnemyBulletMask));
             Assert.Equal("Player", hit.HitObject.Tag);
         }
+    }
+
+    [Fact]
+    public void Holding_the_zoom_brings_the_scope_up_the_wheel_still_steps_it_and_letting_go_returns_to_the_bare_eye()
+    {
+        var weapon = play.Player.GetComponent<Weapon>()!;
+        var slider = weapon.zoom;
+        void Frames(int n, bool held, float wheel = 0)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                play.R.Input.SetAxis(ZoomWheel.HoldAxis, held ? 1 : 0);
+                play.R.Input.SetAxis(InputState.ScrollWheel, i == 0 ? wheel : 0);
+                play.T.Step();
+            }
+        }
+
+        Frames(5, held: true);
+        Assert.True(weapon.ZoomScope.ActiveInHierarchy, "the scope while held");
+        var held = slider.Value;
+        Assert.True(held > 1, $"zoom {held} while held");
+        Frames(3, held: true, wheel: 0.1f);
+        Assert.True(slider.Value > held, "the wheel steps the zoom while held");
+
+        Frames(5, held: false);
+        Assert.Equal(0f, slider.Value);
+        Assert.False(weapon.ZoomScope.ActiveInHierarchy, "the scope after letting go");
+        Assert.Equal(60f, play.R.Cameras.Main!.FieldOfView, 3);
     }
 }

@@ -68,23 +68,23 @@ public sealed class SceneDataTests : IDisposable
         Assert.Contains(level.Place!, manager.levels[index].Name, StringComparison.Ordinal);
 
         // Targets: body "Finish" with Health, head "HeadShot" with HeadShot, both with a death effect; civilians innocent and untagged.
-        var bodies = Under(manager.levels[index]).Where(o => o.GetComponent<Health>() is not null).ToList();
+        var bodies = SceneTree.Under(manager.levels[index]).Where(o => o.GetComponent<Health>() is not null).ToList();
         Assert.Equal(level.Targets.Count, bodies.Count);
         foreach (var body in bodies)
         {
             Assert.Equal("Finish", body.Tag);
             Assert.NotNull(body.GetComponent<Health>()!.destroyEffect);
-            var head = Under(body).Single(o => o.GetComponent<HeadShot>() is not null);
+            var head = SceneTree.Under(body).Single(o => o.GetComponent<HeadShot>() is not null);
             Assert.Equal("HeadShot", head.Tag);
             Assert.NotNull(head.GetComponent<HeadShot>()!.destroyEffect);
         }
-        var civilians = Under(manager.levels[index]).Where(o => o.GetComponent<innocent>() is not null).ToList();
+        var civilians = SceneTree.Under(manager.levels[index]).Where(o => o.GetComponent<innocent>() is not null).ToList();
         Assert.Equal(2 * (level.Civilians?.Count ?? 0), civilians.Count);
         Assert.All(civilians, c => Assert.Equal("Untagged", c.Tag));
 
         // Armed figures aim at the player, and their bullets strike the rig's hit box.
         var hitBox = manager.player.Transform.Children.Single(c => c.SceneObject.Tag == "Player").SceneObject;
-        var shooters = Under(manager.levels[index]).Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
+        var shooters = SceneTree.Under(manager.levels[index]).Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
         Assert.Equal(level.Targets.Count(f => f.Shoots), shooters.Count);
         foreach (var shooter in shooters)
         {
@@ -96,7 +96,7 @@ public sealed class SceneDataTests : IDisposable
 
     [Theory]
     [InlineData(TitleScene.BuildIndex)]
-    [InlineData(LevelListScene.BuildIndex)]
+    [InlineData(MenuScene.BuildIndex)]
     public void The_first_scenes_have_every_reference_set(int scene)
     {
         t.Runtime.LoadSceneNow(scene);
@@ -106,13 +106,25 @@ public sealed class SceneDataTests : IDisposable
     }
 
     [Fact]
-    public void The_level_list_offers_exactly_the_built_levels()
+    public void The_menu_has_a_card_for_every_level_of_both_series_each_but_the_first_under_a_lock()
     {
-        t.Runtime.LoadSceneNow(LevelListScene.BuildIndex);
+        t.Runtime.LoadSceneNow(MenuScene.BuildIndex);
         t.Step();
-        foreach (var index in Enumerable.Range(0, LevelCatalog.SniperLevels))
+        var menu = Single<MainMenu>();
+        Assert.Equal(LevelCatalog.SniperLevels, menu.ObjeTexts.Length);
+        Assert.Equal(LevelCatalog.SniperLevels - 1, menu.locks.Length);
+        Assert.Equal(LevelCatalog.BravoLevels - 1, menu.locksbroavo.Length);
+        Assert.Equal(GunList.All.Count, menu.guns.Length);
+        Assert.Equal(GunList.All.Count, menu.Gunspecfic.Length);
+        Assert.Equal(4, menu.updateBtn.Length);
+        var cards = t.Runtime.Objects.Select(o => o.GetComponent<UiButton>()).OfType<UiButton>().ToList();
+        foreach (var n in Enumerable.Range(1, LevelCatalog.SniperLevels))
         {
-            Assert.Equal(LevelCatalog.Instance.SniperLevel(index) is not null, t.Runtime.Ui.FindButton($"lvl{index + 1}") is not null);
+            Assert.Single(cards, b => b.Id == $"lvl{n}");
+        }
+        foreach (var n in Enumerable.Range(1, LevelCatalog.BravoLevels))
+        {
+            Assert.Single(cards, b => b.Id == $"{n}" && b.Method == nameof(MainMenu.Bravo_mission));
         }
     }
 
@@ -133,18 +145,6 @@ public sealed class SceneDataTests : IDisposable
     }
 
     private T Single<T>() where T : class => t.Runtime.Objects.Select(o => o.GetComponent<T>()).Single(c => c is not null)!;
-
-    private static IEnumerable<SceneObject> Under(SceneObject root)
-    {
-        yield return root;
-        foreach (var child in root.Transform.Children)
-        {
-            foreach (var o in Under(child.SceneObject))
-            {
-                yield return o;
-            }
-        }
-    }
 
     /// <summary>Every public reference field of the game's components (in the scene and in the templates they spawn) is set, no array holds a gap, every button reaches a handler.</summary>
     private void CheckEveryComponent(List<string> problems)
@@ -186,7 +186,7 @@ public sealed class SceneDataTests : IDisposable
                     // Follow templates so the bullets, effects and decals they spawn are checked too.
                     foreach (var template in value is Template one ? [one] : value as Template[] ?? [])
                     {
-                        foreach (var part in Under(template.Root))
+                        foreach (var part in SceneTree.Under(template.Root))
                         {
                             pending.Enqueue(part);
                         }

@@ -7,6 +7,8 @@ using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.scenes;
 using Longshot.Game.targets;
+using Longshot.Game.weapons;
+using Longshot.Platform.UI;
 using Longshot.Platform.Input;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Rendering;
@@ -24,6 +26,12 @@ public sealed class ScriptedPlayer : IDisposable
         GameScenes.Register(R);
     }
 
+    /// <summary>A player of these levels in place of the shipped ones.</summary>
+    public ScriptedPlayer(LevelCatalog levels)
+    {
+        GameScenes.Register(R, levels);
+    }
+
     public TestRuntime T { get; } = new();
 
     public GameRuntime R => T.Runtime;
@@ -33,14 +41,16 @@ public sealed class ScriptedPlayer : IDisposable
     public SceneObject Player => Manager.player;
 
     /// <summary>Starts sniper level <paramref name="index"/> as the list does, with gun 0.</summary>
-    public LevelData StartSniperLevel(int index)
+    public LevelData StartSniperLevel(int index) => StartSniperLevel(index, LevelCatalog.Instance);
+
+    public LevelData StartSniperLevel(int index, LevelCatalog levels)
     {
         MainMenu.lvlcount = index;
         MainMenu.Sniper_mode = true;
         MainMenu.GunCount = 0;
         R.LoadSceneNow(MissionScene.BuildIndex);
         T.Steps(3);
-        return LevelCatalog.Instance.SniperLevel(index)!;
+        return levels.SniperLevel(index)!;
     }
 
     /// <summary>Takes position from the briefing and waits out the rifle's settling kick, as a player would before the first shot.</summary>
@@ -55,6 +65,9 @@ public sealed class ScriptedPlayer : IDisposable
         Assert.True(R.Ui.Click(id), $"no live button '{id}' to press");
         T.Step();
     }
+
+    /// <summary>What the failed panel says went wrong.</summary>
+    public string FailureLine => Manager.FaildLvl.GetComponent<FailureReason>()!.Line.Text;
 
     public bool Showing(string id) => R.Ui.FindButton(id) is { Interactable: true };
 
@@ -90,6 +103,44 @@ public sealed class ScriptedPlayer : IDisposable
         Assert.True(error < 0.02f, $"aim is {error} degrees off");
     }
 
+    /// <summary>
+    /// Takes every target of the level through the scope: head shots, and the final shot on the
+    /// last one, then waits for the final bullet to arrive.
+    /// </summary>
+    public void ShootEveryTarget(LevelData level)
+    {
+        Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var targets = level.Targets!;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (i < targets.Count - 1)
+            {
+                AimAt(HeadOf(targets[i]));
+                Assert.True(Showing("fire"), $"the fire control at target {i}");
+                var before = GameManager.Enemy_count;
+                Press("fire");
+                WaitUntil(() => GameManager.Enemy_count == before - 1, 1, $"target {i} to fall");
+                // Respect the rifle's fire rate before the next shot.
+                T.RunFor(0.9);
+            }
+            else
+            {
+                // The slow final round cannot be led (its control shows only with the target under
+                // the crosshair), so a walker is taken in the chest, where a step along the line of
+                // sight still meets the body.
+                AimAt(targets[i].Moves == MoverKinds.Walk ? ChestOf(targets[i]) : HeadOf(targets[i]));
+                Assert.True(Showing("fire2"), "the final-shot control on the last target");
+                var weapon = R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
+                Assert.True(weapon.ZoomScope.ActiveInHierarchy, "the scope while aiming");
+                Press("fire2");
+                // The bullet camera shows the whole screen: no scope, crosshair or reload label over it.
+                Assert.False(weapon.ZoomScope.ActiveInHierarchy, "the scope over the bullet camera");
+                Assert.False(weapon.reloadbtn.ActiveInHierarchy, "the reload label over the bullet camera");
+                WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
+            }
+        }
+    }
+
     /// <summary>The live figure of that name: its root, which carries the body's receiver.</summary>
     public SceneObject Figure(FigureData figure) =>
         R.Objects.First(o => o.Name == figure.Name && !o.IsDestroyed && (o.GetComponent<Health>() is not null || o.GetComponent<innocent>() is not null));
@@ -117,6 +168,21 @@ public sealed class ScriptedPlayer : IDisposable
             Assert.True(T.Clock.Now < end, $"gave up waiting for {what}");
             T.Step();
         }
+    }
+
+    /// <summary>
+    /// Runs until the mission fails as a figure reaches a place it must not: the figure is gone,
+    /// the notice says why, and no target was counted down on the way.
+    /// </summary>
+    public void SeeTheMissionFailAsItArrives(SceneObject figure, LevelData level, double seconds, string what)
+    {
+        WaitUntil(() => Manager.FaildLvl.ActiveInHierarchy, seconds, what);
+        Assert.True(figure.IsDestroyed, $"{figure.Name} is still there");
+        Assert.True(Manager.innocent_kill.ActiveInHierarchy);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        // The level file names who got where: the notice and the failed panel say it, not a civilian hit.
+        Assert.Equal(level.Failures!.Reached, Manager.innocent_kill.GetComponentInChildren<Longshot.Platform.UI.UiText>()!.Text);
+        Assert.Equal(level.Failures.Reached, FailureLine);
     }
 
     private static float Degrees(float radians) => radians * 180 / MathF.PI;

@@ -24,37 +24,8 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(play.Player.ActiveInHierarchy);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
 
-        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        play.ShootEveryTarget(level);
         var targets = level.Targets!;
-        for (var i = 0; i < targets.Count; i++)
-        {
-            if (i < targets.Count - 1)
-            {
-                play.AimAt(play.HeadOf(targets[i]));
-                Assert.True(play.Showing("fire"), $"the fire control at target {i}");
-                var before = GameManager.Enemy_count;
-                play.Press("fire");
-                play.WaitUntil(() => GameManager.Enemy_count == before - 1, 1, $"target {i} to fall");
-                // Respect the rifle's fire rate before the next shot.
-                play.T.RunFor(0.9);
-            }
-            else
-            {
-                // The slow final round cannot be led (its control shows only with the target under
-                // the crosshair), so a walker is taken in the chest, where a step along the line of
-                // sight still meets the body.
-                play.AimAt(targets[i].Moves == MoverKinds.Walk ? play.ChestOf(targets[i]) : play.HeadOf(targets[i]));
-                Assert.True(play.Showing("fire2"), "the final-shot control on the last target");
-                var weapon = play.R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
-                Assert.True(weapon.ZoomScope.ActiveInHierarchy, "the scope while aiming");
-                play.Press("fire2");
-                // The bullet camera shows the whole screen: no scope, crosshair or reload label over it.
-                Assert.False(weapon.ZoomScope.ActiveInHierarchy, "the scope over the bullet camera");
-                Assert.False(weapon.reloadbtn.ActiveInHierarchy, "the reload label over the bullet camera");
-                play.WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
-            }
-        }
-
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
         play.T.Step();
         var n = targets.Count - (targets[^1].Moves == MoverKinds.Walk ? 1 : 0);
@@ -81,7 +52,10 @@ public sealed class WholeMissionTests : MissionPlayTest
         var grid = play.R.Navigation.Grid!;
         Assert.InRange(grid.Width * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
         Assert.InRange(grid.Depth * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
-        foreach (var f in level.Targets!.Concat(level.Civilians ?? []).Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run))
+        var everyone = level.Targets!.Concat(level.Civilians ?? []).ToList();
+        // A hand-off's pair keep to their own timing at the stop: their own tests follow them.
+        var handOff = everyone.Where(f => f.Wait is not null).SelectMany(f => new[] { f.Name, f.Wait!.Partner }).ToHashSet();
+        foreach (var f in everyone.Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run && !handOff.Contains(f.Name)))
         {
             var at = play.Figure(f).Transform.Position;
             var (x, z) = grid.CellOf(at);
@@ -91,6 +65,60 @@ public sealed class WholeMissionTests : MissionPlayTest
             // On the ground they started on, not on a roof their path runs under.
             Assert.True(MathF.Abs(at.Y - from.Y) < NavGrid.MaxStep, $"{f.Name} climbed to {at}");
             Assert.True(play.Moving(f), $"{f.Name} stands");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithMovers))]
+    public void Nobody_walks_on_water(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        var grid = play.R.Navigation.Grid!;
+        foreach (var pool in level.Props!.Where(p => p.Kind == "water"))
+        {
+            var kind = Longshot.Game.scenes.kit.PropKinds.Find(pool.Kind)!;
+            var size = Longshot.Game.scenes.kit.PropKinds.SizeOf(pool, kind);
+            for (var z = 0; z < grid.Depth; z++)
+            {
+                for (var x = 0; x < grid.Width; x++)
+                {
+                    var c = grid.CellCentre(x, z);
+                    var inside = MathF.Abs(c.X - pool.Position![0]) < size.X / 2 && MathF.Abs(c.Y - pool.Position[2]) < size.Z / 2;
+                    Assert.False(inside && grid.IsWalkable(x, z) && grid.HeightAt(x, z) < pool.Position[1] + 0.05f, $"the cell at {c} is walkable water");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void Aimed_at_any_target_no_gun_reaches_into_the_roof_or_its_edge(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        var hand = play.Player.GetComponent<Weapon>()!.Hand.Transform;
+        var boxes = play.R.Objects
+            .Select(o => o.GetComponent<Longshot.Platform.Rendering.Shape>())
+            .Where(s => s is { IsStatic: true, Kind: Longshot.Platform.Rendering.ShapeKind.Box })
+            .ToList();
+        foreach (var target in level.Targets!.Concat(level.Civilians ?? []))
+        {
+            play.AimAt(play.ChestOf(target));
+            foreach (var gun in Longshot.Game.scenes.kit.GunList.All)
+            {
+                // Along the barrel, a little above and below its line, from the hand to the muzzle.
+                var muzzle = Longshot.Game.scenes.kit.GunModel.Muzzle(gun);
+                for (var along = 0f; along <= 1; along += 0.025f)
+                {
+                    foreach (var dy in new[] { -0.05f, 0f, 0.05f })
+                    {
+                        var point = hand.TransformPoint(new System.Numerics.Vector3(0, muzzle.Y + dy, muzzle.Z * along));
+                        var into = boxes.FirstOrDefault(b => System.Numerics.Vector3.Abs(b!.Transform.InverseTransformPoint(point)) is var p && p.X <= b.Size.X / 2 && p.Y <= b.Size.Y / 2 && p.Z <= b.Size.Z / 2);
+                        Assert.True(into is null, $"the {gun.Name} reaches into the {into?.SceneObject.Name} aimed at {target.Name}");
+                    }
+                }
+            }
         }
     }
 
@@ -105,16 +133,14 @@ public sealed class WholeMissionTests : MissionPlayTest
         var courier = level.Targets!.Single(f => f.Moves == MoverKinds.Run);
         play.TakePosition();
         var runner = play.Figure(courier);
-        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 40, "the courier to board");
-        Assert.True(runner.IsDestroyed);
-        Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        play.SeeTheMissionFailAsItArrives(runner, level, 40, "the courier to board");
+        Assert.Equal("The courier reached the train", level.Failures!.Reached);
     }
 
     [Fact]
     public void Guards_woken_by_a_missed_shot_shoot_the_health_bar_empty_and_fail_the_mission()
     {
-        play.StartSniperLevel(RiverDocks);
+        var level = play.StartSniperLevel(RiverDocks);
         play.TakePosition();
         var health = play.Manager.Plyer_health;
         Assert.Equal(1f, health.FillAmount);
@@ -131,6 +157,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 30, "the health bar to run out");
         Assert.True(health.FillAmount <= 0);
         Assert.False(Longshot.Game.targets.EnemyShooting.isControl);
+        Assert.Equal(level.Failures!.ShotDown, play.FailureLine);
     }
 
     [Fact]
@@ -174,6 +201,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.Equal(0, play.R.Time.TimeScale);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
         Assert.True(play.Showing("reply"));
+        Assert.Equal(level.Failures!.Civilian, play.FailureLine);
     }
 
     [Fact]
@@ -194,6 +222,8 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy, "failed while the bullet still flies");
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 15, "the failed panel");
         Assert.True(missed.ActiveInHierarchy);
+        Assert.Equal(level.Failures!.Missed, missed.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal(level.Failures.Missed, play.FailureLine);
         Assert.Equal(1, GameManager.Enemy_count);
         Assert.Equal(0, play.R.Time.TimeScale);
         Assert.True(play.Showing("reply"));

@@ -34,6 +34,7 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         root.Tag = "Finish";
         root.AddComponent(new Health { destroyEffect = fallen });
         root.AddComponent(new AudioSource { Clip = SoundBank.Hit });
+        root.AddComponent(new HitFlinch());
         head.Tag = "HeadShot";
         head.AddComponent(new HeadShot { HP = HeadHitPoints, destroyEffect = fallen });
         return root;
@@ -74,6 +75,7 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         root.AddComponent(rig);
         var animation = root.AddComponent(new LegacyAnimation());
         animation.AddClip("idle", 3f);
+        animation.AddClip(HitFlinch.Clip, HitFlinch.Seconds, loop: false);
         animation.Play("idle");
         return (root, head);
     }

@@ -38,8 +38,8 @@ public sealed class LevelMovers(GameRuntime runtime, Transform player)
             }
             if (data.Wait is { } wait)
             {
-                var partner = figures.First(f => f.Data.Name == wait.Partner).Figure;
-                Hold(figure, partner, triggers[wait.Stop!]);
+                var partner = figures.First(f => f.Data.Name == wait.Partner);
+                Hold(figure, partner.Figure, triggers[wait.Stop!], runsOff: partner.Data.Moves == MoverKinds.Run);
             }
         }
     }
@@ -55,18 +55,28 @@ public sealed class LevelMovers(GameRuntime runtime, Transform player)
     /// <summary>
     /// A sensor reaching ahead of the runner carries the <see cref="targets.Wait"/>, so the runner is held as
     /// it meets the stop; the partner stays hidden until then. The waiter carries a case, and a
-    /// second one stands at the stop, for the levels that hand one over there.
+    /// second one stands at the stop, for the levels that hand one over there; a partner who runs off carries a third.
     /// </summary>
-    private void Hold(SceneObject waiter, SceneObject partner, SceneObject stop)
+    private void Hold(SceneObject waiter, SceneObject partner, SceneObject stop, bool runsOff)
     {
         var sensor = Node(runtime, "wait sensor", waiter.Transform, Vector3.Zero);
         sensor.Layer = Layers.IgnoreRaycast;
         sensor.AddComponent(new BoxCollider { IsTrigger = true, Center = new(0, 1, 0.8f), Size = new(0.8f, 2, 1.6f) });
         var hand = waiter.GetComponent<FigureRig>()!.RightArm!;
-        var carried = Box(runtime, "suitcase", hand, new(0, -0.78f, 0.05f), new(0.12f, 0.34f, 0.46f), CaseLeather, isStatic: false);
+        var carried = Suitcase(hand);
         var floor = -stop.GetComponent<BoxCollider>()!.Size.Y / 2;
         var standing = Box(runtime, "suitcase at the stop", stop.Transform, new(0.6f, floor + 0.2f, 0), new(0.12f, 0.4f, 0.5f), CaseLeather, isStatic: false);
         partner.SetActive(false);
+        // The clips the hand-off swaps to: both stand idle at the stop, then the waiter walks on with a case and the partner runs.
+        MoverFigures.Clips(waiter, "unarmed_idle_01", "Suitcase_walk");
+        MoverFigures.Clips(partner, "unarmed_idle_01", "Run");
+        if (runsOff)
+        {
+            // A partner who runs off from the stop takes the case away.
+            Suitcase(partner.GetComponent<FigureRig>()!.RightArm!);
+        }
         sensor.AddComponent(new targets.Wait { waiter = waiter, Spawner = partner, dummy = standing, waitersuitcase = carried });
     }
+
+    private SceneObject Suitcase(Transform hand) => Box(runtime, "suitcase", hand, new(0, -0.78f, 0.05f), new(0.12f, 0.34f, 0.46f), CaseLeather, isStatic: false);
 }

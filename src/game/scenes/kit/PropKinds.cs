@@ -34,6 +34,14 @@ public static class PropKinds
         new("bus", new(2.5f, 3.2f, 11), false),
         new("crossing", new(8, 0.08f, 4), false),
         new("cablecar", new(8, 5, 6), false),
+        new("barrier", new(6, 1.1f, 0.3f), false),
+        new("belltower", new(6, 30, 6), false),
+        new("rig", new(24, 18, 24), true),
+        new("catwalk", new(1.6f, 8, 20), false),
+        new("skilift", new(3, 9, 120), false),
+        new("plane", new(26, 7, 30), false),
+        new("container", new(2.5f, 2.6f, 6.1f), false),
+        new("gantry", new(10, 24, 8), true),
     ];
 
     public static PropKind? Find(string? name)

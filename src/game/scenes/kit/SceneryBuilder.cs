@@ -18,6 +18,9 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     private const float FloorHeight = 3.2f;
     private const float WindowPitch = 2.6f;
 
+    /// <summary>How far a bell tower's belfry floor lies below its top: figures stand there, seen through its open sides.</summary>
+    public const float BelfryDrop = 9f;
+
     private static readonly Colour Concrete = new(168, 164, 156);
     private static readonly Colour Asphalt = new(52, 54, 58);
     private static readonly Colour Marking = new(235, 232, 220);
@@ -55,7 +58,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "car": Car(root.Transform, size, colour ?? new Colour(150, 40, 40)); break;
                 case "crate": Crate(root.Transform, size, colour ?? Wood); break;
                 case "fence": Fence(root.Transform, size, colour ?? Metal); break;
-                case "water": SolidBox(runtime, "water", root.Transform, new(0, -size.Y / 2, 0), size, colour ?? Water); break;
+                case "water": Pool(root, size, colour); break;
                 case "stall": Stall(root.Transform, size, colour ?? new Colour(200, 60, 50)); break;
                 case "lamp": Lamp(root.Transform, size, colour ?? Metal); break;
                 case "boat": Boat(root.Transform, size, colour ?? new Colour(230, 230, 225)); break;
@@ -71,9 +74,24 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "bus": Bus(root.Transform, size, colour ?? new Colour(200, 50, 40)); break;
                 case "crossing": Crossing(root.Transform, size, colour ?? Marking); break;
                 case "cablecar": CableCar(root.Transform, size, colour ?? new Colour(180, 40, 40)); break;
+                case "barrier": Barrier(root.Transform, size, colour ?? new Colour(200, 40, 36)); break;
+                case "belltower": BellTower(root.Transform, size, colour ?? new Colour(170, 150, 120)); break;
+                case "rig": Rig(root.Transform, size, colour ?? new Colour(210, 170, 60)); break;
+                case "catwalk": Catwalk(root.Transform, size, colour ?? Metal); break;
+                case "skilift": SkiLift(root.Transform, size, colour ?? Metal); break;
+                case "plane": Plane(root.Transform, size, colour ?? new Colour(236, 236, 232)); break;
+                case "container": Container(root.Transform, size, colour ?? new Colour(40, 100, 160)); break;
+                case "gantry": Gantry(root.Transform, size, colour ?? new Colour(220, 170, 40)); break;
                 default: throw new InvalidOperationException($"prop kind '{kind.Name}' has no builder");
             }
         }
+    }
+
+    /// <summary>Shots strike the water; figures walk round it, never over it.</summary>
+    private void Pool(SceneObject root, Vector3 size, Colour? colour)
+    {
+        SolidBox(runtime, "water", root.Transform, new(0, -size.Y / 2, 0), size, colour ?? Water);
+        root.AddComponent(new NavObstacle());
     }
 
     /// <summary>
@@ -441,6 +459,176 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         Box(runtime, "hanger", t, gondola.Transform.LocalPosition + new Vector3(0, 1.9f, 0), new(0.1f, 1.6f, 0.1f), Metal);
         var cable = Box(runtime, "cable", t, new(size.X * 0.6f, size.Y + 12, size.Z * 0.15f + 30), new(0.08f, 0.08f, 66), Rubber);
         cable.Transform.LocalRotation = Orientation.Euler(new Vector3(-20, 0, 0));
+    }
+
+    /// <summary>A boom gate along x: a post at the -x end and a striped arm at waist height that nothing collides with, so walkers pass its open end.</summary>
+    private void Barrier(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "post", t, new(-size.X / 2 + 0.15f, size.Y / 2, 0), new(0.3f, size.Y, 0.3f), Shade(Concrete, 0.8f));
+        const int Stripes = 6;
+        var length = size.X - 0.3f;
+        for (var i = 0; i < Stripes; i++)
+        {
+            var x = -size.X / 2 + 0.3f + (i + 0.5f) * length / Stripes;
+            Box(runtime, "arm", t, new(x, size.Y - 0.1f, 0), new(length / Stripes, 0.12f, 0.12f), i % 2 == 0 ? colour : Marking);
+        }
+    }
+
+    /// <summary>A square shaft, an open belfry on four corner piers with a low sill and a bell hung high, and a stepped spire.</summary>
+    private void BellTower(Transform t, Vector3 size, Colour colour)
+    {
+        var floor = size.Y - BelfryDrop;
+        SolidBox(runtime, "shaft", t, new(0, floor / 2, 0), new(size.X, floor, size.Z), colour);
+        const float Open = 5f;
+        const float Pier = 0.8f;
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * (size.X - Pier) / 2;
+            var z = (i < 2 ? -1 : 1) * (size.Z - Pier) / 2;
+            SolidBox(runtime, "pier", t, new(x, floor + Open / 2, z), new(Pier, Open, Pier), Shade(colour, 0.9f));
+        }
+        Box(runtime, "sill", t, new(0, floor + 0.3f, size.Z / 2 - 0.1f), new(size.X, 0.6f, 0.2f), Shade(colour, 0.8f));
+        Box(runtime, "sill", t, new(0, floor + 0.3f, -size.Z / 2 + 0.1f), new(size.X, 0.6f, 0.2f), Shade(colour, 0.8f));
+        Part(runtime, "bell", t, ShapeKind.Cylinder, new(0, floor + Open - 1.2f, 0), new(1.3f, 1.1f, 1.3f), new Colour(180, 140, 60), isStatic: true);
+        var roof = floor + Open;
+        var spire = size.Y - roof;
+        for (var i = 0; i < 4; i++)
+        {
+            var scale = 1.1f - i * 0.28f;
+            SolidBox(runtime, "spire", t, new(0, roof + spire * (i + 0.5f) / 4, 0), new(size.X * scale, spire / 4, size.Z * scale), i == 0 ? Shade(colour, 0.75f) : new Colour(90, 70, 60));
+        }
+    }
+
+    /// <summary>An offshore platform: four legs from the sea to a deck the player may stand on, and a lattice derrick at its -z, -x corner.</summary>
+    private void Rig(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "deck", t, new(0, size.Y - 0.5f, 0), new(size.X, 1, size.Z), Shade(Metal, 0.9f));
+        Box(runtime, "deck edge", t, new(0, size.Y - 1.2f, 0), new(size.X + 0.3f, 0.4f, size.Z + 0.3f), colour);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 1.5f);
+            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 1.5f);
+            var leg = Part(runtime, "leg", t, ShapeKind.Cylinder, new(x, (size.Y - 1) / 2 - 3, z), new(2.2f, size.Y + 5, 2.2f), colour, isStatic: true);
+            leg.AddComponent(new CapsuleCollider { Radius = 1.1f, Height = size.Y + 5 });
+        }
+        var derrick = new Vector3(-size.X / 2 + 3, size.Y, -size.Z / 2 + 3);
+        const float Height = 16f;
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * 1.5f;
+            var z = (i < 2 ? -1 : 1) * 1.5f;
+            Box(runtime, "derrick leg", t, derrick + new Vector3(x, Height / 2, z), new(0.25f, Height, 0.25f), colour);
+        }
+        for (var y = 3f; y < Height; y += 3.5f)
+        {
+            var span = 4f - y / Height * 2;
+            Box(runtime, "derrick brace", t, derrick + new Vector3(0, y, 0), new(span, 0.2f, span), Shade(colour, 0.8f));
+        }
+    }
+
+    /// <summary>A raised grated walkway along z with hand rails that shots pass over, on posts down to its base.</summary>
+    private void Catwalk(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "walkway", t, new(0, size.Y - 0.1f, 0), new(size.X, 0.2f, size.Z), colour);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box(runtime, "hand rail", t, new(side * size.X / 2, size.Y + 1.0f, 0), new(0.06f, 0.06f, size.Z), Shade(colour, 1.3f));
+            Box(runtime, "knee rail", t, new(side * size.X / 2, size.Y + 0.5f, 0), new(0.05f, 0.05f, size.Z), Shade(colour, 1.3f));
+        }
+        for (var z = -size.Z / 2 + 0.5f; z <= size.Z / 2; z += 5)
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                Box(runtime, "post", t, new(side * size.X / 2, size.Y / 2, z), new(0.12f, size.Y, 0.12f), Shade(colour, 0.75f));
+                Box(runtime, "rail post", t, new(side * size.X / 2, size.Y + 0.5f, z), new(0.06f, 1f, 0.06f), Shade(colour, 1.3f));
+            }
+        }
+    }
+
+    /// <summary>Pylons along z carrying two cables at the top, chairs hanging from them; only the pylons are solid.</summary>
+    private void SkiLift(Transform t, Vector3 size, Colour colour)
+    {
+        var pylons = Math.Max(2, (int)(size.Z / 25) + 1);
+        for (var i = 0; i < pylons; i++)
+        {
+            var z = -size.Z / 2 + i * size.Z / (pylons - 1);
+            var pylon = Part(runtime, "pylon", t, ShapeKind.Cylinder, new(0, size.Y / 2, z), new(0.5f, size.Y, 0.5f), colour, isStatic: true);
+            pylon.AddComponent(new CapsuleCollider { Radius = 0.25f, Height = size.Y });
+            Box(runtime, "cross arm", t, new(0, size.Y, z), new(size.X + 0.4f, 0.25f, 0.3f), Shade(colour, 0.8f));
+        }
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box(runtime, "cable", t, new(side * size.X / 2, size.Y - 0.1f, 0), new(0.05f, 0.05f, size.Z), Rubber);
+            for (var z = -size.Z / 2 + 4; z < size.Z / 2 - 2; z += 9)
+            {
+                var at = z + (side > 0 ? 4.5f : 0);
+                Box(runtime, "hanger", t, new(side * size.X / 2, size.Y - 1.1f, at), new(0.05f, 2f, 0.05f), Rubber);
+                Box(runtime, "chair", t, new(side * size.X / 2, size.Y - 2.1f, at), new(1.2f, 0.12f, 0.6f), new Colour(200, 50, 40));
+                Box(runtime, "chair back", t, new(side * size.X / 2, size.Y - 1.8f, at - 0.3f), new(1.2f, 0.6f, 0.08f), new Colour(200, 50, 40));
+            }
+        }
+    }
+
+    /// <summary>An airliner pointing +z: fuselage and wings (solid), tail fin and tailplane, two engines, windows and a door on its -x side near the nose.</summary>
+    private void Plane(Transform t, Vector3 size, Colour colour)
+    {
+        var body = size.Y * 0.45f;
+        var axis = size.Y * 0.45f;
+        SolidBox(runtime, "fuselage", t, new(0, axis, 0), new(body, body, size.Z * 0.86f), colour);
+        SolidBox(runtime, "nose", t, new(0, axis - body * 0.1f, size.Z * 0.46f), new(body * 0.7f, body * 0.7f, size.Z * 0.07f), colour);
+        Box(runtime, "cockpit", t, new(0, axis + body * 0.2f, size.Z * 0.45f), new(body * 0.6f, body * 0.2f, 0.8f), Glass);
+        SolidBox(runtime, "wings", t, new(0, axis - body * 0.3f, 0), new(size.X, 0.35f, size.Z * 0.16f), Shade(colour, 0.92f));
+        Box(runtime, "tailplane", t, new(0, axis + body * 0.2f, -size.Z * 0.42f), new(size.X * 0.38f, 0.25f, size.Z * 0.08f), Shade(colour, 0.92f));
+        Box(runtime, "fin", t, new(0, axis + body * 0.5f + size.Y * 0.2f, -size.Z * 0.42f), new(0.3f, size.Y * 0.42f, size.Z * 0.1f), new Colour(200, 60, 50));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var engine = Part(runtime, "engine", t, ShapeKind.Cylinder, new(side * size.X * 0.22f, axis - body * 0.65f, size.Z * 0.03f), new(1.3f, size.Z * 0.12f, 1.3f), Metal, isStatic: true);
+            engine.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
+            for (var z = -size.Z * 0.34f; z < size.Z * 0.36f; z += 1.3f)
+            {
+                Box(runtime, "window", t, new(side * (body / 2 + 0.03f), axis + body * 0.15f, z), new(0.06f, 0.45f, 0.5f), night ? LitWindow : DarkWindow, emissive: night);
+            }
+        }
+        Box(runtime, "door", t, new(-body / 2 - 0.04f, axis - body * 0.1f, size.Z * 0.36f), new(0.06f, body * 0.7f, 1f), Shade(colour, 0.7f));
+        for (var i = 0; i < 3; i++)
+        {
+            var (x, z) = i == 0 ? (0f, size.Z * 0.38f) : ((i == 1 ? -1 : 1) * body * 0.6f, -size.Z * 0.02f);
+            Box(runtime, "gear", t, new(x, (axis - body / 2) / 2, z), new(0.25f, axis - body / 2, 0.25f), Rubber);
+        }
+    }
+
+    /// <summary>A shipping container along z: a solid box ribbed along its sides, with door seams at its +z end.</summary>
+    private void Container(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "container", t, new(0, size.Y / 2, 0), size, colour);
+        for (var z = -size.Z / 2 + 0.4f; z < size.Z / 2; z += 0.6f)
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                Box(runtime, "rib", t, new(side * (size.X / 2 + 0.02f), size.Y / 2, z), new(0.04f, size.Y * 0.9f, 0.18f), Shade(colour, 0.82f));
+            }
+        }
+        Box(runtime, "door seam", t, new(0, size.Y / 2, size.Z / 2 + 0.02f), new(0.06f, size.Y * 0.92f, 0.04f), Shade(colour, 0.6f));
+        Box(runtime, "top rail", t, new(0, size.Y - 0.05f, 0), new(size.X + 0.04f, 0.1f, size.Z + 0.04f), Shade(colour, 0.7f));
+    }
+
+    /// <summary>A quay gantry crane: four legs and a girder deck the player may stand on, a boom reaching out over +z and a cab hung under it.</summary>
+    private void Gantry(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "girder deck", t, new(0, size.Y - 0.6f, 0), new(size.X, 1.2f, size.Z), colour);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.5f);
+            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.5f);
+            SolidBox(runtime, "leg", t, new(x, (size.Y - 1.2f) / 2, z), new(1, size.Y - 1.2f, 1), Shade(colour, 0.85f));
+        }
+        Box(runtime, "cross beam", t, new(0, size.Y * 0.35f, -size.Z / 2 + 0.5f), new(size.X, 0.8f, 0.8f), Shade(colour, 0.8f));
+        Box(runtime, "cross beam", t, new(0, size.Y * 0.35f, size.Z / 2 - 0.5f), new(size.X, 0.8f, 0.8f), Shade(colour, 0.8f));
+        var reach = size.Z * 3;
+        Box(runtime, "boom", t, new(0, size.Y - 2.2f, size.Z / 2 + reach / 2), new(2, 1.2f, reach), Shade(colour, 0.9f));
+        Box(runtime, "cab", t, new(0, size.Y - 4.2f, size.Z / 2 + 2), new(2.4f, 2.2f, 2.4f), Shade(Metal, 0.8f));
+        Box(runtime, "cab glass", t, new(0, size.Y - 4.2f, size.Z / 2 + 3.22f), new(2f, 1.4f, 0.05f), Glass);
+        Box(runtime, "rail", t, new(0, size.Y + 0.85f, -size.Z / 2), new(size.X, 0.08f, 0.08f), Shade(colour, 0.7f));
     }
 
     public static SceneObject Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)

@@ -46,6 +46,31 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         CheckWaypoints();
         CheckTriggers();
         CheckMovers();
+        CheckFailures();
+        if (Sniper)
+        {
+            CheckMustHaves();
+        }
+    }
+
+    private void CheckFailures()
+    {
+        var lines = data.Failures ?? throw Missing("failures");
+        Text("failures.civilian", lines.Civilian, FailureLinesData.MaxLength);
+        Text("failures.reached", lines.Reached, FailureLinesData.MaxLength);
+        Text("failures.shotDown", lines.ShotDown, FailureLinesData.MaxLength);
+        Text("failures.missed", lines.Missed, FailureLinesData.MaxLength);
+    }
+
+    private void CheckMustHaves()
+    {
+        foreach (var need in MustHaves.All)
+        {
+            if (need.Index == data.Index && !need.Holds(data))
+            {
+                Fail(need.Field, $"level {level} needs {need.What}");
+            }
+        }
     }
 
     private void CheckLook()

@@ -33,5 +33,8 @@ public sealed class LevelData
     /// <summary>Volumes that movers react to ("Flesh": must not be reached, "stop": wait here).</summary>
     public List<TriggerData>? Triggers { get; init; }
 
+    /// <summary>The line shown for each way the mission fails; optional, with a general line for each.</summary>
+    public FailureLinesData? Failures { get; init; } = new();
+
     public int Index => Level - 1;
 }

@@ -1,5 +1,6 @@
 using Longshot.Game.utilities;
 using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
@@ -30,27 +31,32 @@ public sealed class MissionHud
         scopeAnimation.AddState("ZoomScope", 0.25f, loop: false);
         Crosshair = Image(runtime, "crosshair", t, UiImageStyle.Crosshair, 600, 320, 80, 80, new(255, 255, 255, 230)).SceneObject;
 
-        Reloading = Group(runtime, "reloading", t, active: false);
+        // What the HUD reads out, as against its controls: the bullet camera takes these away.
+        Readouts = Group(runtime, "readouts", t);
+        var r = Readouts.Transform;
+        Reloading = Group(runtime, "reloading", r, active: false);
         var ring = Image(runtime, "reload ring", Reloading.Transform, UiImageStyle.Ring, 616, 400, 48, 48, Accent);
         ring.SceneObject.AddComponent(new FillOverTime { Seconds = 3f });
         Text(runtime, "reload label", Reloading.Transform, "RELOADING", 540, 452, 200, 16, TextAlign.Centre, Accent);
         // Under the crosshair, so it goes with it: hidden through the scope and on the final shot.
         ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted).SceneObject;
 
-        Panel(runtime, "health frame", t, 24, 24, 268, 30, colour: new(16, 20, 28, 200));
-        Health = Image(runtime, "health", t, UiImageStyle.Solid, 28, 28, 260, 22, new(86, 196, 96));
+        Panel(runtime, "health frame", r, 24, 24, 268, 30, colour: new(16, 20, 28, 200));
+        Health = Image(runtime, "health", r, UiImageStyle.Solid, 28, 28, 260, 22, new(86, 196, 96));
         Health.Fill = UiFill.Horizontal;
-        Text(runtime, "health label", t, "HEALTH", 36, 29, 120, 15, colour: new(16, 20, 28));
+        Text(runtime, "health label", r, "HEALTH", 36, 29, 120, 15, colour: new(16, 20, 28));
 
         // Below the 50-pixel banner strip that the ads keep at the top centre.
-        ObjectiveSlot = Panel(runtime, "objective", t, 380, 60, 520, 44, colour: new(16, 20, 28, 170));
+        ObjectiveSlot = Panel(runtime, "objective", r, 380, 60, 520, 44, colour: new(16, 20, 28, 170));
 
         Pause = Button(runtime, "pause", t, gameManager, "pause", "II", 1200, 22, 56, 56, ButtonLook.Round, ButtonKey.Back).SceneObject;
 
         Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 400, colour: new(16, 20, 28, 150));
         Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted);
         Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 350), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
-        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / right button", 1070, 550, 190, 14, TextAlign.Right, Muted);
+        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1070, 550, 190, 14, TextAlign.Right, Muted);
+
+        Marker = HitMarker(runtime, t);
 
         Fire1 = Button(runtime, "fire", t, fire, "fire", "FIRE", 1086, 566, 130, 130, ButtonLook.Round).SceneObject;
         Fire2 = Button(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 566, 130, 130, ButtonLook.Round, active: false).SceneObject;
@@ -63,6 +69,9 @@ public sealed class MissionHud
     public SceneObject Crosshair { get; }
 
     public SceneObject Reloading { get; }
+
+    /// <summary>Health, objective and reload indicator: what is written over the view, apart from the controls.</summary>
+    public SceneObject Readouts { get; }
 
     public SceneObject ReloadReady { get; }
 
@@ -77,9 +86,27 @@ public sealed class MissionHud
 
     public UiSlider Zoom { get; }
 
+    /// <summary>Answers each shot on a figure at the crosshair, over the scope too.</summary>
+    public HitMarker Marker { get; }
+
     public SceneObject Fire1 { get; }
 
     public SceneObject Fire2 { get; }
+
+    private static HitMarker HitMarker(GameRuntime runtime, Transform parent)
+    {
+        var o = Group(runtime, "hit marker", parent);
+        var kill = new Colour(235, 40, 30);
+        var marker = o.AddComponent(new HitMarker
+        {
+            HitMark = Image(runtime, "hit", o.Transform, UiImageStyle.HitMark, 610, 330, 60, 60, Colour.White, active: false).SceneObject,
+            KillMark = Image(runtime, "kill", o.Transform, UiImageStyle.HitMark, 604, 324, 72, 72, kill, active: false).SceneObject,
+            HeadMark = Image(runtime, "head kill", o.Transform, UiImageStyle.Ring, 618, 338, 44, 44, kill, active: false).SceneObject,
+            Tick = o.AddComponent(new AudioSource()),
+        });
+        marker.HeadMark.GetComponent<UiImage>()!.FillAmount = 1;
+        return marker;
+    }
 
     /// <summary>A short notice at the top centre that switches itself off again.</summary>
     public static SceneObject Notice(GameRuntime runtime, Transform? parent, string name, string text, Colour colour, float seconds = 2f)

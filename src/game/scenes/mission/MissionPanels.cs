@@ -23,22 +23,23 @@ public sealed class MissionPanels
         // The briefing sits low so the intro flight over the level shows above it.
         Briefing = Panel(runtime, "briefing", null, X, BriefingY, W, BriefingH, active: false);
         Button(runtime, "take position", Briefing.Transform, manager, "obj", "TAKE POSITION", 330, 200, 240, 56, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "back", Briefing.Transform, manager, "home", "Back to the list", 30, 200, 240, 56);
+        Button(runtime, "back", Briefing.Transform, manager, "home", "Back to the menu", 30, 200, 240, 56, key: ButtonKey.Back);
 
         BravoBriefing = Panel(runtime, "bravo briefing", null, X, BriefingY, W, BriefingH, active: false);
         Button(runtime, "move out", BravoBriefing.Transform, manager, "bravobj", "MOVE OUT", 330, 200, 240, 56, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "back", BravoBriefing.Transform, manager, "home", "Back to the list", 30, 200, 240, 56);
+        Button(runtime, "back", BravoBriefing.Transform, manager, "home", "Back to the menu", 30, 200, 240, 56, key: ButtonKey.Back);
 
         Pause = Panel(runtime, "pause", null, 440, 200, 400, 320, active: false);
         Text(runtime, "title", Pause.Transform, "PAUSED", 0, 26, 400, 34, TextAlign.Centre);
         Button(runtime, "resume", Pause.Transform, manager, "resume", "RESUME", 90, 100, 220, 56, ButtonLook.Accent, ButtonKey.Back);
         Button(runtime, "retry", Pause.Transform, manager, "reply", "Retry", 90, 170, 220, 52);
-        Button(runtime, "home", Pause.Transform, manager, "home", "Quit to the list", 90, 236, 220, 52);
+        Button(runtime, "home", Pause.Transform, manager, "home", "Quit to the menu", 90, 236, 220, 52);
 
         Failed = Panel(runtime, "failed", null, 440, 200, 400, 300, active: false);
-        Text(runtime, "title", Failed.Transform, "MISSION FAILED", 0, 30, 400, 34, TextAlign.Centre, new(255, 120, 100));
+        Text(runtime, "title", Failed.Transform, "MISSION FAILED", 0, 26, 400, 34, TextAlign.Centre, new(255, 120, 100));
+        FailedReason = Text(runtime, "reason", Failed.Transform, "", 0, 74, 400, 20, TextAlign.Centre);
         Button(runtime, "retry", Failed.Transform, manager, "reply", "RETRY", 90, 120, 220, 56, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "home", Failed.Transform, manager, "home", "Quit to the list", 90, 196, 220, 52);
+        Button(runtime, "home", Failed.Transform, manager, "home", "Quit to the menu", 90, 196, 220, 52, key: ButtonKey.Back);
 
         Clear = Panel(runtime, "clear", null, X, 120, W, 480, active: false);
         Reward = Clear.AddComponent(new ClearReward());
@@ -49,7 +50,7 @@ public sealed class MissionPanels
         LastLevel.AddComponent(new HiddenInPlay());
         Text(runtime, "title", LastLevel.Transform, "THE FINAL JOB", 0, 18, 500, 30, TextAlign.Centre, Accent);
         Text(runtime, "text", LastLevel.Transform, "This is the last contract. Finish it and a new mode opens.", 30, 62, 440, 20, TextAlign.Centre);
-        Button(runtime, "completed", LastLevel.Transform, manager, "completed", "Back to the list", 140, 122, 220, 52);
+        Button(runtime, "completed", LastLevel.Transform, manager, "completed", "Back to the menu", 140, 122, 220, 52, key: ButtonKey.Back);
 
         Loading = Panel(runtime, "loading", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: new(10, 12, 16, 245));
         Text(runtime, "text", Loading.Transform, "Loading...", 0, 330, Canvas.Width, 36, TextAlign.Centre);
@@ -63,6 +64,9 @@ public sealed class MissionPanels
     public SceneObject Pause { get; }
 
     public SceneObject Failed { get; }
+
+    /// <summary>The failed panel's line saying why.</summary>
+    public UiText FailedReason { get; }
 
     public SceneObject Clear { get; }
 
@@ -95,7 +99,7 @@ public sealed class MissionPanels
         reward.Lvl_rwd = Text(runtime, "wallet", t, "0", 300, 280, 240, 18, TextAlign.Right, Muted);
         // The next button starts on: on the levels where the reward panel does not reveal it, the player still goes on.
         reward.NextBtn = Button(runtime, "next", t, manager, "next", "NEXT MISSION", 330, 400, 240, 56, ButtonLook.Accent, ButtonKey.Main).SceneObject;
-        Button(runtime, "home", t, manager, "home", "Quit to the list", 30, 400, 240, 56);
+        Button(runtime, "home", t, manager, "home", "Quit to the menu", 30, 400, 240, 56, key: ButtonKey.Back);
         var promotion = CrossPromotion.FromSettings();
         Button(runtime, "more games 1", t, reward, promotion.FirstId, "More games", 30, 336, 160, 40, method: nameof(ClearReward.Ads));
         Button(runtime, "more games 2", t, reward, promotion.SecondId, "Our other game", 410, 336, 160, 40, method: nameof(ClearReward.Ads));
@@ -103,16 +107,16 @@ public sealed class MissionPanels
         reward.lvlUP = Panel(runtime, "level up", t, 150, 110, 300, 200, active: false, colour: new(40, 30, 10, 240));
         Text(runtime, "title", reward.lvlUP.Transform, "LEVEL UP", 0, 20, 300, 22, TextAlign.Centre, Muted);
         reward.lvl_up = Text(runtime, "level", reward.lvlUP.Transform, "Level", 0, 60, 300, 40, TextAlign.Centre, Accent);
-        Button(runtime, "ok", reward.lvlUP.Transform, reward, "lvlup", "OK", 90, 130, 120, 48, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "ok", reward.lvlUP.Transform, reward, "lvlup", "OK", 90, 130, 120, 48, ButtonLook.Accent, ButtonKey.MainAndBack);
         reward.Particle_effec = Confetti(runtime, t);
 
         reward.caution = Offer(runtime, t, "caution", "CAUTION",
             "From the next contract on, civilians walk among the targets. Hit one and the mission is over.");
-        Button(runtime, "ok", reward.caution.Transform, reward, "caution", "UNDERSTOOD", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "ok", reward.caution.Transform, reward, "caution", "UNDERSTOOD", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.MainAndBack);
 
         reward.firstGun_buy = Offer(runtime, t, "first gun offer", "A NEW RIFLE",
             $"The {GunList.All[1].Name} is waiting for you in the gun shop.");
-        Button(runtime, "buy", reward.firstGun_buy.Transform, reward, "gunby", "TO THE SHOP", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "buy", reward.firstGun_buy.Transform, reward, "gunby", "TO THE SHOP", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.MainAndBack);
 
         reward.UpdateDamag = Offer(runtime, t, "damage offer", "UPGRADE DAMAGE",
             "Heavier rounds: every hit takes 60 instead of 50.");

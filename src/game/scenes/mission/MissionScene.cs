@@ -64,27 +64,29 @@ public static class MissionScene
         }
         Backdrop(runtime, chosen, farClip);
 
+        rig.ActionCamera.AddComponent(new ActionCameraStart { Eye = rig.Eye.Transform });
         var fire = managerObject.AddComponent(new FireControl());
         fire.weapon = rig.Weapon;
         var hud = new MissionHud(runtime, manager, fire);
+        effects.Blood.Root.GetComponent<HitReport>()!.marker = hud.Marker;
+        rig.ActionCamera.AddComponent(new HideOnSwitchOn { objects = [hud.Readouts] });
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
 
         var notices = Group(runtime, "notices", null);
         manager.HeadShot = MissionHud.Notice(runtime, notices.Transform, "head shot", "HEAD SHOT", Accent);
         manager.BodyShot = MissionHud.Notice(runtime, notices.Transform, "body shot", "BODY SHOT", Colour.White);
-        // Raised only by a mover reaching a place it must not (a train, a van, a boat, the cable car); the rifle fails a civilian hit itself.
-        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", "THEY GOT AWAY", new(255, 120, 100), 4f);
+        // Raised only by a mover reaching a place it must not (a train, a van, a boat, the cable car); the rifle fails a civilian hit itself. The level says who and where.
+        var failures = chosen?.Failures ?? new FailureLinesData();
+        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", failures.Reached!, new(255, 120, 100), 4f);
         manager.SpotedText = MissionHud.Notice(runtime, notices.Transform, "spotted", "YOU HAVE BEEN SPOTTED", new(255, 120, 100), 3f);
         manager.BloodScren = Image(runtime, "blood overlay", null, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(170, 0, 0, 200), active: false).SceneObject;
         manager.BloodScren.AddComponent(new utilities.AutoFalse { timer = 1f });
         manager.glassScren = Image(runtime, "glass overlay", null, UiImageStyle.Glass, 0, 0, Canvas.Width, Canvas.Height, new(230, 240, 255, 220), active: false).SceneObject;
 
         var panels = new MissionPanels(runtime, manager);
-        managerObject.AddComponent(new MissedFinalShot
-        {
-            FailedPanel = panels.Failed,
-            Notice = MissionHud.Notice(runtime, notices.Transform, "missed", "THE SHOT MISSED", new(255, 120, 100), 4f),
-        });
+        var missed = MissionHud.Notice(runtime, notices.Transform, "missed", failures.Missed!, new(255, 120, 100), 4f);
+        managerObject.AddComponent(new MissedFinalShot { FailedPanel = panels.Failed, Notice = missed });
+        panels.Failed.AddComponent(new FailureReason { Line = panels.FailedReason, ReachedNotice = manager.innocent_kill, MissedNotice = missed, Health = hud.Health, Lines = failures });
 
         manager.BtnClick = Sound(runtime, "button click", SoundBank.Click, playOnSwitchOn: false);
         manager.completedSound = Sound(runtime, "mission complete", SoundBank.Coin, playOnSwitchOn: true);

@@ -33,7 +33,7 @@ public sealed class PlayerRig
         // it, and a ray is not stopped by a collider it starts inside; the muzzle lies beyond it.
         HitBox = MoverTemplates.PlayerHitBox(Root);
         Look = Root.AddComponent(new MouseLook { sensitivityX = 0.8f, sensitivityY = 0.8f });
-        var camera = Node(runtime, "Main Camera", Root.Transform, Vector3.Zero);
+        var camera = Eye = Node(runtime, "Main Camera", Root.Transform, Vector3.Zero);
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent(new Camera { FieldOfView = 60, NearClip = 0.1f, FarClip = farClip });
         Head = Node(runtime, "aim head", Root.Transform, Vector3.Zero);
@@ -42,12 +42,6 @@ public sealed class PlayerRig
         hand.AddState("GunReloading", 3f, loop: false);
         hand.AddState("reloadout", 0.4f, loop: false);
         Gun = Node(runtime, "gun", Hand.Transform, Vector3.Zero);
-        Guns = new SceneObject[GunList.All.Count];
-        for (var i = 0; i < Guns.Length; i++)
-        {
-            Guns[i] = GunModel.Build(runtime, GunList.All[i], Gun.Transform, Vector3.Zero);
-            Guns[i].SetActive(false);
-        }
         Muzzle = Node(runtime, "muzzle", camera.Transform, HandOffset + GunModel.Muzzle(GunList.All[0]));
         Weapon = Root.AddComponent(new Weapon
         {
@@ -58,13 +52,20 @@ public sealed class PlayerRig
             Head = Head,
             Hand = Hand,
             player = Root,
-            FireRate = 0.8f,
             ShootingSounds = [SoundBank.Gunshot],
         });
+        Guns = new SceneObject[GunList.All.Count];
+        for (var i = 0; i < Guns.Length; i++)
+        {
+            Guns[i] = GunModel.Build(runtime, GunList.All[i], Gun.Transform, Vector3.Zero);
+            Guns[i].AddComponent(new GunHandling { Stats = GunList.All[i].Stats, weapon = Weapon });
+            Guns[i].SetActive(false);
+        }
         ActionCamera = runtime.CreateObject("Action Camera");
         ActionCamera.SetActive(false);
         ActionCamera.AddComponent(new Camera { FieldOfView = 55, NearClip = 0.05f, FarClip = farClip, Depth = 5 });
-        ActionCamera.AddComponent(new SmoothFollow { distance = 2.2f, height = 0.45f });
+        // Held close over the round while it flies, so the target ahead stays in the frame; the rules change the damping after 2.1 s.
+        ActionCamera.AddComponent(new SmoothFollow { distance = 2.2f, height = 0.3f, heightDamping = 20, rotationDamping = 1.5f });
     }
 
     public SceneObject Root { get; }
@@ -74,6 +75,9 @@ public sealed class PlayerRig
 
     public MouseLook Look { get; }
 
+    /// <summary>The main camera, at eye level.</summary>
+    public SceneObject Eye { get; }
+
     public SceneObject Head { get; }
 
     public SceneObject Hand { get; }
@@ -81,7 +85,7 @@ public sealed class PlayerRig
     /// <summary>The visible gun: holds every model; the mission switches on the chosen one.</summary>
     public SceneObject Gun { get; }
 
-    /// <summary>By gun index.</summary>
+    /// <summary>By gun index; each hands its own handling to the rifle when it comes on.</summary>
     public SceneObject[] Guns { get; }
 
     public SceneObject Muzzle { get; }

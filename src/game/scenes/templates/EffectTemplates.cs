@@ -15,6 +15,8 @@ public sealed class EffectTemplates
 {
     public const float FinalBulletSpeed = 45f;
     private static readonly Colour BloodRed = new(150, 10, 14);
+    private static readonly Colour FreshBlood = new(225, 28, 30);
+    private static readonly Colour Dust = new(176, 164, 146);
     private readonly GameRuntime runtime;
     private readonly Dictionary<string, Template> fallen = [];
 
@@ -24,7 +26,7 @@ public sealed class EffectTemplates
         Blood = MakeBlood();
         MuzzleFlash = MakeMuzzleFlash();
         BulletHole = MakeBulletHole();
-        FinalBullets = [MakeFinalBullet("final bullet (even levels)", new(255, 214, 120)), MakeFinalBullet("final bullet (odd levels)", new(140, 220, 255))];
+        FinalBullets = [MakeFinalBullet("final bullet (even levels)", new(150, 130, 96)), MakeFinalBullet("final bullet (odd levels)", new(100, 130, 150))];
     }
 
     public Template Blood { get; }
@@ -57,24 +59,26 @@ public sealed class EffectTemplates
         return template;
     }
 
+    /// <summary>Where a shot strikes a figure: a spray big enough to see through the scope at a hundred metres, which tells the hit marker.</summary>
     private Template MakeBlood()
     {
         var template = runtime.CreateTemplate("blood");
-        Burst(template.Root.Transform, Vector3.Zero);
+        Burst(template.Root.Transform, Vector3.Zero, 2.2f, FreshBlood);
         template.Root.AddComponent(new Lifetime { Seconds = 1.2f });
+        template.Root.AddComponent(new HitReport());
         return template;
     }
 
     /// <summary>A spray of droplets that clears itself after a moment.</summary>
-    private void Burst(Transform parent, Vector3 at)
+    private void Burst(Transform parent, Vector3 at, float scale = 1, Colour? colour = null)
     {
         var burst = Node(runtime, "spray", parent, at);
         burst.AddComponent(new Lifetime { Seconds = 0.8f });
         Vector3[] drops = [new(0, 0, 0), new(0.15f, 0.12f, -0.1f), new(-0.14f, 0.06f, -0.12f), new(0.05f, -0.12f, -0.16f), new(-0.06f, 0.18f, -0.05f)];
         foreach (var d in drops)
         {
-            var size = 0.16f - d.Length() * 0.25f;
-            Part(runtime, "drop", burst.Transform, ShapeKind.Sphere, d, new(size, size, size), BloodRed, isStatic: false, emissive: true);
+            var size = (0.16f - d.Length() * 0.25f) * scale;
+            Part(runtime, "drop", burst.Transform, ShapeKind.Sphere, d * scale, new(size, size, size), colour ?? BloodRed, isStatic: false, emissive: true);
         }
     }
 
@@ -88,18 +92,31 @@ public sealed class EffectTemplates
         return template;
     }
 
+    /// <summary>The hole, with a puff of dust and a dull impact where it marks scenery; and on the carrier, a faint whiz for a ray that struck nothing.</summary>
     private Template MakeBulletHole()
     {
         var decal = runtime.CreateTemplate("bullet hole");
         Box(runtime, "hole", decal.Root.Transform, Vector3.Zero, new(0.14f, 0.14f, 0.01f), new(20, 20, 22), isStatic: false);
+        var dust = Node(runtime, "dust", decal.Root.Transform, new(0, 0, 0.15f));
+        dust.SetActive(false);
+        Vector3[] puffs = [new(0, 0, 0), new(0.12f, 0.1f, 0.1f), new(-0.1f, 0.14f, 0.05f), new(0.02f, 0.22f, 0.14f)];
+        foreach (var p in puffs)
+        {
+            var size = 0.34f - p.Length() * 0.4f;
+            Part(runtime, "puff", dust.Transform, ShapeKind.Sphere, p, new(size, size, size), Dust, isStatic: false);
+        }
+        decal.Root.AddComponent(new AudioSource());
+        decal.Root.AddComponent(new SceneryImpact { dust = dust });
         var carrier = runtime.CreateTemplate("shot");
         carrier.Root.AddComponent(new GenericBullet { bulletHoleDecal = decal });
+        carrier.Root.AddComponent(new AudioSource());
+        carrier.Root.AddComponent(new MissCue());
         return carrier;
     }
 
     /// <summary>
     /// The slow-motion bullet the action camera follows (hence the tag "Bot"): a brass slug with a
-    /// glowing trail, the whoosh it plays on the way, and one model per gun of the gun list, shown
+    /// faint trail, the whoosh it plays on the way, and one model per gun of the gun list, shown
     /// where the shot was fired.
     /// </summary>
     private Template MakeFinalBullet(string name, Colour trail)
@@ -107,10 +124,13 @@ public sealed class EffectTemplates
         var template = runtime.CreateTemplate(name);
         var root = template.Root;
         root.Tag = "Bot";
+        // Drawn along its flight; a copper band off the axis shows it spin.
         var slug = Part(runtime, "slug", root.Transform, ShapeKind.Capsule, Vector3.Zero, new(0.05f, 0.16f, 0.05f), new(200, 160, 70), isStatic: false);
         slug.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
-        var streak = Part(runtime, "trail", root.Transform, ShapeKind.Cylinder, new(0, 0, -0.5f), new(0.02f, 0.9f, 0.02f), trail, isStatic: false, emissive: true);
+        Part(runtime, "band", root.Transform, ShapeKind.Box, new(0.018f, 0, -0.03f), new(0.02f, 0.012f, 0.05f), new(150, 80, 40), isStatic: false);
+        var streak = Part(runtime, "trail", root.Transform, ShapeKind.Cylinder, Vector3.Zero, new(0.012f, 0.1f, 0.012f), trail, isStatic: false, emissive: true);
         streak.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
+        streak.AddComponent(new BulletTrail());
         root.AddComponent(new AudioSource { Clip = SoundBank.Whoosh });
         var guns = new SceneObject[GunList.All.Count];
         for (var i = 0; i < guns.Length; i++)

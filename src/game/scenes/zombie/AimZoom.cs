@@ -1,11 +1,11 @@
 using Longshot.Platform.Hooks;
-using Longshot.Platform.Input;
+using Longshot.Game.scenes.mission;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.scenes.zombie;
 
-/// <summary>Zooms in while the zoom axis is held (the right button) and back out when it is let go, by moving the weapons' zoom slider.</summary>
+/// <summary>Zooms in while the zoom is held (the right button) and back out when it is let go, by moving the weapons' zoom slider.</summary>
 public sealed class AimZoom : Behaviour, IFrameHook
 {
     /// <summary>Slider units a second: from bare eye to full zoom in a quarter of a second.</summary>
@@ -15,7 +15,7 @@ public sealed class AimZoom : Behaviour, IFrameHook
 
     public void OnFrame()
     {
-        var target = Runtime.Input.GetAxis(InputState.MouseZoom) > 0 ? slider.MaxValue : slider.MinValue;
+        var target = Runtime.Input.GetAxis(ZoomWheel.HoldAxis) > 0 ? slider.MaxValue : slider.MinValue;
         var step = Speed * Runtime.Time.DeltaTime;
         slider.Value = slider.Value < target ? MathF.Min(target, slider.Value + step) : MathF.Max(target, slider.Value - step);
     }

@@ -91,7 +91,8 @@ public static class MoverFigures
     private static void Agent(SceneObject figure, float speed) =>
         figure.AddComponent(new NavAgent { Speed = speed, Acceleration = 12, AngularSpeed = 360 });
 
-    private static LegacyAnimation Clips(SceneObject figure, params string[] names)
+    /// <summary>The figure's legacy animation, with every clip named added to it.</summary>
+    public static LegacyAnimation Clips(SceneObject figure, params string[] names)
     {
         var clips = figure.GetComponent<LegacyAnimation>() ?? figure.AddComponent(new LegacyAnimation());
         foreach (var name in names)

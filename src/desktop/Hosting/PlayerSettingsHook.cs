@@ -1,0 +1,41 @@
+using Longshot.Game.state;
+using Longshot.Platform.Input;
+using Longshot.Platform.Runtime;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Hosting;
+
+/// <summary>
+/// The one place the window applies the player's saved options, once a frame: the look speed and
+/// inverted look as a multiplier on the look axes, the volume on every sound played, and full
+/// screen whenever the option changes (and at start when it is on, so --fullscreen still holds).
+/// </summary>
+internal sealed class PlayerSettingsHook
+{
+    private bool? fullScreen;
+
+    public PlayerSettings Current { get; private set; } = PlayerSettings.Default;
+
+    /// <summary>Reads the options; in a real window also matches full screen to them.</summary>
+    public void Read(GameRuntime runtime, bool window)
+    {
+        Current = PlayerSettings.Read(runtime.Store);
+        if (!window)
+        {
+            return;
+        }
+        var wanted = Current.FullScreen;
+        if ((fullScreen is null ? wanted : wanted != fullScreen) && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != wanted)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        fullScreen = wanted;
+    }
+
+    /// <summary>Scales the look axes the input mapper has just set.</summary>
+    public void ScaleLook(InputState input)
+    {
+        input.SetAxis(InputState.MouseX, input.GetAxis(InputState.MouseX) * Current.LookX);
+        input.SetAxis(InputState.MouseY, input.GetAxis(InputState.MouseY) * Current.LookY);
+    }
+}

@@ -1,0 +1,88 @@
+using Longshot.Game.menu;
+using Longshot.Game.scenes.levels;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Runtime;
+using Longshot.Platform.Scene;
+using Longshot.Platform.UI;
+using static Longshot.Game.scenes.kit.UiKit;
+
+namespace Longshot.Game.scenes.menu;
+
+/// <summary>
+/// The two level lists: a card per level with its number, place and objective, a "cleared" mark,
+/// and a lock lying over every card but the first until the level before it is cleared. A lock
+/// takes the presses meant for the card under it, so a locked level cannot be chosen.
+/// </summary>
+public static class LevelLists
+{
+    private const float Gap = 8;
+    private static readonly Colour Cleared = new(110, 210, 120);
+
+    public static void Build(GameRuntime runtime, MainMenu menu, LevelCatalog catalog)
+    {
+        menu.sniperLevels = LevelCatalog.SniperLevels;
+        menu.bravoMissions = LevelCatalog.BravoLevels;
+
+        menu.mylevels = MenuPage.Build(runtime, "sniper levels", "SNIPER CONTRACTS", "27 jobs, one after the other. Clear a job to open the next.", menu, "series", "< SERIES", nameof(MainMenu.Nav));
+        var sniper = menu.mylevels.Transform;
+        Button(runtime, "continue", sniper, menu, "go", "CONTINUE", 1056, 64, 200, 48, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.lvlSelection));
+        var sniperCards = Cards(runtime, menu, sniper, nameof(MainMenu.lvlSelection), LevelCatalog.SniperLevels, columns: 7, 168, 122, 150,
+            i => $"lvl{i + 1}", i => catalog.SniperLevel(i));
+        menu.ObjeTexts = sniperCards.Objectives;
+        menu.locks = sniperCards.Locks;
+        menu.clearedMarks = sniperCards.ClearedMarks;
+
+        menu.Bravo_Mode = MenuPage.Build(runtime, "bravo missions", "BRAVO MISSIONS", "Ten missions against armed patrols. The first seven follow one another.", menu, "series", "< SERIES", nameof(MainMenu.Nav));
+        var bravo = menu.Bravo_Mode.Transform;
+        // No card has this id: the list's handler then goes on with the mission already chosen.
+        Button(runtime, "continue", bravo, menu, "go", "CONTINUE", 1056, 64, 200, 48, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.Bravo_mission));
+        var bravoCards = Cards(runtime, menu, bravo, nameof(MainMenu.Bravo_mission), LevelCatalog.BravoLevels, columns: 5, 230, 170, 180,
+            i => $"{i + 1}", i => catalog.BravoLevel(i));
+        menu.locksbroavo = bravoCards.Locks;
+        menu.clearedBravo = bravoCards.ClearedMarks;
+    }
+
+    private static (SceneObject[] Objectives, SceneObject[] Locks, SceneObject[] ClearedMarks) Cards(
+        GameRuntime runtime, MainMenu menu, Transform page, string handler, int count, int columns, float w, float h, float top,
+        Func<int, string> id, Func<int, LevelData?> level)
+    {
+        var objectives = new SceneObject[count];
+        var locks = new SceneObject[count - 1];
+        var marks = new SceneObject[count];
+        var left = (Canvas.Width - columns * w - (columns - 1) * Gap) / 2;
+        for (var i = 0; i < count; i++)
+        {
+            var x = left + i % columns * (w + Gap);
+            var y = top + i / columns * (h + Gap);
+            var data = level(i);
+            var card = Button(runtime, $"level {i + 1}", page, menu, id(i), "", x, y, w, h, method: handler);
+            var c = card.Transform;
+            Text(runtime, "number", c, $"{i + 1}", 10, 8, 40, 26, colour: Accent);
+            // Room for a place name of two lines above the objective.
+            Text(runtime, "place", c, data?.Place ?? "Coming soon", 48, 10, w - 56, 13);
+            objectives[i] = Text(runtime, "objective", c, data?.Objective ?? "This job is still being planned.", 10, 50, w - 20, 12, colour: Muted).SceneObject;
+            marks[i] = Text(runtime, "cleared", c, "CLEARED", 10, h - 22, w - 20, 13, TextAlign.Right, Cleared, active: false).SceneObject;
+            if (i > 0)
+            {
+                // Key i - 1 says the level before this one has been cleared.
+                locks[i - 1] = Lock(runtime, page, x, y, w, h);
+            }
+        }
+        return (objectives, locks, marks);
+    }
+
+    /// <summary>A dark cover with a padlock; it takes the presses aimed at what it covers.</summary>
+    public static SceneObject Lock(GameRuntime runtime, Transform parent, float x, float y, float w, float h, string text = "LOCKED")
+    {
+        var cover = Panel(runtime, "lock", parent, x, y, w, h, colour: new(8, 10, 14, 215));
+        var t = cover.Transform;
+        // Low on the cover, so the number and place above still read through it.
+        var cx = w / 2;
+        var cy = h * 0.62f - 12;
+        Image(runtime, "shackle", t, UiImageStyle.Ring, cx - 11, cy - 20, 22, 26, Muted);
+        Image(runtime, "body", t, UiImageStyle.Solid, cx - 15, cy - 6, 30, 22, Muted);
+        Image(runtime, "keyhole", t, UiImageStyle.Solid, cx - 2, cy + 1, 4, 9, new(8, 10, 14));
+        Text(runtime, "locked", t, text, 0, cy + 24, w, 13, TextAlign.Centre, Muted);
+        return cover;
+    }
+}

@@ -1,0 +1,25 @@
+using Longshot.Game.scenes.kit;
+using Longshot.Game.weapons;
+using Longshot.Platform.Hooks;
+using Longshot.Platform.Scene;
+
+namespace Longshot.Game.scenes.mission;
+
+/// <summary>
+/// Sits on one gun model of the rig (<c>GameManager.Guns</c>[i]) and hands that gun's handling to
+/// the rifle when the model comes on with the rig, before the rifle's own first frame reads it.
+/// </summary>
+public sealed class GunHandling : Behaviour, ISwitchedOnHook
+{
+    public RifleStats Stats = null!;
+    public Weapon weapon = null!;
+
+    public void OnSwitchedOn()
+    {
+        weapon.FireRate = Stats.FireRate;
+        weapon.hipFireSpread = Stats.HipSpread;
+        weapon.magazineReloadSet = Stats.ShotsPerReload - 1;
+        weapon.recoilVertical = Stats.Recoil;
+        weapon.zoom.MaxValue = Stats.MaxZoom;
+    }
+}

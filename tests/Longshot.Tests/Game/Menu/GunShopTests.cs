@@ -1,0 +1,244 @@
+using Longshot.Game.menu;
+using Longshot.Game.scenes.menu;
+using Longshot.Game.state;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
+using Longshot.Platform.UI;
+
+namespace Longshot.Tests.Game.Menu;
+
+/// <summary>Stepping through the guns, buying them, and the four upgrades with their previews.</summary>
+public sealed class GunShopTests : MenuTest
+{
+    public GunShopTests()
+    {
+        Enter();
+        M.Btn("play");
+        M.Btn("sniper");
+        M.lvlSelection("lvl1");
+    }
+
+    private UiButton UpgradeButton => M.upgradeBTn.GetComponent<UiButton>()!;
+
+    private Animator GunAnimator => M.guns[MainMenu.GunCount].GetComponent<Animator>()!;
+
+    [Theory]
+    [InlineData(0, "next", 1)]
+    [InlineData(1, "Back", 0)]
+    [InlineData(5, "next", 5)]
+    [InlineData(0, "Back", 0)]
+    public void Next_and_back_step_within_the_list_redraw_the_gun_and_click_every_time(int from, string id, int to)
+    {
+        while (MainMenu.GunCount < from)
+        {
+            M.BtnGun("next");
+        }
+        R.Audio.DrainPending([]);
+        var clicks = new List<PlayedSound>();
+        M.BtnGun(id);
+        R.Audio.DrainPending(clicks);
+        Assert.Equal(to, MainMenu.GunCount);
+        Assert.Equal([to], GunsShown());
+        Assert.Equal(to, M.LastIndex);
+        Assert.Equal([M.Gunspecfic[to]], M.Gunspecfic.Where(s => s.ActiveSelf));
+        Assert.Equal([SoundBank.Click], clicks.Select(c => c.Clip));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void A_gun_shows_its_start_button_when_owned_and_its_price_and_buy_button_when_not(int key, bool owned)
+    {
+        R.Store.SetInt(SavedKeys.gunbuy(1), key);
+        M.BtnGun("next");
+        Assert.Equal(owned, M.Select.ActiveSelf);
+        Assert.Equal(!owned, M.Unlock.ActiveSelf);
+        Assert.Equal(owned, UpgradeButton.Interactable);
+        Assert.Equal(!owned, M.PriceTExt.SceneObject.ActiveInHierarchy);
+        Assert.Equal(owned ? "" : "2000", M.PriceTExt.Text);
+        // The other way to start, past the upgrade offer, goes with the start button.
+        Assert.Equal(owned, R.Ui.FindButton("noupgrade") is not null);
+    }
+
+    [Theory]
+    [InlineData(1999, false, 1999)]
+    [InlineData(2000, true, 0)]
+    [InlineData(2600, true, 600)]
+    public void Buying_takes_the_price_only_when_the_balance_covers_it(int coins, bool bought, int left)
+    {
+        R.Store.SetInt(SavedKeys.CoinsAded, coins);
+        M.BtnGun("next");
+        var bursts = R.Objects.Count(o => o.Name == "purchase burst");
+        R.Store.Save();
+        M.BtnGun("Unlock");
+
+        Assert.Equal(left, Coins);
+        Assert.Equal(bought ? 1 : 0, R.Store.GetInt(SavedKeys.gunbuy(1)));
+        Assert.Equal(bought ? $"{left}" : "0", M.Cash.Text);
+        Assert.Equal(!bought, M.WatchVideo_Panel.ActiveSelf);
+        Assert.Equal(bought, M.WeaponsSelection.ActiveSelf);
+        Assert.Equal(bought ? [1] : [], GunsShown());
+        Assert.Equal(bought, M.Select.ActiveSelf);
+        Assert.Equal(bought ? "camjerk" : null, M.mycam.GetComponent<Animator>()!.State);
+        T.Step();
+        Assert.Equal(bursts + (bought ? 1 : 0), R.Objects.Count(o => o.Name == "purchase burst"));
+        // A gun's sale waits for the next save.
+        Assert.Equal(bought, R.Store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void The_ad_offer_for_a_dear_gun_pays_and_the_gun_can_then_be_bought()
+    {
+        M.BtnGun("next");
+        M.BtnGun("Unlock");
+        M.Btn("watchvide");
+        Assert.Equal([1], GunsShown());
+        Assert.True(M.WeaponsSelection.ActiveSelf);
+        M.Btn("watchvide");
+        M.BtnGun("Unlock");
+        Assert.Equal(0, Coins);
+        Assert.Equal(1, R.Store.GetInt(SavedKeys.gunbuy(1)));
+    }
+
+    [Fact]
+    public void After_a_purchase_the_upgrade_button_waits_for_the_next_step_through_the_guns()
+    {
+        R.Store.SetInt(SavedKeys.CoinsAded, 5000);
+        M.BtnGun("next");
+        M.BtnGun("Unlock");
+        Assert.False(UpgradeButton.Interactable);
+        M.BtnGun("next");
+        M.BtnGun("Back");
+        Assert.True(UpgradeButton.Interactable);
+    }
+
+    [Fact]
+    public void A_purchase_jolts_the_camera_and_the_jolt_dies_away()
+    {
+        R.Store.SetInt(SavedKeys.CoinsAded, 5000);
+        var rest = M.mycam.Transform.Position;
+        M.BtnGun("next");
+        M.BtnGun("Unlock");
+        T.Steps(3);
+        Assert.NotEqual(rest, M.mycam.Transform.Position);
+        T.RunFor(0.5);
+        Assert.Equal(rest, M.mycam.Transform.Position);
+    }
+
+    public static TheoryData<string, string, int, string> Previews => new()
+    {
+        { "myzom", "zoomupdate", 0, "500" },
+        { "mygrip", "Grip", 1, "1500" },
+        { "myDamage", "Damage", 2, "1000" },
+        { "mymagzine", "originalState", 3, "1000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Previews))]
+    public void A_preview_changes_the_model_shows_its_own_buy_button_and_price_and_charges_nothing(string id, string state, int button, string price)
+    {
+        R.Store.SetInt(SavedKeys.CoinsAded, 3000);
+        M.Btn("upgrade");
+        M.BtnUpdate(id);
+        T.RunFor(0.5);
+        Assert.Equal(state, GunAnimator.State);
+        Assert.Equal(state, M.guns[0].GetComponent<GunPreviewPose>()!.Look);
+        Assert.Equal([button], M.updateBtn.Select((b, i) => (b, i)).Where(x => x.b.ActiveSelf).Select(x => x.i));
+        Assert.Equal(price, new[] { M.zoom, M.Grip, M.Damage, M.magzine }[button].Text);
+        Assert.Equal(3000, Coins);
+    }
+
+    [Fact]
+    public void Each_preview_look_differs_from_the_plain_gun_and_the_gun_goes_plain_again_when_the_view_closes()
+    {
+        M.Btn("upgrade");
+        var pose = M.guns[0].GetComponent<GunPreviewPose>()!;
+        var plain = Shape(pose);
+        var looks = new HashSet<string> { plain };
+        foreach (var id in new[] { "myzom", "mygrip", "myDamage", "mymagzine" })
+        {
+            M.BtnUpdate(id);
+            T.RunFor(1);
+            looks.Add(Shape(pose));
+        }
+        Assert.Equal(5, looks.Count);
+        M.Btn("bckk");
+        T.RunFor(1);
+        Assert.Equal(plain, Shape(pose));
+    }
+
+    private static string Shape(GunPreviewPose p) =>
+        $"{p.scope.LocalScale:F2} {p.barrel.LocalScale:F2} {p.magazine.LocalScale:F2} {p.foreGrip.ActiveSelf} {p.muzzleBrake.ActiveSelf}";
+
+    public static TheoryData<string, int, string> Buys => new()
+    {
+        { "zoom", 500, SavedKeys.zoom },
+        { "grip", 1500, SavedKeys.power },
+        { "Power", 1000, SavedKeys.power },
+        { "magzine", 1000, SavedKeys.magzine },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buys))]
+    public void An_upgrade_bought_twice_is_charged_twice_and_saved_at_once(string id, int price, string key)
+    {
+        R.Store.SetInt(SavedKeys.CoinsAded, 2 * price + 7);
+        M.Btn("upgrade");
+        M.BtnUpdate(id);
+        M.BtnUpdate(id);
+        Assert.Equal(7, Coins);
+        Assert.Equal("7", M.Cash.Text);
+        Assert.Equal(1, R.Store.GetInt(key));
+        Assert.Equal(id == "grip" ? 1 : 0, R.Store.GetInt(SavedKeys.updated));
+        Assert.False(R.Store.HasUnsavedChanges);
+        Assert.True(M.GunUpdated.ActiveSelf);
+        Assert.Equal("camjerk", M.mycam.GetComponent<Animator>()!.State);
+        // Only the zoom leaves the upgrade offer up.
+        Assert.Equal(id == "zoom", M.upg_pnl.ActiveSelf);
+        Assert.Equal("guns", Pages());
+        T.RunFor(2);
+        Assert.False(M.GunUpdated.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Buys))]
+    public void An_upgrade_one_coin_too_dear_opens_the_coin_shop_whose_back_returns_to_the_gun(string id, int price, string key)
+    {
+        R.Store.SetInt(SavedKeys.CoinsAded, price - 1);
+        M.Btn("upgrade");
+        M.BtnUpdate(id);
+        Assert.Equal(price - 1, Coins);
+        Assert.Equal(0, R.Store.GetInt(key));
+        Assert.Equal("shop", Pages());
+        Assert.Empty(GunsShown());
+        Assert.Equal(id == "zoom", M.upg_pnl.ActiveSelf);
+
+        M.Btn("bck");
+        Assert.Equal("guns", Pages());
+        Assert.Equal([0], GunsShown());
+        Assert.True(M.Gunupdate.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_buys_within_a_second_each_return_the_gun_to_its_rest_state_a_second_after_their_own()
+    {
+        R.Store.SetInt(SavedKeys.CoinsAded, 5000);
+        M.Btn("upgrade");
+        M.BtnUpdate("myzom");
+        M.BtnUpdate("zoom");
+        T.RunFor(0.5);
+        M.BtnUpdate("mygrip");
+        M.BtnUpdate("zoom");
+        T.RunFor(0.45);
+        Assert.Equal("Grip", GunAnimator.State);
+        T.RunFor(0.1);
+        Assert.Equal("originalState", GunAnimator.State);
+        M.BtnUpdate("myDamage");
+        T.RunFor(0.4);
+        Assert.Equal("Damage", GunAnimator.State);
+        T.RunFor(0.1);
+        Assert.Equal("originalState", GunAnimator.State);
+        Assert.Equal(4000, Coins);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Longshot.Game.mission;
+using Longshot.Game.scenes.levels;
+using Longshot.Game.scenes.mission;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Scene;
+using Longshot.Platform.UI;
+using Longshot.Tests.Game;
+
+namespace Longshot.Tests.Scenes;
+
+/// <summary>The final shot's camera shows the round meeting its target: the target ahead in view from its first frame to the strike.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class BulletCameraTests : MissionPlayTest
+{
+    // The narrowest window shape the game is played at; wider ones see more at the sides.
+    private const float Aspect = 4f / 3f;
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void From_its_first_frame_the_bullet_camera_sees_the_round_from_behind_and_aside_with_the_target_ahead(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        // The last target standing, the others down; a walker is taken in the chest, as in play.
+        var target = level.Targets![^1];
+        GameManager.Enemy_count = 1;
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var aim = target.Moves == MoverKinds.Walk ? play.ChestOf(target) : play.HeadOf(target);
+        play.AimAt(aim);
+        Assert.True(play.Showing("fire2"), "the final-shot control");
+        var readouts = play.Manager.gamePlayBtn.Transform.Children.Single(c => c.SceneObject.Name == "readouts").SceneObject;
+        play.Press("fire2");
+
+        var camera = play.R.Cameras.Showing!;
+        var bullet = play.R.FindWithTag("Bot")!.Transform;
+        Assert.Equal("Action Camera", camera.SceneObject.Name);
+        Assert.False(readouts.ActiveInHierarchy, "health, objective and reload labels over the bullet camera");
+        var first = true;
+        // Until the follow camera changes its own damping by the level's rule, 2.1 s in, its framing is the scene's.
+        var framedUntil = play.R.Time.Time + 2.1f;
+        while (GameManager.Enemy_count > 0 && play.R.Time.Time < framedUntil)
+        {
+            Assert.True(InView(camera, aim.Point()), $"the target out of view {(first ? "on the first frame" : $"{framedUntil - play.R.Time.Time:F2} s before the camera's change")}");
+            if (first)
+            {
+                var toRound = bullet.Position - camera.Transform.Position;
+                Assert.True(Vector3.Dot(toRound, bullet.Forward) > 0, "the camera is not behind the round");
+                var aside = Vector3.Cross(Vector3.Normalize(toRound), bullet.Forward).Length();
+                Assert.True(aside > 0.15f, $"the camera looks straight down the line of flight ({aside:F2})");
+                Assert.True(InView(camera, bullet.Position), "the round out of view on the first frame");
+                first = false;
+            }
+            play.T.Step();
+        }
+    }
+
+    private static bool InView(Camera camera, Vector3 point)
+    {
+        var p = camera.Transform.InverseTransformPoint(point);
+        var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360);
+        return p.Z > camera.NearClip && p.Z < camera.FarClip
+            && MathF.Abs(p.Y) <= p.Z * tanHalf
+            && MathF.Abs(p.X) <= p.Z * tanHalf * Aspect;
+    }
+}

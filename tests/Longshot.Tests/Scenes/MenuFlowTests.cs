@@ -1,0 +1,203 @@
+using Longshot.Game.menu;
+using Longshot.Game.mission;
+using Longshot.Game.scenes.kit;
+using Longshot.Game.scenes.levels;
+using Longshot.Game.scenes.menu;
+using Longshot.Game.state;
+using Longshot.Game.weapons;
+using Longshot.Platform.UI;
+using Longshot.Tests.Game;
+
+namespace Longshot.Tests.Scenes;
+
+/// <summary>The menu and the missions played together, headless, pressing what a player sees where a player sees it.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class MenuFlowTests : MissionPlayTest
+{
+    private MainMenu Menu => play.R.Objects.Select(o => o.GetComponent<MainMenu>()).First(m => m is not null)!;
+
+    /// <summary>Presses the button at its place on the screen, so whatever lies over it (a lock) takes the press instead.</summary>
+    private void Tap(string id)
+    {
+        var button = play.R.Ui.FindButton(id);
+        Assert.True(button is not null, $"no live button '{id}'");
+        var at = button.CanvasRect.Centre;
+        play.R.Ui.PointerDown(at);
+        play.R.Ui.PointerUp(at);
+        play.T.Step();
+    }
+
+    private void OpenMenu()
+    {
+        play.R.LoadSceneNow(MenuScene.BuildIndex);
+        play.T.Step();
+    }
+
+    private Weapon Rifle => play.R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
+
+    [Fact]
+    public void A_fresh_install_reaches_the_first_mission_through_the_menu_with_its_first_gun()
+    {
+        OpenMenu();
+        Tap("play");
+        Tap("sniper");
+        Tap("lvl1");
+        Assert.True(play.Showing("select"));
+        Tap("select");
+        play.T.RunFor(2.9);
+        Assert.Equal(MenuScene.BuildIndex, play.R.SceneIndex);
+        play.T.RunFor(0.2);
+        Assert.Equal(2, play.R.SceneIndex);
+        play.T.Step();
+        Assert.True(MainMenu.Sniper_mode);
+        Assert.Equal(0, MainMenu.lvlcount);
+        Assert.True(play.Showing("obj"));
+        Assert.True(play.Manager.Guns[0].ActiveSelf);
+        Assert.Single(play.Manager.Guns, g => g.ActiveSelf);
+        Assert.Empty(play.R.Log.Faults);
+    }
+
+    public static TheoryData<int> Guns => [.. Enumerable.Range(0, GunList.All.Count)];
+
+    [Theory]
+    [MemberData(nameof(Guns))]
+    public void The_gun_bought_and_chosen_in_the_menu_is_the_rifle_of_the_mission_with_its_own_handling(int gun)
+    {
+        play.R.Store.SetInt(SavedKeys.CoinsAded, 50_000);
+        OpenMenu();
+        Tap("play");
+        Tap("sniper");
+        Tap("lvl1");
+        for (var i = 0; i < gun; i++)
+        {
+            Tap("next");
+        }
+        if (gun > 0)
+        {
+            Tap("Unlock");
+        }
+        Tap("select");
+        play.T.RunFor(3.2);
+        play.TakePosition();
+
+        var stats = GunList.All[gun].Stats;
+        Assert.True(play.Manager.Guns[gun].ActiveInHierarchy);
+        Assert.Equal(50_000 - GunList.All[gun].Price, play.R.Store.GetInt(SavedKeys.CoinsAded));
+        Assert.Equal(stats.FireRate, Rifle.FireRate);
+        Assert.Equal(stats.ShotsPerReload - 1, Rifle.reloadSet);
+        Assert.Equal(stats.HipSpread, Rifle.hipFireSpread);
+        Assert.Equal(stats.Recoil, Rifle.recoilVertical);
+        Assert.Equal(stats.MaxZoom, Rifle.zoom.MaxValue);
+        Assert.Equal(50, Rifle.Damage);
+    }
+
+    [Fact]
+    public void Every_dearer_gun_handles_better_on_every_count()
+    {
+        for (var i = 1; i < GunList.All.Count; i++)
+        {
+            var (cheap, dear) = (GunList.All[i - 1], GunList.All[i]);
+            Assert.True(dear.Price > cheap.Price);
+            Assert.True(dear.Stats.FireRate < cheap.Stats.FireRate, dear.Name);
+            Assert.True(dear.Stats.HipSpread < cheap.Stats.HipSpread, dear.Name);
+            Assert.True(dear.Stats.ShotsPerReload >= cheap.Stats.ShotsPerReload, dear.Name);
+            Assert.True(dear.Stats.MaxZoom > cheap.Stats.MaxZoom, dear.Name);
+            Assert.True(dear.Stats.Recoil < cheap.Stats.Recoil, dear.Name);
+            Assert.True(dear.Stats.Bars().Sum(b => b.Bar) > cheap.Stats.Bars().Sum(b => b.Bar), dear.Name);
+        }
+        Assert.True(GunList.All[^1].Stats.ShotsPerReload > GunList.All[0].Stats.ShotsPerReload);
+    }
+
+    [Fact]
+    public void The_damage_upgrade_bought_in_the_menu_gives_the_rifle_60()
+    {
+        play.R.Store.SetInt(SavedKeys.CoinsAded, 1000);
+        OpenMenu();
+        Tap("play");
+        Tap("sniper");
+        Tap("lvl1");
+        Tap("upgrade");
+        Tap("myDamage");
+        Tap("Power");
+        Tap("bckk");
+        Tap("select");
+        play.T.RunFor(3.2);
+        play.TakePosition();
+        Assert.Equal(60, Rifle.Damage);
+    }
+
+    [Fact]
+    public void A_level_cleared_and_left_by_next_is_open_in_the_menu_and_one_left_by_home_opens_nothing()
+    {
+        OpenMenu();
+        Tap("play");
+        Tap("sniper");
+        Tap("lvl1");
+        Tap("select");
+        play.T.RunFor(3.2);
+        var first = LevelCatalog.Instance.SniperLevel(0)!;
+        play.TakePosition();
+        play.ShootEveryTarget(first);
+        play.WaitUntil(() => play.Showing("caution"), 15, "the caution notice on the clear panel");
+        play.Press("caution");
+        play.Press("next");
+        play.T.Step();
+        Assert.True(play.Showing("obj"));
+        Assert.Equal(1, MainMenu.lvlcount);
+        play.Press("home");
+        play.T.Step();
+
+        Assert.Equal(MenuScene.BuildIndex, play.R.SceneIndex);
+        Assert.False(Menu.locks[0].ActiveSelf);
+        Assert.True(Menu.locks[1].ActiveSelf);
+        Assert.True(Menu.clearedMarks[0].ActiveSelf);
+        Tap("play");
+        Tap("sniper");
+        Tap("lvl3");
+        Assert.True(play.Showing("go"), "the third level is locked: the list still shows");
+        Tap("lvl2");
+        Assert.Equal(1, MainMenu.lvlcount);
+        Tap("select");
+        play.T.RunFor(3.2);
+        play.TakePosition();
+        play.ShootEveryTarget(LevelCatalog.Instance.SniperLevel(1)!);
+        play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 15, "the clear panel");
+        play.Press("home");
+        play.T.Step();
+
+        Assert.Equal(MenuScene.BuildIndex, play.R.SceneIndex);
+        Assert.True(Menu.locks[1].ActiveSelf);
+        Assert.False(Menu.clearedMarks[1].ActiveSelf);
+        Assert.Equal(0, play.R.Store.GetInt(SavedKeys.Unlock(1)));
+    }
+
+    [Fact]
+    public void The_first_gun_offer_after_the_third_level_lands_on_gun_1_with_its_buy_button()
+    {
+        play.R.Store.SetInt(SavedKeys.Unlock(0), 1);
+        play.R.Store.SetInt(SavedKeys.Unlock(1), 1);
+        OpenMenu();
+        Tap("play");
+        Tap("sniper");
+        Tap("lvl3");
+        Tap("select");
+        play.T.RunFor(3.2);
+        play.TakePosition();
+        play.ShootEveryTarget(LevelCatalog.Instance.SniperLevel(2)!);
+        play.WaitUntil(() => play.Showing("gunby"), 15, "the first-gun offer");
+        play.Press("gunby");
+        play.T.Step();
+
+        Assert.Equal(MenuScene.BuildIndex, play.R.SceneIndex);
+        var menu = Menu;
+        Assert.Equal(1, MainMenu.GunCount);
+        Assert.Equal(3, MainMenu.lvlcount);
+        Assert.True(menu.gunslection.ActiveSelf);
+        Assert.True(menu.guns[1].ActiveSelf);
+        Assert.True(play.Showing("Unlock"));
+        Assert.False(play.Showing("select"));
+        Assert.Equal("2000", menu.PriceTExt.Text);
+        Assert.False(menu.locks[2].ActiveSelf);
+        Assert.True(play.R.Ui.FindKeyButton(ButtonKey.Main) is { Id: "Unlock" });
+    }
+}
