@@ -1,8 +1,10 @@
 using System.Numerics;
 using Longshot.Game.mission;
+using Longshot.Game.scenes.templates;
 using Longshot.Game.scenes.zombie;
 using Longshot.Game.targets;
 using Longshot.Game.weapons;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Input;
 using Longshot.Platform.Physics;
@@ -62,6 +64,7 @@ public sealed class ZombieWeaponTests : ZombieTest
         // A ray's mark lasts a second, so every one of this shot is still there.
         var marks = Play.R.Objects.Count(o => o.Name == "shot");
         Assert.Equal(WalkerKinds.All[Brute].HitPoints - 10 * Play.Weapon.Damage, health.HP);
+        Assert.Equal(HitFlinch.Clip, brute.GetComponent<LegacyAnimation>()!.Playing);
         Assert.Equal(10, marks);
         Assert.Equal(1, Sounds(SoundBank.Shotgun));
         Assert.Single(Play.R.Objects, o => o.Name == "shotgun flash");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.scenes.kit;
+using Longshot.Game.scenes.templates;
 using Longshot.Game.targets;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
@@ -57,7 +58,10 @@ public sealed class WalkerBuilder(GameRuntime runtime, Transform prey, Vector3 s
         var clips = root.AddComponent(new LegacyAnimation());
         clips.AddClip(gait, kind.Gait switch { WalkerGait.Run => 0.6f, WalkerGait.Crawl => 1.8f, _ => 1.4f });
         clips.AddClip(WalkerHunt.AttackClip, 1.1f);
+        clips.AddClip(HitFlinch.Clip, HitFlinch.Seconds, loop: false);
         clips.Play(gait);
+        // A hit that does not kill shows: the walker jolts, then goes on.
+        root.AddComponent(new HitFlinch());
         root.AddComponent(new NavAgent { Speed = kind.Speed, Acceleration = 6, AngularSpeed = 240 });
         root.AddComponent(new AudioSource { Clip = SoundBank.Groan, Volume = 0.5f, PlayOnSwitchOn = true });
         root.AddComponent(new WalkerHunt { prey = prey, standCentre = standCentre, ringRadius = ringRadius });
