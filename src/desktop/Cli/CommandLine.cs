@@ -24,8 +24,9 @@ internal static class CommandLine
           --scene N           start in the scene with build index N (default 0)
           --level N           start sniper level N (1 to 27) with the first gun
           --bravo N           start bravo mission N (1 to 10) with the first gun
+          --level-file FILE   play a level file from disk (see the README for its fields)
           --zombie            start the zombie mode
-          --ads               with --level or --bravo: start the ads first, as the title screen does
+          --ads               with a mission start: start the ads first, as the title screen does
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
           --profile           automation: also print where a frame's time goes (needs --frames)
@@ -39,7 +40,7 @@ internal static class CommandLine
         """;
 
     private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads", "--zombie"];
-    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--frames", "--screenshot"];
+    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--level-file", "--frames", "--screenshot"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -145,6 +146,13 @@ internal static class CommandLine
                     }
                     options = options with { Bravo = bravo };
                     break;
+                case "--level-file":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        return ParseResult.Fail("--level-file needs a file");
+                    }
+                    options = options with { LevelFile = value };
+                    break;
                 case "--frames":
                     if (!TryParseCount(value, 1, out var frames))
                     {
@@ -161,9 +169,9 @@ internal static class CommandLine
                     break;
             }
         }
-        if ((options.Level is not null ? 1 : 0) + (options.Bravo is not null ? 1 : 0) + (options.Zombie ? 1 : 0) + (seen.Contains("--scene") ? 1 : 0) > 1)
+        if (new[] { "--scene", "--level", "--bravo", "--level-file", "--zombie" }.Count(seen.Contains) > 1)
         {
-            return ParseResult.Fail("--scene, --level, --bravo and --zombie each choose where to start: give one of them");
+            return ParseResult.Fail("--scene, --level, --bravo, --level-file and --zombie each choose where to start: give one of them");
         }
         if (windowed && options.Fullscreen)
         {
@@ -173,9 +181,9 @@ internal static class CommandLine
         {
             return ParseResult.Fail("--screenshot needs --frames N (the frame after which it is taken)");
         }
-        if (options.Ads && options.Level is null && options.Bravo is null)
+        if (options.Ads && options.Level is null && options.Bravo is null && options.LevelFile is null)
         {
-            return ParseResult.Fail("--ads goes with --level N or --bravo N (the title screen starts them otherwise)");
+            return ParseResult.Fail("--ads goes with --level N, --bravo N or --level-file FILE (the title screen starts them otherwise)");
         }
         if (options.Profile && options.Frames is null)
         {

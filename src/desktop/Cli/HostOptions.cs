@@ -25,10 +25,13 @@ internal sealed record HostOptions
 
     public int? Bravo { get; init; }
 
+    /// <summary>A level file from disk, played under the same checks as the shipped ones.</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>Start the zombie mode at once.</summary>
     public bool Zombie { get; init; }
 
-    /// <summary>With --level or --bravo: start the ad placements first, as the title screen does on the way to the menu.</summary>
+    /// <summary>With --level, --bravo or --level-file: start the ad placements first, as the title screen does on the way to the menu.</summary>
     public bool Ads { get; init; }
 
     /// <summary>Automation: run this many frames at a fixed step, then exit.</summary>

@@ -6,9 +6,11 @@ using Longshot.Desktop.Interface;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
+using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.scenes.zombie;
 using Longshot.Platform.Audio;
+using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Storage;
 using Raylib_cs;
@@ -18,13 +20,13 @@ namespace Longshot.Desktop.Hosting;
 /// <summary>
 /// The window and its main loop: each frame read the mouse and keys into the runtime, tick the
 /// runtime once, play what it queued, draw the scene, the UI and the ads. In automation the clock
-/// is a manual one stepped 1/60 s a frame and the devices are not read.
+/// is a manual one stepped 1/60 s a frame and the devices are not read. However the run ends (a
+/// normal close, an exception, the display going away) the progress is saved first.
 /// </summary>
-internal sealed class GameHost(HostOptions options)
+internal sealed class GameHost(HostOptions options, StartPoint? start)
 {
     public const string Title = "Longshot";
     private const float AutomationStep = 1f / 60f;
-    private const string FaultPrefix = "fault: ";
 
     private readonly List<PlayedSound> played = [];
     private readonly PlayerSettingsHook settings = new();
@@ -34,6 +36,8 @@ internal sealed class GameHost(HostOptions options)
     private AdOverlay ads = null!;
     private SoundOutput sound = null!;
     private CloseSignals closeSignals = null!;
+    private RaylibCaptureSink? captures;
+    private bool shutDown;
 
     public int Run()
     {
@@ -45,13 +49,28 @@ internal sealed class GameHost(HostOptions options)
             DataDirectory = options.DataDirectory,
             WebLauncher = new XdgOpenLauncher(line => Say(line)),
         });
-        runtime.Log.Written += line =>
+        // The store has already spoken (a damaged file, a folder in use): those lines are printed too.
+        foreach (var line in runtime.Log.Lines)
         {
-            if (options.Log || line.StartsWith(FaultPrefix, StringComparison.Ordinal))
-            {
-                Console.Error.WriteLine(line);
-            }
-        };
+            Echo(line);
+        }
+        runtime.Log.Written += Echo;
+        try
+        {
+            return RunWindow(manual);
+        }
+        catch (Exception) when (LastWords())
+        {
+            throw;
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    private int RunWindow(ManualClock? manual)
+    {
         SceneList.Register(runtime);
         if (options.Scene >= runtime.SceneCount)
         {
@@ -59,7 +78,13 @@ internal sealed class GameHost(HostOptions options)
             return CommandLine.UsageExitCode;
         }
 
-        using var captures = RaylibCaptureSink.OpenWindow(OpenWindow);
+        using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
+        captures = sink;
+        DisplayLoss.OnLoss(() =>
+        {
+            LastWords();
+            Console.Error.WriteLine($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
+        });
         var flat = new FlatShader();
         scene = new SceneRenderer(flat);
         var text = new TextPainter(Say);
@@ -74,7 +99,7 @@ internal sealed class GameHost(HostOptions options)
                 StartAdPlacements();
             }
             runtime.LoadSceneNow(StartScene());
-            return manual is null ? Play(captures) : Automate(manual);
+            return manual is null ? Play(sink) : Automate(manual);
         }
         finally
         {
@@ -87,10 +112,9 @@ internal sealed class GameHost(HostOptions options)
         }
     }
 
-    /// <summary>--level and --bravo start a mission as if picked in the menu, --zombie the zombie mode; otherwise the scene asked for.</summary>
+    /// <summary>--level, --bravo and --level-file start a mission as if picked in the menu, --zombie the zombie mode; otherwise the scene asked for.</summary>
     private int StartScene() =>
-        options.Level is { } level ? MissionStart.Sniper(level) :
-        options.Bravo is { } bravo ? MissionStart.Bravo(bravo) :
+        start is not null ? (start.Series == LevelLoader.Sniper ? MissionStart.Sniper(start.Number) : MissionStart.Bravo(start.Number)) :
         options.Zombie ? ZombieScene.BuildIndex :
         options.Scene;
 
@@ -198,7 +222,6 @@ internal sealed class GameHost(HostOptions options)
             }
             Raylib.EndDrawing();
         }
-        runtime.Shutdown();
         return 0;
     }
 
@@ -242,7 +265,6 @@ internal sealed class GameHost(HostOptions options)
         {
             Console.WriteLine(profile.Report());
         }
-        runtime.Shutdown();
         return saved ? 0 : 1;
     }
 
@@ -276,6 +298,33 @@ internal sealed class GameHost(HostOptions options)
         var label = "Paused: click the window to go on";
         var w = Raylib.MeasureText(label, size);
         Raylib.DrawText(label, (width - w) / 2, height / 2 - size / 2, size, Color.White);
+    }
+
+    /// <summary>Saves the progress and lets the data folder go, once, whichever way the run ends.</summary>
+    private void Shutdown()
+    {
+        if (!shutDown)
+        {
+            shutDown = true;
+            runtime.Shutdown();
+        }
+    }
+
+    /// <summary>What a dying run does before it goes: save, and clear the temporary folder. False, so an exception filter lets the exception go on.</summary>
+    private bool LastWords()
+    {
+        Shutdown();
+        captures?.Dispose();
+        return false;
+    }
+
+    /// <summary>Every warning and fault reaches the terminal; other log lines only with --log.</summary>
+    private void Echo(string line)
+    {
+        if (options.Log || line.StartsWith(DebugLog.FaultPrefix, StringComparison.Ordinal) || line.StartsWith(DebugLog.WarningPrefix, StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine(line);
+        }
     }
 
     /// <summary>A line from the host itself: into the game's log, and on the console.</summary>

@@ -3,11 +3,13 @@ namespace Longshot.Platform.Diagnostics;
 /// <summary>
 /// The debug log: plain lines the game writes, kept for tests to read and for the desktop to print.
 /// Faults (scene-data mistakes, exceptions in hooks) are lines too, counted apart so tests can insist on none.
+/// Warnings are what the player must hear of (progress that cannot be saved, a damaged file): the desktop always prints them.
 /// </summary>
 public sealed class DebugLog
 {
     private const int Capacity = 5000;
-    private const string FaultPrefix = "fault: ";
+    public const string FaultPrefix = "fault: ";
+    public const string WarningPrefix = "warning: ";
     private readonly Queue<string> lines = new();
     private readonly HashSet<string> reportedOnce = [];
 
@@ -35,6 +37,8 @@ public sealed class DebugLog
         FaultCount++;
         Write(FaultPrefix + message);
     }
+
+    public void Warn(string message) => Write(WarningPrefix + message);
 
     /// <summary>Writes a fault only the first time this exact message is seen, for faults that would repeat every frame.</summary>
     public void FaultOnce(string message)

@@ -263,8 +263,12 @@ public sealed class GameRuntime
         Input.EndFrame(keepPointerEdges: steps == 0 && Time.TimeScale > 0);
     }
 
-    /// <summary>A normal close: what was written but not yet saved reaches the file.</summary>
-    public void Shutdown() => Store.Save();
+    /// <summary>A normal close, or the last act of a failing one: what was written but not yet saved reaches the file, and the data folder is let go.</summary>
+    public void Shutdown()
+    {
+        Store.Save();
+        Store.Dispose();
+    }
 
     /// <summary>The game asked to close (its Quit button); the host closes as for the window's close button.</summary>
     public bool QuitRequested { get; private set; }

@@ -1,33 +1,40 @@
+using System.Globalization;
 using System.Text.Json;
 using Longshot.Platform.Diagnostics;
 
 namespace Longshot.Platform.Storage;
 
 /// <summary>
-/// The player's saved progress: whole numbers under string keys, kept in one JSON file. A save writes
-/// a temporary file, flushes it to the disk and renames it over the old one, so a crash in the middle
-/// of a save leaves the previous file whole. A damaged file is kept aside under a new name and the game
-/// starts with an empty store rather than refusing to start.
+/// The player's saved progress: whole numbers under string keys, kept in one JSON file. Only one
+/// game at a time writes a data folder (<see cref="FolderLock"/>); a save replaces the file whole
+/// (<see cref="FileReplacer"/>). Whatever is found at start, the game starts: a bad value costs its
+/// own key, a damaged file is kept aside, and a file that cannot be read or replaced is left alone
+/// while the game runs without saving. Each of these is one warning line in the log.
 /// </summary>
-public sealed class KeyValueStore
+public sealed class KeyValueStore : IDisposable
 {
     public const string FileName = "progress.json";
-    private const string TempSuffix = ".saving";
 
     private readonly Dictionary<string, int> entries;
     private readonly DebugLog log;
+    private readonly FolderLock? folderLock;
     private bool dirty;
+    private bool saveFailureReported;
 
-    private KeyValueStore(string path, Dictionary<string, int> entries, DebugLog log)
+    private KeyValueStore(string path, Dictionary<string, int> entries, DebugLog log, FolderLock? folderLock)
     {
         FilePath = path;
         this.entries = entries;
         this.log = log;
+        this.folderLock = folderLock;
     }
 
     public string FilePath { get; }
 
     public bool HasUnsavedChanges => dirty;
+
+    /// <summary>False when this game may not write the file (another copy has the folder, or the file cannot be read or replaced).</summary>
+    public bool CanSave { get; private set; }
 
     /// <summary>$XDG_DATA_HOME/longshot, else ~/.local/share/longshot.</summary>
     public static string DefaultDirectory()
@@ -39,10 +46,26 @@ public sealed class KeyValueStore
         return Path.Combine(root, "longshot");
     }
 
+    /// <summary>Opens the progress in <paramref name="directory"/>, taking the folder for this game until <see cref="Dispose"/>.</summary>
     public static KeyValueStore Open(string directory, DebugLog log)
     {
         var path = Path.Combine(directory, FileName);
-        return new KeyValueStore(path, Load(path, log), log);
+        var folderLock = FolderLock.TryTake(directory, out var whyNot);
+        if (folderLock is null)
+        {
+            log.Warn($"{whyNot}; this copy runs without saving");
+        }
+        else
+        {
+            foreach (var leftover in FileReplacer.Leftovers(path))
+            {
+                FileReplacer.TryDelete(leftover);
+            }
+        }
+        var read = ProgressReader.Read(path);
+        var store = new KeyValueStore(path, read.Entries, log, folderLock) { CanSave = folderLock is not null };
+        store.Settle(read);
+        return store;
     }
 
     /// <summary>The stored value, or 0 when the key is absent.</summary>
@@ -61,70 +84,107 @@ public sealed class KeyValueStore
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
-    /// <summary>Writes the store to its file. A failure is logged and the entries are kept, to be written by the next save.</summary>
+    /// <summary>Writes the store to its file. A failure is reported once and the entries are kept, to be written by the next save.</summary>
     public void Save()
     {
-        if (!dirty)
+        if (!dirty || !CanSave)
         {
             return;
         }
-        var temp = FilePath + TempSuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, new SortedDictionary<string, int>(entries, StringComparer.Ordinal), StoreJson.Default.SortedDictionaryStringInt32);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            var json = JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, int>(entries, StringComparer.Ordinal), StoreJson.Default.SortedDictionaryStringInt32);
+            FileReplacer.Replace(FilePath, json);
             dirty = false;
+            saveFailureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"could not save progress to {FilePath}: {e.Message}; it will be tried again at the next save");
+            if (!saveFailureReported)
+            {
+                saveFailureReported = true;
+                log.Warn($"could not save progress to {FilePath}: {e.Message}; it will be tried again at the next save");
+            }
         }
     }
 
-    private static Dictionary<string, int> Load(string path, DebugLog log)
+    /// <summary>Lets another game have the folder. Call after the last save.</summary>
+    public void Dispose()
     {
-        if (!File.Exists(path))
+        CanSave = false;
+        folderLock?.Dispose();
+    }
+
+    /// <summary>Deals with what reading found: reports it, keeps a bad file aside when this game owns the folder, and stops saving where a save would do harm.</summary>
+    private void Settle(ProgressRead read)
+    {
+        switch (read.Kind)
         {
-            return new Dictionary<string, int>(StringComparer.Ordinal);
-        }
-        try
-        {
-            using var stream = File.OpenRead(path);
-            var loaded = JsonSerializer.Deserialize(stream, StoreJson.Default.DictionaryStringInt32)
-                ?? throw new JsonException("the file holds null");
-            return new Dictionary<string, int>(loaded, StringComparer.Ordinal);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            var aside = KeepAside(path);
-            log.Write(aside is null
-                ? $"saved progress in {path} could not be read ({e.Message}); starting with no saved progress"
-                : $"saved progress in {path} was damaged ({e.Message}); kept it as {aside} and started with no saved progress");
-            return new Dictionary<string, int>(StringComparer.Ordinal);
+            case ProgressRead.Outcome.Damaged when CanSave:
+                var moved = KeepAside(move: true, out var aside, out var whyNot);
+                log.Warn(moved
+                    ? $"saved progress in {FilePath} was damaged ({read.Reason}); kept it as {aside} and started with no saved progress"
+                    : $"saved progress in {FilePath} was damaged ({read.Reason}) and could not be moved aside ({whyNot}); it is left as it is and the game runs without saving");
+                CanSave = moved;
+                break;
+            case ProgressRead.Outcome.Damaged:
+                log.Warn($"saved progress in {FilePath} is damaged ({read.Reason}); started with no saved progress");
+                break;
+            case ProgressRead.Outcome.SomeKeysDropped when CanSave:
+                var keys = string.Join(", ", read.Dropped);
+                if (KeepAside(move: false, out aside, out whyNot))
+                {
+                    log.Warn($"saved progress in {FilePath} had keys that do not hold a whole number ({keys}); dropped them, kept every other key, and kept the original as {aside}");
+                    dirty = true;
+                    Save();
+                }
+                else
+                {
+                    log.Warn($"saved progress in {FilePath} had keys that do not hold a whole number ({keys}); the original could not be kept aside ({whyNot}), so it is left as it is and the game runs without saving");
+                    CanSave = false;
+                }
+                break;
+            case ProgressRead.Outcome.SomeKeysDropped:
+                log.Warn($"saved progress in {FilePath} has keys that do not hold a whole number ({string.Join(", ", read.Dropped)}); started without them");
+                break;
+            case ProgressRead.Outcome.Unreadable:
+                log.Warn($"saved progress in {FilePath} could not be read ({read.Reason}); it is left untouched and the game runs without saving");
+                CanSave = false;
+                break;
+            case ProgressRead.Outcome.NotAFile:
+                log.Warn($"saved progress cannot be kept in {FilePath}: {read.Reason}; the game runs without saving");
+                CanSave = false;
+                break;
         }
     }
 
-    private static string? KeepAside(string path)
+    /// <summary>Moves (or copies) the file to a new name beside it, never over an existing one.</summary>
+    private bool KeepAside(bool move, out string aside, out string whyNot)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = Path.Combine(Path.GetDirectoryName(path)!, $"progress.damaged-{stamp}.json");
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        aside = Path.Combine(folder, $"progress.damaged-{stamp}.json");
         for (var n = 2; File.Exists(aside); n++)
         {
-            aside = Path.Combine(Path.GetDirectoryName(path)!, $"progress.damaged-{stamp}-{n}.json");
+            aside = Path.Combine(folder, $"progress.damaged-{stamp}-{n}.json");
         }
         try
         {
-            File.Move(path, aside);
-            return aside;
+            if (move)
+            {
+                File.Move(FilePath, aside);
+            }
+            else
+            {
+                File.Copy(FilePath, aside);
+            }
+            whyNot = "";
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            whyNot = e.Message;
+            return false;
         }
     }
 }

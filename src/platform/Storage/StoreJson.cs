@@ -3,6 +3,5 @@ using System.Text.Json.Serialization;
 namespace Longshot.Platform.Storage;
 
 [JsonSourceGenerationOptions(WriteIndented = true)]
-[JsonSerializable(typeof(Dictionary<string, int>))]
 [JsonSerializable(typeof(SortedDictionary<string, int>))]
 internal sealed partial class StoreJson : JsonSerializerContext;

@@ -37,6 +37,12 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Level_file_names_a_level_file_to_play()
+    {
+        Assert.Equal("/home/me/rooftops.json", CommandLine.Parse(["--level-file", "/home/me/rooftops.json"]).Options!.LevelFile);
+    }
+
+    [Fact]
     public void Profile_is_an_automation_flag()
     {
         Assert.True(CommandLine.Parse(["--frames", "60", "--profile"]).Options!.Profile);
@@ -85,12 +91,15 @@ public sealed class CommandLineTests
     [InlineData("--bravo wants a bravo mission from 1 to 10, not '0'", "--bravo", "0")]
     [InlineData("--bravo wants a bravo mission from 1 to 10, not '11'", "--bravo", "11")]
     [InlineData("--bravo wants a bravo mission from 1 to 10, not 'x'", "--bravo", "x")]
-    [InlineData("--scene, --level, --bravo and --zombie each choose where to start", "--scene", "1", "--level", "2")]
-    [InlineData("--scene, --level, --bravo and --zombie each choose where to start", "--level", "2", "--scene", "0")]
-    [InlineData("--scene, --level, --bravo and --zombie each choose where to start", "--bravo", "2", "--scene=2")]
-    [InlineData("--scene, --level, --bravo and --zombie each choose where to start", "--level", "1", "--bravo", "1")]
-    [InlineData("--scene, --level, --bravo and --zombie each choose where to start", "--zombie", "--level", "3")]
-    [InlineData("--scene, --level, --bravo and --zombie each choose where to start", "--scene", "1", "--zombie")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--scene", "1", "--level", "2")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--level", "2", "--scene", "0")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--bravo", "2", "--scene=2")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--level", "1", "--bravo", "1")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--level-file", "mine.json", "--level", "1")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--zombie", "--level", "3")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--scene", "1", "--zombie")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--zombie", "--level-file", "mine.json")]
+    [InlineData("--level-file needs a file", "--level-file=")]
     [InlineData("--zombie takes no value", "--zombie=1")]
     [InlineData("--level is given more than once", "--level", "1", "--level", "2")]
     [InlineData("--profile needs --frames N", "--profile")]

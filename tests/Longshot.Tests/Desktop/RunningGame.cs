@@ -54,6 +54,21 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// In a mission started with --level 1: a screenshot answered shows the frames run; taking
+    /// position then arms the rifle, whose magazine setting is written to the store but not saved,
+    /// and a second screenshot shows the frames ran on after it.
+    /// </summary>
+    public void TakePositionLeavingAKeyUnsaved(string display)
+    {
+        Assert.True(WaitForLine("sound:"), Output);
+        Keyboard.Hold(display, "F12", TimeSpan.FromMilliseconds(300));
+        Assert.True(WaitForLine("screenshot saved to"), Output);
+        Keyboard.Hold(display, "Return", TimeSpan.FromMilliseconds(300));
+        Keyboard.Hold(display, "F12", TimeSpan.FromMilliseconds(300));
+        Assert.True(WaitForLines("screenshot saved to", 2), Output);
+    }
+
     /// <summary>Sends SIGTERM, as a logout does, and waits for the exit code.</summary>
     public int Terminate()
     {
@@ -61,11 +76,18 @@ internal sealed class RunningGame : IDisposable
         {
             kill.WaitForExit();
         }
+        return WaitForExit();
+    }
+
+    /// <summary>Waits for the game to end by itself and returns its exit code.</summary>
+    public int WaitForExit()
+    {
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
-            process.WaitForExit();
         }
+        // Without a time limit this also waits until the last printed line has been read.
+        process.WaitForExit();
         return process.ExitCode;
     }
 

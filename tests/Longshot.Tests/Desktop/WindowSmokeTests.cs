@@ -103,15 +103,7 @@ public sealed class WindowSmokeTests : IDisposable
         var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
 
         using var game = Executable.Start(["--level", "1", "--data-dir", data, "--mute"], x.Display, home, folder, Path.GetTempPath());
-        Assert.True(game.WaitForLine("sound:"), game.Output);
-        // A screenshot answered shows the frames run; taking position then arms the rifle, whose
-        // magazine setting is written to the store but not saved, and a second screenshot shows
-        // the frames ran on after it.
-        Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(300));
-        Assert.True(game.WaitForLine("screenshot saved to"), game.Output);
-        Keyboard.Hold(x.Display, "Return", TimeSpan.FromMilliseconds(300));
-        Keyboard.Hold(x.Display, "F12", TimeSpan.FromMilliseconds(300));
-        Assert.True(game.WaitForLines("screenshot saved to", 2), game.Output);
+        game.TakePositionLeavingAKeyUnsaved(x.Display);
 
         Assert.Equal(0, game.Terminate());
         var saved = File.ReadAllText(Path.Combine(data, "progress.json"));
@@ -208,8 +200,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "big")]
     [InlineData("--level wants a sniper level from 1 to 27", "--level", "28")]
     [InlineData("--bravo wants a bravo mission from 1 to 10", "--bravo", "ten")]
-    [InlineData("--scene, --level, --bravo and --zombie each choose where to start", "--scene", "1", "--level", "2")]
-    [InlineData("--ads goes with --level N or --bravo N", "--ads")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--scene", "1", "--level", "2")]
+    [InlineData("--ads goes with --level N, --bravo N or --level-file FILE", "--ads")]
     public void A_bad_argument_exits_with_code_2_and_says_why(string message, params string[] args)
     {
         var bad = Executable.Run(args, display: null);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Storage;
 
@@ -7,12 +8,27 @@ public sealed class KeyValueStoreTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("longshot-store-").FullName;
     private readonly DebugLog log = new();
+    private readonly List<KeyValueStore> opened = [];
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose()
+    {
+        foreach (var s in opened)
+        {
+            s.Dispose();
+        }
+        Directory.Delete(dir, recursive: true);
+    }
 
-    private KeyValueStore Open() => KeyValueStore.Open(dir, log);
+    private KeyValueStore Open(DebugLog? into = null)
+    {
+        var store = KeyValueStore.Open(dir, into ?? log);
+        opened.Add(store);
+        return store;
+    }
 
     private string FilePath => Path.Combine(dir, KeyValueStore.FileName);
+
+    private IEnumerable<string> Warnings => log.Lines.Where(l => l.StartsWith(DebugLog.WarningPrefix, StringComparison.Ordinal));
 
     [Fact]
     public void A_missing_key_reads_zero_and_a_write_is_seen_at_once()
@@ -22,6 +38,7 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("CoinsAded", 1450);
         Assert.Equal(1450, store.GetInt("CoinsAded"));
         Assert.False(File.Exists(FilePath));
+        Assert.Empty(Warnings);
     }
 
     [Fact]
@@ -31,6 +48,7 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("Unlock0", 1);
         store.Save();
         store.SetInt("gunbuy3", 1);
+        store.Dispose();
 
         var reopened = Open();
         Assert.Equal(1, reopened.GetInt("Unlock0"));
@@ -44,61 +62,209 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("gunbuy3", 1);
         store.SetInt("CoinsAded", -200);
         store.Save();
+        store.Dispose();
         var reopened = Open();
         Assert.Equal(1, reopened.GetInt("gunbuy3"));
         Assert.Equal(-200, reopened.GetInt("CoinsAded"));
     }
 
-    [Theory]
-    [InlineData("{ \"CoinsAded\": 12")]
-    [InlineData("not json at all")]
-    [InlineData("{ \"CoinsAded\": \"lots\" }")]
-    [InlineData("null")]
-    public void A_damaged_file_is_kept_aside_reported_once_and_the_game_starts_empty(string content)
+    /// <summary>What is put where the progress file goes; null content: the row makes something other than a file.</summary>
+    public sealed record BadFile(string Content, Action<string>? Make = null);
+
+    private static readonly string Huge = "{ \"CoinsAded\": 5" + new string(' ', ProgressReader.MaxBytes) + "}";
+
+    public static TheoryData<string, BadFile, string, string, bool, string> BadFiles => new()
     {
-        File.WriteAllText(FilePath, content);
+        // what is found | the file | keys that survive | keys dropped | kept aside and saving goes on | the line says
+        { "a file cut off mid-number", new("{ \"CoinsAded\": 12"), "", "", true, "was damaged" },
+        { "a file that is not JSON", new("not json at all"), "", "", true, "was damaged" },
+        { "an empty file", new(""), "", "", true, "was damaged" },
+        { "a file holding null", new("null"), "", "", true, "it holds null, not a set of keys" },
+        { "a file holding a list", new("[1, 2]"), "", "", true, "it holds a list, not a set of keys" },
+        { "a file of several MB", new(Huge), "", "", true, "far more than progress takes" },
+        { "one key holding text", new("{ \"CoinsAded\": \"5000\", \"Unlock0\": 1 }"), "Unlock0=1", "CoinsAded", true, "(CoinsAded); dropped them, kept every other key" },
+        {
+            "keys past the integer range, a fraction, true, null and an object",
+            new("{ \"CoinsAded\": 3000000000, \"Unlock1\": 1.5, \"gunbuy0\": true, \"zoom\": null, \"okay\": { \"a\": 1 }, \"Unlock0\": 1, \"power\": -4 }"),
+            "Unlock0=1,power=-4", "CoinsAded,Unlock1,gunbuy0,zoom,okay", true, "(CoinsAded, Unlock1, gunbuy0, zoom, okay)"
+        },
+        { "a folder in the file's place", new("", p => Directory.CreateDirectory(p)), "", "", false, "it is a folder, not a file; the game runs without saving" },
+        { "a named pipe in the file's place", new("", MakeFifo), "", "", false, "it is a pipe or a device, not a file; the game runs without saving" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void Whatever_is_found_the_game_starts_with_every_good_key_and_says_what_happened_in_one_line(
+        string found, BadFile bad, string survivors, string dropped, bool keptAside, string line)
+    {
+        if (bad.Make is { } make)
+        {
+            make(FilePath);
+        }
+        else
+        {
+            File.WriteAllText(FilePath, bad.Content);
+        }
+
         var store = Open();
-        Assert.Equal(0, store.GetInt("CoinsAded"));
-        Assert.False(File.Exists(FilePath));
-        var aside = Assert.Single(Directory.GetFiles(dir, "progress.damaged-*.json"));
-        Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Single(log.Lines, l => l.Contains("damaged") && l.Contains(aside));
+
+        var expected = survivors.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => s.Split('=')).ToDictionary(kv => kv[0], kv => int.Parse(kv[1], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.All(expected, kv => Assert.Equal(kv.Value, store.GetInt(kv.Key)));
+        Assert.All(dropped.Split(',', StringSplitOptions.RemoveEmptyEntries), key => Assert.False(store.HasKey(key), $"{found}: {key} kept"));
+        var warning = Assert.Single(Warnings);
+        Assert.True(warning.Contains(line, StringComparison.Ordinal) && warning.Contains(FilePath, StringComparison.Ordinal), $"{found}: {warning}");
+        var asides = Directory.GetFiles(dir, "progress.damaged-*.json");
+        Assert.Equal(keptAside, store.CanSave);
+        if (keptAside)
+        {
+            var aside = Assert.Single(asides);
+            Assert.Equal(bad.Content, File.ReadAllText(aside));
+            Assert.Contains(aside, warning, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(asides);
+        }
 
         store.SetInt("CoinsAded", 5);
         store.Save();
-        Assert.Equal(5, Open().GetInt("CoinsAded"));
+        store.Dispose();
+        var again = new DebugLog();
+        var next = Open(again);
+        if (keptAside)
+        {
+            // The next start finds a clean file with the good keys and the new value, and says nothing.
+            Assert.Empty(again.Lines);
+            Assert.Equal(5, next.GetInt("CoinsAded"));
+            Assert.All(expected, kv => Assert.Equal(kv.Value, next.GetInt(kv.Key)));
+        }
+        else
+        {
+            // Still what it was: the next start says the same, and nothing was saved in its place.
+            Assert.Contains(line, Assert.Single(again.Lines), StringComparison.Ordinal);
+            Assert.Equal(0, next.GetInt("CoinsAded"));
+        }
     }
 
-    [Fact]
-    public void A_save_interrupted_before_the_rename_leaves_the_previous_progress_whole()
+    [SkippableFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void An_intact_file_that_cannot_be_read_is_left_untouched_and_the_game_runs_without_saving()
     {
+        Skip.If(Environment.UserName == "root", "permissions do not stop root from reading");
+        File.WriteAllText(FilePath, "{ \"CoinsAded\": 3000 }");
+        File.SetUnixFileMode(FilePath, UnixFileMode.None);
+
         var store = Open();
-        store.SetInt("CoinsAded", 3000);
-        store.SetInt("Unlock4", 1);
+        store.SetInt("CoinsAded", 1);
         store.Save();
 
-        // What a crash part-way through the next save leaves behind: a half-written temporary file.
-        File.WriteAllText(FilePath + ".saving", "{ \"CoinsAded\": 99");
-
-        var reopened = Open();
-        Assert.Equal(3000, reopened.GetInt("CoinsAded"));
-        Assert.Equal(1, reopened.GetInt("Unlock4"));
-        reopened.SetInt("CoinsAded", 4000);
-        reopened.Save();
-        Assert.Equal(4000, Open().GetInt("CoinsAded"));
-        Assert.False(File.Exists(FilePath + ".saving"));
+        Assert.False(store.CanSave);
+        Assert.Contains("could not be read", Assert.Single(Warnings), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(dir, "progress.damaged-*.json"));
+        File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal("{ \"CoinsAded\": 3000 }", File.ReadAllText(FilePath));
     }
 
     [Fact]
-    public void A_save_that_cannot_write_is_logged_and_kept_for_the_next_save()
+    public void A_second_store_on_the_same_folder_reads_the_progress_but_never_writes_it()
+    {
+        var first = Open();
+        first.SetInt("CoinsAded", 100);
+        first.Save();
+
+        var second = Open();
+        Assert.False(second.CanSave);
+        Assert.Equal(100, second.GetInt("CoinsAded"));
+        Assert.Contains("is in use by another copy of the game; this copy runs without saving", Assert.Single(Warnings), StringComparison.Ordinal);
+        second.SetInt("CoinsAded", 999);
+        second.Save();
+        first.SetInt("Unlock0", 1);
+        first.Save();
+        second.Dispose();
+        first.Dispose();
+
+        // Once the first has closed, the folder is free again.
+        var third = Open();
+        Assert.True(third.CanSave);
+        Assert.Equal((100, 1), (third.GetInt("CoinsAded"), third.GetInt("Unlock0")));
+    }
+
+    [Fact]
+    public void Links_planted_at_temporary_names_are_never_written_through_and_are_cleared_away()
+    {
+        var victim = Path.Combine(dir, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(FilePath + ".saving", victim);
+        File.CreateSymbolicLink(FilePath + ".1-abc.saving", victim);
+
+        var store = Open();
+        store.SetInt("CoinsAded", 40);
+        store.Save();
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Empty(Directory.GetFiles(dir, "*.saving"));
+        Assert.Equal(40, Open(new DebugLog()).GetInt("CoinsAded"));
+    }
+
+    [Theory]
+    [InlineData("an existing file")]
+    [InlineData("a name that does not exist yet")]
+    public void A_replace_refuses_a_temporary_name_that_is_already_a_link(string linkTo)
+    {
+        var victim = Path.Combine(dir, "victim.txt");
+        if (linkTo == "an existing file")
+        {
+            File.WriteAllText(victim, "keep me");
+        }
+        var temp = FilePath + ".planted.saving";
+        File.CreateSymbolicLink(temp, victim);
+        File.WriteAllText(FilePath, "{ \"CoinsAded\": 1 }");
+
+        Assert.ThrowsAny<IOException>(() => FileReplacer.Replace(FilePath, temp, "{ \"CoinsAded\": 2 }"u8));
+
+        Assert.Equal(linkTo == "an existing file" ? "keep me" : null, File.Exists(victim) ? File.ReadAllText(victim) : null);
+        Assert.Equal("{ \"CoinsAded\": 1 }", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_and_the_game_runs_without_saving()
     {
         var blocked = Path.Combine(dir, "blocked");
         File.WriteAllText(blocked, "a file where the folder should be");
         var store = KeyValueStore.Open(blocked, log);
         store.SetInt("CoinsAded", 7);
         store.Save();
+        Assert.False(store.CanSave);
         Assert.True(store.HasUnsavedChanges);
-        Assert.Contains(log.Lines, l => l.Contains("could not save"));
+        Assert.Contains("cannot be made", Assert.Single(Warnings), StringComparison.Ordinal);
         Assert.Equal(7, store.GetInt("CoinsAded"));
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_reported_once_kept_for_the_next_save_and_leaves_no_temporary_file()
+    {
+        var store = Open();
+        // Something takes the file's place while the game runs: the rename over it fails.
+        Directory.CreateDirectory(FilePath);
+        store.SetInt("CoinsAded", 7);
+        store.Save();
+        store.SetInt("CoinsAded", 8);
+        store.Save();
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Contains("could not save progress", Assert.Single(Warnings), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(dir, "*.saving"));
+
+        Directory.Delete(FilePath);
+        store.Save();
+        Assert.False(store.HasUnsavedChanges);
+        store.Dispose();
+        Assert.Equal(8, Open().GetInt("CoinsAded"));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

@@ -136,8 +136,33 @@ public class LevelFileTests
         Assert.All(lines, l => Assert.False(string.IsNullOrWhiteSpace(l)));
     }
 
+    private static JsonNode Huge => JsonNode.Parse("1e39")!;
+
+    public static TheoryData<string, string, Action<JsonObject>> NullEntriesAndHugeNumbers => new()
+    {
+        { "a null target", "targets[0]", o => o["targets"]!.AsArray()[0] = null },
+        { "a null civilian", "civilians[0]", o => o["civilians"]!.AsArray()[0] = null },
+        { "a null prop after the building", "props[1]", o => o["props"]!.AsArray().Add(null) },
+        { "a null intro point", "intro[1]", o => o["intro"]!.AsArray()[1] = null },
+        { "a null waypoint path", "waypoints[0]", o => o["waypoints"] = new JsonArray((JsonNode?)null) },
+        { "a null point on a path", "waypoints[0].points[1]", o => o["waypoints"] = JsonNode.Parse("""[ { "name": "rail", "points": [[0,0,90], null] } ]""") },
+        { "a null trigger", "triggers[0]", o => o["triggers"] = new JsonArray((JsonNode?)null) },
+        { "a target's yaw past the float range", "targets[0].yaw", o => o["targets"]![0]!["yaw"] = Huge },
+        { "a prop's yaw past the float range", "props[0].yaw", o => o["props"]![0]!["yaw"] = Huge },
+        { "the player's yaw past the float range", "player.yaw", o => o["player"]!["yaw"] = Huge },
+        { "a sun direction of minus infinity", "look.sunDirection", o => o["look"]!["sunDirection"] = JsonNode.Parse("[0, -1e39, 0]") },
+        { "a prop size past the float range", "props[0].size", o => o["props"]![0]!["size"] = JsonNode.Parse("[1e39, 12, 10]") },
+        { "a target position past the float range", "targets[0].position", o => o["targets"]![0]!["position"] = JsonNode.Parse("[0, 0, 1e39]") },
+        { "a trigger size past the float range", "triggers[0].size", o => o["triggers"] = JsonNode.Parse("""[ { "name": "train", "tag": "Flesh", "position": [0,0,90], "size": [4,1e39,4] } ]""") },
+        { "fog that ends at infinity", "look.fogEnd", o => o["look"]!["fogEnd"] = Huge },
+        { "fog that starts at minus infinity", "look.fogStart", o => o["look"]!["fogStart"] = JsonNode.Parse("-1e39") },
+        { "an intro that lasts for ever", "introSeconds", o => o["introSeconds"] = Huge },
+        { "an endless pause between shots", "targets[0].shotInterval", o => { o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["shotInterval"] = Huge; } },
+    };
+
     [Theory]
     [MemberData(nameof(Broken))]
+    [MemberData(nameof(NullEntriesAndHugeNumbers))]
     public void A_broken_file_stops_with_the_file_the_level_and_the_field(string why, string field, Action<JsonObject> breakIt)
     {
         var level = Good();
@@ -200,8 +225,51 @@ public class LevelFileTests
     [Fact]
     public void Every_sniper_level_of_the_series_is_shipped()
     {
+        Assert.Empty(LevelCatalog.Instance.Broken.Select(e => e.Message));
         var keys = LevelCatalog.Instance.Sniper.Keys.ToHashSet();
         Assert.Equal(Enumerable.Range(0, LevelCatalog.SniperLevels).ToHashSet(), keys);
         Assert.All(keys, k => Assert.InRange(k, 0, LevelCatalog.SniperLevels - 1));
+    }
+
+    [Fact]
+    public void A_broken_file_costs_only_its_own_level_and_is_kept_with_its_reason()
+    {
+        var broken = Good();
+        broken["targets"]!.AsArray()[0] = null;
+
+        var catalog = LevelCatalog.FromFiles([("bravo-03.json", broken.ToJsonString()), (File, Good().ToJsonString())]);
+
+        Assert.Equal([2], catalog.Sniper.Keys);
+        Assert.Empty(catalog.Bravo);
+        Assert.Equal("targets[0]", Assert.Single(catalog.Broken).Field);
+        Assert.Same(catalog.Broken[0], catalog.WhyLeftOut("bravo", 3));
+        Assert.Null(catalog.WhyLeftOut("sniper", 3));
+        Assert.Null(catalog.WhyLeftOut("bravo", 4));
+    }
+
+    [Theory]
+    [InlineData("my rooftop.json", "sniper")]
+    [InlineData("sniper-03.json", "sniper")]
+    public void A_level_file_from_disk_plays_in_place_of_the_level_of_its_number(string name, string series)
+    {
+        var own = Good();
+        own["place"] = "My rooftop";
+        var (parsedSeries, level) = LevelLoader.ParseCustom(Path.Combine("/home/me", name), own.ToJsonString());
+        var shipped = LevelCatalog.FromFiles([(File, Good().ToJsonString())]);
+
+        var played = shipped.With(parsedSeries, level);
+
+        Assert.Equal(series, parsedSeries);
+        Assert.Equal("My rooftop", played.SniperLevel(2)!.Place);
+        Assert.Equal("Test yard", shipped.SniperLevel(2)!.Place);
+    }
+
+    [Fact]
+    public void A_level_file_from_disk_is_checked_like_a_shipped_one()
+    {
+        var own = Good();
+        own["targets"]![0]!["yaw"] = Huge;
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.ParseCustom("/home/me/mine.json", own.ToJsonString()));
+        Assert.Equal(("targets[0].yaw", 3), (e.Field, e.Level));
     }
 }

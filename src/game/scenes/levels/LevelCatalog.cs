@@ -4,7 +4,8 @@ namespace Longshot.Game.scenes.levels;
 
 /// <summary>
 /// The levels that are built: every level file shipped in this assembly, read and checked once.
-/// A bad file stops the game the first time levels are asked for, with the file's own message.
+/// A file that fails its checks is left out and kept in <see cref="Broken"/> with its message, so
+/// one bad file costs its own level, not the game; the host reports it.
 /// </summary>
 public sealed class LevelCatalog
 {
@@ -12,14 +13,17 @@ public sealed class LevelCatalog
     public const int BravoLevels = 10;
 
     private static readonly Lazy<LevelCatalog> Shipped = new(Load);
+    private static LevelCatalog? played;
 
-    private LevelCatalog(IReadOnlyDictionary<int, LevelData> sniper, IReadOnlyDictionary<int, LevelData> bravo)
+    private LevelCatalog(IReadOnlyDictionary<int, LevelData> sniper, IReadOnlyDictionary<int, LevelData> bravo, IReadOnlyList<LevelFileException> broken)
     {
         Sniper = sniper;
         Bravo = bravo;
+        Broken = broken;
     }
 
-    public static LevelCatalog Instance => Shipped.Value;
+    /// <summary>The levels the scenes are built from: the shipped ones, unless the host chose others with <see cref="Use"/>.</summary>
+    public static LevelCatalog Instance => played ?? Shipped.Value;
 
     /// <summary>Sniper levels by level index (0-based).</summary>
     public IReadOnlyDictionary<int, LevelData> Sniper { get; }
@@ -27,21 +31,48 @@ public sealed class LevelCatalog
     /// <summary>Bravo missions by bravo index (0-based).</summary>
     public IReadOnlyDictionary<int, LevelData> Bravo { get; }
 
+    /// <summary>The files that failed their checks, each naming the file, the level and the field.</summary>
+    public IReadOnlyList<LevelFileException> Broken { get; }
+
     public LevelData? SniperLevel(int index) => Sniper.GetValueOrDefault(index);
 
     public LevelData? BravoLevel(int index) => Bravo.GetValueOrDefault(index);
+
+    /// <summary>Why the level numbered <paramref name="number"/> of <paramref name="series"/> is left out, or null when it is not.</summary>
+    public LevelFileException? WhyLeftOut(string series, int number) =>
+        Broken.FirstOrDefault(e => e.Level == number && LevelLoader.SeriesOf(e.File) == series);
+
+    /// <summary>This catalog with <paramref name="level"/> played in place of the level of its number.</summary>
+    public LevelCatalog With(string series, LevelData level)
+    {
+        var sniper = new SortedDictionary<int, LevelData>(Sniper.ToDictionary());
+        var bravo = new SortedDictionary<int, LevelData>(Bravo.ToDictionary());
+        (series == LevelLoader.Sniper ? sniper : bravo)[level.Index] = level;
+        return new LevelCatalog(sniper, bravo, Broken.Where(e => e.Level != level.Level || LevelLoader.SeriesOf(e.File) != series).ToList());
+    }
+
+    /// <summary>Builds every scene of this process from <paramref name="catalog"/>: how the host plays a level file from disk.</summary>
+    public static void Use(LevelCatalog catalog) => played = catalog;
 
     public static LevelCatalog FromFiles(IEnumerable<(string File, string Json)> files)
     {
         var sniper = new SortedDictionary<int, LevelData>();
         var bravo = new SortedDictionary<int, LevelData>();
+        var broken = new List<LevelFileException>();
         foreach (var (file, json) in files)
         {
-            var level = LevelLoader.Parse(file, json);
-            var series = LevelLoader.SeriesOf(file) == "sniper" ? sniper : bravo;
-            series[level.Index] = level;
+            try
+            {
+                var level = LevelLoader.Parse(file, json);
+                var series = LevelLoader.SeriesOf(file) == LevelLoader.Sniper ? sniper : bravo;
+                series[level.Index] = level;
+            }
+            catch (LevelFileException e)
+            {
+                broken.Add(e);
+            }
         }
-        return new LevelCatalog(sniper, bravo);
+        return new LevelCatalog(sniper, bravo, broken);
     }
 
     private static LevelCatalog Load()

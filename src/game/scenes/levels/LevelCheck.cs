@@ -87,6 +87,8 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         {
             Fail("look.sunDirection", "sunlight must travel downwards (y below 0)");
         }
+        Number("look.fogStart", look.FogStart);
+        Number("look.fogEnd", look.FogEnd);
         if (look.FogStart < 0 || look.FogEnd <= look.FogStart)
         {
             Fail("look.fogEnd", "fog must end farther away than it starts");
@@ -96,6 +98,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     private Vector3 CheckPlayer()
     {
         var player = data.Player ?? throw Missing("player");
+        Number("player.yaw", player.Yaw);
         return Vector("player.position", player.Position);
     }
 
@@ -108,13 +111,15 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         }
         for (var i = 0; i < intro.Count; i++)
         {
-            var from = Vector($"intro[{i}].position", intro[i].Position);
-            var to = Vector($"intro[{i}].lookAt", intro[i].LookAt);
+            var point = Entry($"intro[{i}]", intro[i]);
+            var from = Vector($"intro[{i}].position", point.Position);
+            var to = Vector($"intro[{i}].lookAt", point.LookAt);
             if (Vector3.Distance(from, to) < 1)
             {
                 Fail($"intro[{i}].lookAt", "the camera cannot look at its own position");
             }
         }
+        Number("introSeconds", data.IntroSeconds);
         if (data.IntroSeconds <= 0)
         {
             Fail("introSeconds", "must be above 0");
@@ -126,7 +131,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         var props = data.Props ?? throw Missing("props");
         for (var i = 0; i < props.Count; i++)
         {
-            var p = props[i];
+            var p = Entry($"props[{i}]", props[i]);
             if (PropKinds.Find(p.Kind) is null)
             {
                 Fail($"props[{i}].kind", p.Kind is null
@@ -134,6 +139,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
                     : $"'{p.Kind}' is not one of {string.Join(", ", PropKinds.All.Select(k => k.Name))}");
             }
             Vector($"props[{i}].position", p.Position);
+            Number($"props[{i}].yaw", p.Yaw);
             if (p.Size is not null)
             {
                 var s = Vector($"props[{i}].size", p.Size);
@@ -183,7 +189,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         var worn = new HashSet<string>();
         for (var i = 0; i < targets.Count; i++)
         {
-            var outfit = Figure($"targets[{i}]", targets[i], eye);
+            var outfit = Figure($"targets[{i}]", Entry($"targets[{i}]", targets[i]), eye);
             if (!outfit.MarksTarget)
             {
                 Fail($"targets[{i}].outfit", $"'{outfit.Name}' is a civilian's outfit; targets wear {string.Join(", ", Outfits.All.Where(o => o.MarksTarget).Select(o => o.Name))}");
@@ -197,7 +203,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         var civilians = data.Civilians ?? [];
         for (var i = 0; i < civilians.Count; i++)
         {
-            var outfit = Figure($"civilians[{i}]", civilians[i], eye);
+            var outfit = Figure($"civilians[{i}]", Entry($"civilians[{i}]", civilians[i]), eye);
             if (worn.Contains(outfit.Name))
             {
                 Fail($"civilians[{i}].outfit", $"'{outfit.Name}' is worn by a target of this level");
@@ -209,6 +215,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     {
         Text($"{field}.name", figure.Name, 40);
         var at = Vector($"{field}.position", figure.Position);
+        Number($"{field}.yaw", figure.Yaw);
         var outfit = Outfits.Find(figure.Outfit);
         if (outfit is null)
         {
@@ -229,6 +236,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         var paths = data.Waypoints ?? [];
         for (var i = 0; i < paths.Count; i++)
         {
+            Entry($"waypoints[{i}]", paths[i]);
             Text($"waypoints[{i}].name", paths[i].Name, 40);
             if (paths.FindIndex(p => p.Name == paths[i].Name) < i)
             {
@@ -251,6 +259,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         var triggers = data.Triggers ?? [];
         for (var i = 0; i < triggers.Count; i++)
         {
+            Entry($"triggers[{i}]", triggers[i]);
             Text($"triggers[{i}].name", triggers[i].Name, 40);
             Text($"triggers[{i}].tag", triggers[i].Tag, 20);
             if (!TriggerTags.Contains(triggers[i].Tag))
@@ -301,9 +310,9 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             {
                 Fail($"{field}.shoots", $"only a standing figure or a runner can shoot, not one that moves by '{f.Moves}'");
             }
-            if (f.ShotInterval is { } interval && (!f.Shoots || !(interval > 0)))
+            if (f.ShotInterval is { } interval && (!f.Shoots || !(interval > 0) || !float.IsFinite(interval)))
             {
-                Fail($"{field}.shotInterval", f.Shoots ? "must be above 0" : "only an armed figure has one");
+                Fail($"{field}.shotInterval", f.Shoots ? "must be a number above 0" : "only an armed figure has one");
             }
             if (f.Wait is { } wait)
             {
@@ -393,12 +402,29 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         {
             throw Missing(field);
         }
-        if (value.Length != 3 || value.Any(float.IsNaN))
+        if (value.Length != 3)
         {
             Fail(field, $"expected 3 numbers [x, y, z], found {value.Length}");
         }
+        if (!value.All(float.IsFinite))
+        {
+            Fail(field, "holds a number too large to use");
+        }
         return new Vector3(value[0], value[1], value[2]);
     }
+
+    /// <summary>A number read from the file: one past the range a float holds was read as infinity.</summary>
+    private void Number(string field, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Fail(field, "the number is too large to use");
+        }
+    }
+
+    /// <summary>An entry of a list, which the file may have left as null.</summary>
+    private T Entry<T>(string field, T? entry)
+        where T : class => entry ?? throw new LevelFileException(file, level, field, "null where an object in { } belongs");
 
     private LevelFileException Missing(string field) => new(file, level, field, "missing");
 

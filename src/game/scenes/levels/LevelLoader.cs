@@ -10,6 +10,8 @@ namespace Longshot.Game.scenes.levels;
 /// </summary>
 public static partial class LevelLoader
 {
+    public const string Sniper = "sniper";
+
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -26,6 +28,28 @@ public static partial class LevelLoader
             throw new LevelFileException(file, null, "file name", "level files are named sniper-NN.json or bravo-NN.json");
         }
         var level = int.Parse(name.Groups["n"].Value, CultureInfo.InvariantCulture);
+        var data = Deserialize(file, level, json);
+        new LevelCheck(file, level, SeriesOf(file), data).Run();
+        return data;
+    }
+
+    /// <summary>
+    /// A level file from anywhere on disk, under the same checks. Named like a shipped file it must
+    /// agree with its name; under any other name it is a sniper level, numbered by its "level" field.
+    /// </summary>
+    public static (string Series, LevelData Level) ParseCustom(string file, string json)
+    {
+        if (FileName().IsMatch(Path.GetFileName(file)))
+        {
+            return (SeriesOf(file), Parse(file, json));
+        }
+        var data = Deserialize(file, null, json);
+        new LevelCheck(file, data.Level, Sniper, data).Run();
+        return (Sniper, data);
+    }
+
+    private static LevelData Deserialize(string file, int? level, string json)
+    {
         LevelData? data;
         try
         {
@@ -35,12 +59,7 @@ public static partial class LevelLoader
         {
             throw new LevelFileException(file, level, FieldOf(e), ProblemOf(e));
         }
-        if (data is null)
-        {
-            throw new LevelFileException(file, level, "(whole file)", "the file holds no level");
-        }
-        new LevelCheck(file, level, SeriesOf(file), data).Run();
-        return data;
+        return data ?? throw new LevelFileException(file, level, "(whole file)", "the file holds no level");
     }
 
     /// <summary>"sniper" or "bravo", from a file name that <see cref="Parse"/> accepts.</summary>

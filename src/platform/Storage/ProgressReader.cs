@@ -1,0 +1,113 @@
+using System.Text.Json;
+
+namespace Longshot.Platform.Storage;
+
+/// <summary>
+/// Reads the progress file without ever making matters worse: a value of the wrong kind costs only
+/// its own key, and a file that cannot be read is told apart from one that is damaged.
+/// </summary>
+internal static class ProgressReader
+{
+    /// <summary>A progress file holds a few hundred short entries; anything this large is not one.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
+    public static ProgressRead Read(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, "it is a folder, not a file");
+        }
+        using var handle = NativeFiles.OpenToRead(path, out var error);
+        if (handle is null)
+        {
+            // No file, or a file where its folder should be (reported when the folder is taken): nothing to read.
+            return error is NativeFiles.NoSuchFile or NativeFiles.NotAFolder
+                ? ProgressRead.Nothing(ProgressRead.Outcome.Absent, "")
+                : ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, NativeFiles.Describe(error));
+        }
+        byte[] bytes;
+        try
+        {
+            using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+            if (!stream.CanSeek)
+            {
+                return ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, "it is a pipe or a device, not a file");
+            }
+            if (stream.Length > MaxBytes)
+            {
+                return ProgressRead.Nothing(ProgressRead.Outcome.Damaged, $"it is {stream.Length / (1024 * 1024)} MB, far more than progress takes");
+            }
+            bytes = ReadAll(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, e.Message);
+        }
+        return Parse(bytes);
+    }
+
+    /// <summary>The entries of a progress file's text: every key holding a 32-bit whole number is kept.</summary>
+    public static ProgressRead Parse(ReadOnlyMemory<byte> bytes)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            return ProgressRead.Nothing(ProgressRead.Outcome.Damaged, e.Message.Split(" Path:")[0]);
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return ProgressRead.Nothing(ProgressRead.Outcome.Damaged, $"it holds {Describe(document.RootElement.ValueKind)}, not a set of keys");
+            }
+            var entries = new Dictionary<string, int>(StringComparer.Ordinal);
+            var dropped = new List<string>();
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+                {
+                    entries[property.Name] = value;
+                    dropped.Remove(property.Name);
+                }
+                else if (!dropped.Contains(property.Name))
+                {
+                    entries.Remove(property.Name);
+                    dropped.Add(property.Name);
+                }
+            }
+            return dropped.Count == 0
+                ? new ProgressRead(ProgressRead.Outcome.Whole, entries, [], "")
+                : new ProgressRead(ProgressRead.Outcome.SomeKeysDropped, entries, dropped, "");
+        }
+    }
+
+    private static byte[] ReadAll(FileStream stream)
+    {
+        // The length can change under us; never read past the cap whatever it says now.
+        using var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int n;
+        while ((n = stream.Read(chunk)) > 0)
+        {
+            buffer.Write(chunk, 0, n);
+            if (buffer.Length > MaxBytes)
+            {
+                throw new IOException("the file grew past the size a progress file can have while it was read");
+            }
+        }
+        return buffer.ToArray();
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "text",
+        JsonValueKind.Number => "a lone number",
+        JsonValueKind.Null => "null",
+        _ => "true or false",
+    };
+}

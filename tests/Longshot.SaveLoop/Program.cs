@@ -1,0 +1,39 @@
+using System.Globalization;
+using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Storage;
+
+namespace Longshot.SaveLoop;
+
+/// <summary>
+/// Opens the progress in a folder and saves it over and over, each save a new version: every key
+/// holds the version number, so a reader can tell a whole file from a torn one. It says whether it
+/// got the folder ("saving") or not ("read-only"), then runs until it is killed.
+/// </summary>
+public static class Program
+{
+    public const string VersionKey = "version";
+    public const int Keys = 40;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: Longshot.SaveLoop FOLDER");
+            return 2;
+        }
+        using var store = KeyValueStore.Open(args[0], new DebugLog());
+        Console.WriteLine(store.CanSave ? "saving" : "read-only");
+        Console.Out.Flush();
+        for (var version = store.GetInt(VersionKey) + 1; ; version++)
+        {
+            for (var k = 0; k < Keys; k++)
+            {
+                store.SetInt(Key(k), version);
+            }
+            store.SetInt(VersionKey, version);
+            store.Save();
+        }
+    }
+
+    public static string Key(int k) => "k" + k.ToString(CultureInfo.InvariantCulture);
+}

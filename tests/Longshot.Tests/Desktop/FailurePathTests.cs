@@ -1,0 +1,161 @@
+using System.Text.Json.Nodes;
+using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Storage;
+
+namespace Longshot.Tests.Desktop;
+
+/// <summary>
+/// The real executable meeting what goes wrong on a player's machine: files it cannot use, a
+/// second copy of the game, a display that goes away. Each is one clear line, never a stack trace,
+/// and the progress is kept.
+/// </summary>
+public sealed class FailurePathTests : IDisposable
+{
+    private const string StackTraceMark = "   at ";
+    private readonly string folder = Directory.CreateTempSubdirectory("longshot-failure-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private string Data => Path.Combine(folder, "data");
+
+    public static TheoryData<string, string, string> ImpossibleScreenshots => new()
+    {
+        { "a folder under a file", "blocker/shots/frame.png", "cannot be made" },
+        { "a name that is a folder", "taken.png", "that is a folder" },
+        { "a folder nothing can be written in", "/proc/frame.png", "nothing can be written in /proc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImpossibleScreenshots))]
+    public void A_screenshot_that_cannot_be_written_stops_the_run_before_any_window_with_exit_2(string why, string shot, string says)
+    {
+        File.WriteAllText(Path.Combine(folder, "blocker"), "a file");
+        Directory.CreateDirectory(Path.Combine(folder, "taken.png"));
+
+        // No display at all: a window would have been refused with another message.
+        var run = Executable.Run(["--frames", "5", "--screenshot", Path.Combine(folder, shot), "--data-dir", Data], display: null);
+
+        Assert.True(run.ExitCode == 2, $"{why}: exit {run.ExitCode}\n{run.Output}");
+        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(says, line, StringComparison.Ordinal);
+        Assert.StartsWith("longshot: --screenshot", line, StringComparison.Ordinal);
+    }
+
+    /// <summary>The first shipped level as a player's own file, with a green sky so its picture tells it apart.</summary>
+    private static JsonObject OwnLevel()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "game", "scenes", "levels", "sniper-01.json");
+        var level = JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
+        level["look"]!["skyTop"] = "#00c000";
+        level["look"]!["skyHorizon"] = "#00c000";
+        return level;
+    }
+
+    public static TheoryData<string, Action<JsonObject>, string> BadLevelFiles => new()
+    {
+        { "a null target", o => o["targets"]!.AsArray()[0] = null, "field 'targets[0]': null where an object" },
+        { "a yaw past the float range", o => o["targets"]![0]!["yaw"] = JsonNode.Parse("1e39"), "field 'targets[0].yaw': the number is too large" },
+        { "a level number outside the series", o => o["level"] = 40, "field 'level'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLevelFiles))]
+    public void A_level_file_that_fails_its_checks_is_refused_in_one_line_with_exit_2(string why, Action<JsonObject> breakIt, string says)
+    {
+        var level = OwnLevel();
+        breakIt(level);
+        var file = Path.Combine(folder, "my level.json");
+        File.WriteAllText(file, level.ToJsonString());
+
+        var run = Executable.Run(["--level-file", file, "--data-dir", Data], display: null);
+
+        Assert.True(run.ExitCode == 2, $"{why}: exit {run.ExitCode}\n{run.Output}");
+        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"level file '{file}'", line, StringComparison.Ordinal);
+        Assert.Contains(says, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(StackTraceMark, run.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("no such file", "absent.json", "cannot be read")]
+    [InlineData("a folder", "levels", "it is a folder")]
+    public void A_level_file_that_cannot_be_read_is_refused_in_one_line_with_exit_2(string why, string name, string says)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "levels"));
+        var run = Executable.Run(["--level-file", Path.Combine(folder, name)], display: null);
+        Assert.True(run.ExitCode == 2, $"{why}: exit {run.ExitCode}\n{run.Output}");
+        Assert.Contains(says, Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void A_good_level_file_from_disk_is_played()
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        var file = Path.Combine(folder, "green harbour.json");
+        File.WriteAllText(file, OwnLevel().ToJsonString());
+        var shot = Path.Combine(folder, "own.png");
+
+        var run = Executable.Run(["--level-file", file, "--frames", "60", "--screenshot", shot, "--data-dir", Data, "--mute"], x.Display);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
+        var sky = PngPixels.Read(shot).Pixel(640, 8);
+        Assert.True(sky.G > sky.R + 60 && sky.G > sky.B + 60, $"the sky is {sky}, not the file's green");
+    }
+
+    public static TheoryData<string, string> StartsWithWarnings => new()
+    {
+        { "a progress file with a key of the wrong kind", "warning: saved progress in" },
+        { "another copy holding the data folder", "is in use by another copy of the game; this copy runs without saving" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(StartsWithWarnings))]
+    public void What_the_store_found_at_start_is_printed_without_asking_for_the_log(string found, string line)
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, KeyValueStore.FileName), "{ \"CoinsAded\": \"5000\", \"Unlock0\": 1 }");
+        using var other = found.StartsWith("another", StringComparison.Ordinal) ? KeyValueStore.Open(Data, new DebugLog()) : null;
+
+        var run = Executable.Run(["--frames", "5", "--data-dir", Data, "--mute"], x.Display);
+
+        Assert.True(run.ExitCode == 0, $"{found}: exit {run.ExitCode}\n{run.Output}");
+        Assert.Single(run.Output.Split('\n'), l => l.Contains(line, StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void A_lost_display_saves_what_was_not_yet_saved_and_leaves_no_temporary_folder()
+    {
+        var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        Skip.If(!Keyboard.IsAvailable, "xdotool is not installed");
+        var temp = Directory.CreateDirectory(Path.Combine(folder, "temp")).FullName;
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+
+        using var game = Executable.Start(["--level", "1", "--data-dir", Data, "--mute"], x.Display, home, folder, temp);
+        try
+        {
+            game.TakePositionLeavingAKeyUnsaved(x.Display);
+        }
+        finally
+        {
+            x.Dispose();
+        }
+
+        Assert.NotEqual(0, game.WaitForExit());
+        Assert.Contains("longshot: the display connection was lost; progress is saved", game.Output, StringComparison.Ordinal);
+        Assert.Contains("\"magzine\": 1", File.ReadAllText(Path.Combine(Data, KeyValueStore.FileName)), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(temp));
+    }
+}

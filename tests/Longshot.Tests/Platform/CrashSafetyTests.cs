@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Longshot.Platform.Storage;
+using SavingChild = Longshot.SaveLoop.Program;
+
+namespace Longshot.Tests.Platform;
+
+/// <summary>
+/// Real processes saving progress are killed outright at random moments; the file left behind must
+/// always be one whole version, never older than one seen before.
+/// </summary>
+public sealed class CrashSafetyTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("longshot-crash-").FullName;
+    private readonly int seed = Environment.TickCount;
+    private readonly Random random;
+
+    public CrashSafetyTests() => random = new Random(seed);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_game_killed_in_the_middle_of_saving_leaves_the_complete_old_or_the_complete_new_file()
+    {
+        var last = 0;
+        for (var run = 0; run < 40; run++)
+        {
+            using var child = Child.Start(dir);
+            Assert.Equal("saving", child.FirstLine());
+            Thread.Sleep(random.Next(0, 25));
+            child.Kill();
+            last = WholeVersion($"run {run}", last);
+        }
+        Assert.True(last > 0, $"seed {seed}: no child got as far as a save");
+    }
+
+    [Fact]
+    public void Two_games_on_one_folder_never_leave_a_torn_file_and_only_one_of_them_writes()
+    {
+        var last = 0;
+        for (var run = 0; run < 10; run++)
+        {
+            using var a = Child.Start(dir);
+            using var b = Child.Start(dir);
+            var said = new[] { a.FirstLine(), b.FirstLine() }.Order().ToArray();
+            Assert.True(said is ["read-only", "saving"], $"seed {seed}, run {run}: the two said {string.Join(" and ", said)}");
+            Thread.Sleep(random.Next(0, 25));
+            var (first, second) = random.Next(2) == 0 ? (a, b) : (b, a);
+            first.Kill();
+            Thread.Sleep(random.Next(0, 5));
+            second.Kill();
+            last = WholeVersion($"run {run}", last);
+        }
+    }
+
+    /// <summary>The version the file holds (0 for none yet), after checking that every key holds it and it is not older than <paramref name="previous"/>.</summary>
+    private int WholeVersion(string run, int previous)
+    {
+        var path = Path.Combine(dir, KeyValueStore.FileName);
+        if (!File.Exists(path))
+        {
+            // Killed before its first save: the old version is no file at all.
+            Assert.True(previous == 0, $"seed {seed}, {run}: the file is gone after version {previous}");
+            return 0;
+        }
+        var read = ProgressReader.Parse(File.ReadAllBytes(path));
+        Assert.True(read.Kind == ProgressRead.Outcome.Whole, $"seed {seed}, {run}: the file is {read.Kind} ({read.Reason})");
+        var version = read.Entries[SavingChild.VersionKey];
+        Assert.All(Enumerable.Range(0, SavingChild.Keys), k => Assert.Equal(version, read.Entries[SavingChild.Key(k)]));
+        Assert.True(version >= previous, $"seed {seed}, {run}: version {version} after {previous}");
+        return version;
+    }
+
+    private sealed class Child : IDisposable
+    {
+        private readonly Process process;
+
+        private Child(Process process) => this.process = process;
+
+        public static Child Start(string folder)
+        {
+            var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+            var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, UseShellExecute = false };
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Longshot.SaveLoop.dll"));
+            info.ArgumentList.Add(folder);
+            return new Child(Process.Start(info)!);
+        }
+
+        public string? FirstLine() => process.StandardOutput.ReadLine();
+
+        public void Kill()
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+            {
+                Kill();
+            }
+            process.Dispose();
+        }
+    }
+}
