@@ -2,6 +2,7 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.zombie;
 using Longshot.Game.targets;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
@@ -97,5 +98,33 @@ public sealed class ZombieSceneTests : ZombieTest
             Assert.False(Play.Controller.dogbarking.ActiveSelf, "the cue is gone again before the next kill");
         }
         Assert.Equal([0, 0, 0, 1, 1, 1, 1, 2], barks);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(6, 0)]
+    public void A_walker_from_a_gate_walks_round_the_graves_to_the_fence_and_claws_at_the_player_there(int kind, int gate)
+    {
+        Play.QuietEdges();
+        var walker = Play.R.Spawn(Play.Controller.veichles[kind], Play.Controller.pos[gate].Transform.Position, System.Numerics.Quaternion.Identity);
+        var hunt = walker.GetComponent<WalkerHunt>()!;
+        var clips = walker.GetComponent<LegacyAnimation>()!;
+        Play.T.Step();
+        Assert.Equal(WalkerBuilder.GaitClip(WalkerKinds.All[kind].Gait), clips.Playing);
+        // Thirty-odd metres round the graves, at the kind's own speed.
+        var end = Play.T.Clock.Now + 45;
+        while (!hunt.IsAttacking)
+        {
+            Assert.True(Play.T.Clock.Now < end, $"the walker is still on its way at {walker.Transform.Position}");
+            Play.T.Step();
+        }
+        var at = walker.Transform.Position;
+        // On the square round the fence: outside it, and no further out than the square.
+        Assert.InRange(MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)), Arena.FenceHalfSide, Arena.RingHalfSide + 0.5f);
+        Assert.Equal(WalkerHunt.AttackClip, clips.Playing);
+        var toPlayer = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(-at.X, 0, -at.Z));
+        Assert.True(System.Numerics.Vector3.Dot(walker.Transform.Forward, toPlayer) > 0.99f, "it faces the player");
     }
 }

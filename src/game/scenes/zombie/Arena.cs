@@ -28,8 +28,8 @@ public sealed class Arena
     /// <summary>Half the side of the iron fence round the crypt, where the walkers gather.</summary>
     public const float FenceHalfSide = 7.5f;
 
-    /// <summary>Where walkers gather round the crypt, from its centre: just outside the fence.</summary>
-    public const float RingRadius = FenceHalfSide + 1.1f;
+    /// <summary>Half the side of the square where walkers gather round the crypt: just outside the fence.</summary>
+    public const float RingHalfSide = FenceHalfSide + 1.1f;
 
     private const float WallHeight = 3.6f;
     private const float GateWidth = 5;

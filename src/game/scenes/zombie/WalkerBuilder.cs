@@ -20,7 +20,7 @@ namespace Longshot.Game.scenes.zombie;
 /// effect is the same figure falling, which carries <see cref="AfterDeath"/> and a physics body, so
 /// each kill reaches the countdown.
 /// </summary>
-public sealed class WalkerBuilder(GameRuntime runtime, Transform prey, Vector3 standCentre, float ringRadius)
+public sealed class WalkerBuilder(GameRuntime runtime, Transform prey, Vector3 standCentre, float ringHalfSide)
 {
     public const string ShambleClip = "walk";
     public const string RunClip = "Run";
@@ -64,7 +64,7 @@ public sealed class WalkerBuilder(GameRuntime runtime, Transform prey, Vector3 s
         root.AddComponent(new HitFlinch());
         root.AddComponent(new NavAgent { Speed = kind.Speed, Acceleration = 6, AngularSpeed = 240 });
         root.AddComponent(new AudioSource { Clip = SoundBank.Groan, Volume = 0.5f, PlayOnSwitchOn = true });
-        root.AddComponent(new WalkerHunt { prey = prey, standCentre = standCentre, ringRadius = ringRadius });
+        root.AddComponent(new WalkerHunt { prey = prey, standCentre = standCentre, ringHalfSide = ringHalfSide });
         return template;
     }
 

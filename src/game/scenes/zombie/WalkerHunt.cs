@@ -7,8 +7,9 @@ using Longshot.Platform.Scene;
 namespace Longshot.Game.scenes.zombie;
 
 /// <summary>
-/// Walks a walker over the walkable grid to a spot of its own on the ring round the player's stand,
-/// so the pack spreads round it instead of piling onto one cell, and claws up at the player once there.
+/// Walks a walker over the walkable grid to a spot of its own on the square round the player's stand
+/// (just outside its fence), so the pack spreads round it instead of piling onto one cell, and claws
+/// up at the player once there.
 /// </summary>
 public sealed class WalkerHunt : Behaviour, IFirstFrameHook, IFrameHook
 {
@@ -17,7 +18,7 @@ public sealed class WalkerHunt : Behaviour, IFirstFrameHook, IFrameHook
 
     public Transform prey = null!;
     public Vector3 standCentre;
-    public float ringRadius = 4.5f;
+    public float ringHalfSide = 8;
     private NavAgent agent = null!;
     private bool attacking;
 
@@ -26,8 +27,16 @@ public sealed class WalkerHunt : Behaviour, IFirstFrameHook, IFrameHook
     public void OnFirstFrame()
     {
         agent = GetComponent<NavAgent>()!;
-        var angle = Runtime.Random.Range(0f, 2 * MathF.PI);
-        agent.SetDestination(standCentre + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * ringRadius);
+        var random = Runtime.Random;
+        var along = random.Range(-ringHalfSide, ringHalfSide);
+        var (x, z) = random.Range(0, 4) switch
+        {
+            0 => (along, ringHalfSide),
+            1 => (along, -ringHalfSide),
+            2 => (ringHalfSide, along),
+            _ => (-ringHalfSide, along),
+        };
+        agent.SetDestination(standCentre + new Vector3(x, 0, z));
     }
 
     public void OnFrame()

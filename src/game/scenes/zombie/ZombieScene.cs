@@ -49,7 +49,7 @@ public static class ZombieScene
         controllerObject.AddComponent(new WeaponName { controller = rig.Switcher, label = hud.Weapon, names = ZombieArsenal.Names });
         controllerObject.AddComponent(new KillTally { label = hud.Kills });
 
-        var walkers = new WalkerBuilder(runtime, rig.Root.Transform, arena.StandCentre, Arena.RingRadius);
+        var walkers = new WalkerBuilder(runtime, rig.Root.Transform, arena.StandCentre, Arena.RingHalfSide);
         var kinds = WalkerKinds.All.Select(walkers.Build).ToArray();
         controller.veichles = kinds;
         controller.pos = arena.Gates;
