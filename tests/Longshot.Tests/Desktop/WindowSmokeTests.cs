@@ -182,6 +182,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
         Assert.Single(run.Output.Split('\n'), line => line.StartsWith("sound: ", StringComparison.Ordinal));
         Assert.DoesNotContain("ALSA lib", run.Output);
+        Assert.DoesNotContain("WARNING: AUDIO", run.Output);
     }
 
     [Fact]
