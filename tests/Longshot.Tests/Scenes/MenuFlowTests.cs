@@ -3,6 +3,7 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.menu;
+using Longshot.Game.scenes.zombie;
 using Longshot.Game.state;
 using Longshot.Game.weapons;
 using Longshot.Platform.UI;
@@ -236,6 +237,33 @@ public sealed class MenuFlowTests : MissionPlayTest
         Assert.Equal(0, MainMenu.bravo_lvl);
         Assert.True(play.Showing("bravobj"));
         Assert.Contains(LevelCatalog.Instance.BravoLevel(0)!.Place!, play.Manager.bravo_lvl[0].Name, StringComparison.Ordinal);
+        Assert.Empty(play.R.Log.Faults);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_zombie_button_starts_the_zombie_mode_once_the_last_contract_opened_it_and_home_comes_back(int opened, bool reaches)
+    {
+        play.R.Store.SetInt(SavedKeys.zombie, opened);
+        OpenMenu();
+        // Pressed where it shows: while locked, the lock over it takes the press.
+        Tap("zombie");
+        play.T.Step();
+        Assert.Equal(reaches ? ZombieScene.BuildIndex : MenuScene.BuildIndex, play.R.SceneIndex);
+        if (!reaches)
+        {
+            return;
+        }
+        var countdown = play.R.Objects.Select(o => o.GetComponent<spawner>()).Single(c => c is not null)!;
+        var left = countdown.timer;
+        play.T.RunFor(1);
+        Assert.True(countdown.timer < left, "the countdown runs");
+        Assert.True(play.R.Ui.Click("pause"));
+        Assert.True(play.R.Ui.Click("home"));
+        play.T.Step();
+        Assert.Equal(MenuScene.BuildIndex, play.R.SceneIndex);
+        Assert.Equal(1, play.R.Time.TimeScale);
         Assert.Empty(play.R.Log.Faults);
     }
 }
