@@ -202,6 +202,44 @@ public sealed class MenuFlowTests : MissionPlayTest
         Assert.True(play.R.Ui.FindKeyButton(ButtonKey.Main) is { Id: "Unlock" });
     }
 
+    /// <summary>
+    /// The offer reopens the menu: on the series choice for a player still on the run of offers that
+    /// began with the first gun, on the main menu for one who declined them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bravo_offer_after_the_sixth_level_leads_through_the_menu_into_the_first_bravo_briefing(bool tookTheFirstGun)
+    {
+        MainMenu.isnext = tookTheFirstGun;
+        var yard = play.StartSniperLevel(5);
+        play.TakePosition();
+        play.ShootEveryTarget(yard);
+        play.WaitUntil(() => play.Showing("bravo"), 15, "the bravo offer on the clear panel");
+        play.Press("bravo");
+        play.T.Step();
+
+        Assert.Equal(MenuScene.BuildIndex, play.R.SceneIndex);
+        Assert.Equal(tookTheFirstGun, Menu.lvlselection.ActiveSelf);
+        Assert.Equal(!tookTheFirstGun, Menu.mainmenu.ActiveSelf);
+        if (!tookTheFirstGun)
+        {
+            Tap("play");
+        }
+        Tap("bravo");
+        Assert.True(Menu.Bravo_Mode.ActiveSelf);
+        Tap("1");
+        Tap("select");
+        play.T.RunFor(3.2);
+
+        Assert.Equal(2, play.R.SceneIndex);
+        Assert.True(MainMenu.BravoMode);
+        Assert.Equal(0, MainMenu.bravo_lvl);
+        Assert.True(play.Showing("bravobj"));
+        Assert.Contains(LevelCatalog.Instance.BravoLevel(0)!.Place!, play.Manager.bravo_lvl[0].Name, StringComparison.Ordinal);
+        Assert.Empty(play.R.Log.Faults);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
