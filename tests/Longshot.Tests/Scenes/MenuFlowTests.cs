@@ -266,4 +266,23 @@ public sealed class MenuFlowTests : MissionPlayTest
         Assert.Equal(1, play.R.Time.TimeScale);
         Assert.Empty(play.R.Log.Faults);
     }
+    [Fact]
+    public void Every_press_on_the_way_to_a_shot_is_answered_by_one_click_and_the_fire_control_by_the_report_alone()
+    {
+        OpenMenu();
+        foreach (var id in new[] { "play", "sniper", "lvl1", "next", "Back", "select" })
+        {
+            var before = play.R.Audio.History.Count;
+            Tap(id);
+            var clicks = play.R.Audio.History.Skip(before).Count(s => s.Clip == Longshot.Platform.Audio.SoundBank.Click);
+            Assert.True(clicks == 1, $"'{id}' answered with {clicks} clicks");
+        }
+        play.T.RunFor(3.5);
+        play.TakePosition();
+        var start = play.R.Audio.History.Count;
+        play.Press("fire");
+        var sounds = play.R.Audio.History.Skip(start).Select(s => s.Clip.Name).ToList();
+        Assert.DoesNotContain(Longshot.Platform.Audio.SoundBank.Click.Name, sounds);
+        Assert.NotEmpty(sounds);
+    }
 }
