@@ -25,6 +25,7 @@ internal static class CommandLine
           --level N           start sniper level N (1 to 27) with the first gun
           --bravo N           start bravo mission N (1 to 10) with the first gun
           --level-file FILE   play a level file from disk (see the README for its fields)
+          --zombie            start the zombie mode
           --ads               with a mission start: start the ads first, as the title screen does
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
@@ -34,10 +35,11 @@ internal static class CommandLine
         Controls: mouse to look while playing, left button to fire or press, wheel to zoom,
         right button held for the scope, Esc to pause or go back, Enter or Space for the main
         button, F11 full screen, F12 screenshot. A gamepad: right stick to look, right trigger
-        to fire, left trigger held for the scope, A for the main button, B to go back.
+        to fire, left trigger held for the scope, A for the main button, B to go back. In the
+        zombie mode the wheel or the keys 1 to 4 switch weapons and the right button zooms.
         """;
 
-    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads"];
+    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads", "--zombie"];
     private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--level-file", "--frames", "--screenshot"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -98,6 +100,9 @@ internal static class CommandLine
                     break;
                 case "--profile":
                     options = options with { Profile = true };
+                    break;
+                case "--zombie":
+                    options = options with { Zombie = true };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out var w, out var h))
@@ -164,9 +169,9 @@ internal static class CommandLine
                     break;
             }
         }
-        if (new[] { "--scene", "--level", "--bravo", "--level-file" }.Count(seen.Contains) > 1)
+        if (new[] { "--scene", "--level", "--bravo", "--level-file", "--zombie" }.Count(seen.Contains) > 1)
         {
-            return ParseResult.Fail("--scene, --level, --bravo and --level-file each choose where to start: give one of them");
+            return ParseResult.Fail("--scene, --level, --bravo, --level-file and --zombie each choose where to start: give one of them");
         }
         if (windowed && options.Fullscreen)
         {

@@ -28,6 +28,9 @@ internal sealed record HostOptions
     /// <summary>A level file from disk, played under the same checks as the shipped ones.</summary>
     public string? LevelFile { get; init; }
 
+    /// <summary>Start the zombie mode at once.</summary>
+    public bool Zombie { get; init; }
+
     /// <summary>With --level, --bravo or --level-file: start the ad placements first, as the title screen does on the way to the menu.</summary>
     public bool Ads { get; init; }
 

@@ -8,6 +8,7 @@ using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
+using Longshot.Game.scenes.zombie;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Runtime;
@@ -115,11 +116,11 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         }
     }
 
-    /// <summary>--level, --bravo and --level-file start a mission as if picked in the menu; otherwise the scene asked for.</summary>
+    /// <summary>--level, --bravo and --level-file start a mission as if picked in the menu, --zombie the zombie mode; otherwise the scene asked for.</summary>
     private int StartScene() =>
-        start is null ? options.Scene :
-        start.Series == LevelLoader.Sniper ? MissionStart.Sniper(start.Number) :
-        MissionStart.Bravo(start.Number);
+        start is not null ? (start.Series == LevelLoader.Sniper ? MissionStart.Sniper(start.Number) : MissionStart.Bravo(start.Number)) :
+        options.Zombie ? ZombieScene.BuildIndex :
+        options.Scene;
 
     /// <summary>
     /// One frame of the title scene starts the ad placements, which outlive it; loading the mission

@@ -5,7 +5,8 @@ namespace Longshot.Desktop.Input;
 /// <summary>
 /// One frame of the mouse and the game's keys as the window reported them: pointer in window
 /// pixels, movement since the last frame, wheel in notches, and whether Esc or Enter/Space (or the
-/// gamepad's B or A) was tapped; and the gamepad's sticks and triggers.
+/// gamepad's B or A) was tapped; the gamepad's sticks and triggers; and the number keys tapped
+/// (bit n for the key n).
 /// </summary>
 internal readonly record struct DeviceFrame(
     Vector2 Pointer,
@@ -16,4 +17,5 @@ internal readonly record struct DeviceFrame(
     bool BackTapped,
     bool MainTapped,
     float Seconds,
-    GamepadFrame Pad = default);
+    GamepadFrame Pad = default,
+    int DigitsTapped = 0);

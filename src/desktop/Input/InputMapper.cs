@@ -12,7 +12,8 @@ namespace Longshot.Desktop.Input;
 /// canvas press/move/release, the look axes (mouse or right stick, scaled by the zoom) while the
 /// cursor is captured, the wheel as the scroll axis, the right button or left trigger as the
 /// held zoom, the right trigger as the left button in play, a left-button drag as a single touch
-/// in canvas pixels while the cursor is free, and Esc / Enter / Space as the visible back and main buttons.
+/// in canvas pixels while the cursor is free, the number keys, and Esc / Enter / Space as the
+/// visible back and main buttons.
 /// </summary>
 internal sealed class InputMapper
 {
@@ -68,6 +69,13 @@ internal sealed class InputMapper
         input.SetAxis(InputState.ScrollWheel, frame.WheelNotches * AxisPerNotch);
         var zoomHeld = frame.RightHeld || GamepadMapping.TriggerHeld(frame.Pad.LeftTrigger);
         input.SetAxis(ZoomWheel.HoldAxis, zoomHeld ? 1 : 0);
+        for (var digit = 0; digit <= 9; digit++)
+        {
+            if ((frame.DigitsTapped & (1 << digit)) != 0)
+            {
+                input.TapDigit(digit);
+            }
+        }
 
         MapTouch(pressed, released, frame.LeftHeld && !captured, point, input);
 

@@ -23,6 +23,7 @@ internal sealed class RaylibDevices
     {
         var back = false;
         var main = false;
+        var digits = 0;
         FullscreenTapped = false;
         ScreenshotTapped = false;
         // The key queue keeps taps that start and end within one frame.
@@ -41,6 +42,12 @@ internal sealed class RaylibDevices
                     break;
                 case KeyboardKey.F12:
                     ScreenshotTapped = true;
+                    break;
+                case >= KeyboardKey.Zero and <= KeyboardKey.Nine:
+                    digits |= 1 << (key - KeyboardKey.Zero);
+                    break;
+                case >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9:
+                    digits |= 1 << (key - KeyboardKey.Kp0);
                     break;
             }
         }
@@ -70,6 +77,7 @@ internal sealed class RaylibDevices
             back,
             main,
             seconds,
-            pad);
+            pad,
+            digits);
     }
 }

@@ -21,7 +21,10 @@ internal sealed class SoundOutput : IDisposable
             return;
         }
         AlsaMessages.Silence();
+        // The device's own warning would stand beside our one line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
         {
             IsReady = true;

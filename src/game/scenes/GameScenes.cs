@@ -2,12 +2,13 @@ using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.menu;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.scenes.title;
+using Longshot.Game.scenes.zombie;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
 
 namespace Longshot.Game.scenes;
 
-/// <summary>The game's scenes by build index: 0 the title and ad start-up, 1 the menu, 2 the mission.</summary>
+/// <summary>The game's scenes by build index: 0 the title and ad start-up, 1 the menu, 2 the mission, 3 the zombie mode.</summary>
 public static class GameScenes
 {
     public static void Register(GameRuntime runtime) => Register(runtime, MissionScene.Build);
@@ -20,5 +21,6 @@ public static class GameScenes
         runtime.AddScene(TitleScene.Build);
         runtime.AddScene(MenuScene.Build);
         runtime.AddScene(mission);
+        runtime.AddScene(ZombieScene.Build);
     }
 }

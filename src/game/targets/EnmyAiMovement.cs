@@ -37,8 +37,8 @@ public sealed class EnmyAiMovement : Behaviour, IFirstFrameHook, IFixedStepHook,
             animator?.Speed = 1;
             if (currentWaypoint < waypoint.Length)
             {
-                // The fast patrols of bravo missions 2 and 7; the scene's speed never counts.
-                patrolSpeed = MainMenu.bravo_lvl is 1 or 6 ? 3 : 1;
+                // The scene's speed never counts.
+                patrolSpeed = PaceOf(MainMenu.bravo_lvl);
                 Patrol();
             }
             else if (loop)
@@ -52,6 +52,9 @@ public sealed class EnmyAiMovement : Behaviour, IFirstFrameHook, IFixedStepHook,
             patrolSpeed = 0;
         }
     }
+
+    /// <summary>Walking speed in the bravo mission of this index: fast in missions 2 and 7.</summary>
+    public static float PaceOf(int bravoIndex) => bravoIndex is 1 or 6 ? 3 : 1;
 
     public void OnTriggerContact(Collider other)
     {

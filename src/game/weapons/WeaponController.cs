@@ -49,6 +49,14 @@ public sealed class WeaponController : Behaviour, IFirstFrameHook, IFrameHook
 
     public int GetIndex() => index;
 
+    /// <summary>Shows the weapon at <paramref name="pos"/> at once (a number key), and the wheel goes on from there.</summary>
+    public void Select(int pos)
+    {
+        index = pos;
+        activation(index);
+        ResetZoom();
+    }
+
     // A switch undoes whatever zoom the last weapon left on the camera.
     private void ResetZoom()
     {

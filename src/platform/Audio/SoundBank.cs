@@ -76,6 +76,44 @@ public static class SoundBank
         return s.Render("Hit", 0.25f, t => (0.6f * SoundSynth.Sine(140, t) + 0.4f * s.Noise()) * SoundSynth.Decay(t, 0.04f));
     });
 
+    private static readonly Lazy<AudioClip> shotgun = new(() =>
+    {
+        var s = new SoundSynth(21);
+        var low = 0f;
+        // A wide blast of filtered noise over a deep thump, longer than a rifle's crack.
+        return s.Render("Shotgun", 0.9f, t =>
+        {
+            low += (s.Noise() - low) * 0.25f;
+            return (1.4f * low + 0.5f * s.Noise() * SoundSynth.Decay(t, 0.03f)) * SoundSynth.Decay(t, 0.18f) + 0.7f * SoundSynth.Sine(55 - 25 * t, t) * SoundSynth.Decay(t, 0.2f);
+        });
+    });
+
+    private static readonly Lazy<AudioClip> launcher = new(() =>
+    {
+        var s = new SoundSynth(22);
+        // The hollow pop of a shell leaving its tube.
+        return s.Render("Launcher", 0.4f, t => 0.9f * SoundSynth.Sine(160 - 260 * t, t) * SoundSynth.Decay(t, 0.07f) + 0.25f * s.Noise() * SoundSynth.Decay(t, 0.02f));
+    });
+
+    private static readonly Lazy<AudioClip> rocket = new(() =>
+    {
+        var s = new SoundSynth(23);
+        var low = 0f;
+        // A hiss that swells and fades as the motor lights and the missile leaves.
+        return s.Render("Rocket", 1.2f, t =>
+        {
+            low += (s.Noise() - low) * 0.45f;
+            return 1.2f * low * SoundSynth.Envelope(t, 0.05f, 0.7f, 1.2f) + 0.4f * SoundSynth.Sine(90, t) * SoundSynth.Decay(t, 0.3f);
+        });
+    });
+
+    private static readonly Lazy<AudioClip> groan = new(() =>
+    {
+        var s = new SoundSynth(24);
+        // A low, wavering moan with breath in it.
+        return s.Render("Groan", 0.8f, t => (0.5f * SoundSynth.Sine(95 + 12 * MathF.Sin(t * 9), t) + 0.15f * s.Noise()) * SoundSynth.Envelope(t, 0.08f, 0.4f, 0.8f));
+    });
+
     public static AudioClip Gunshot => gunshot.Value;
 
     public static AudioClip Click => click.Value;
@@ -93,6 +131,14 @@ public static class SoundBank
     public static AudioClip Reload => reload.Value;
 
     public static AudioClip Hit => hit.Value;
+
+    public static AudioClip Shotgun => shotgun.Value;
+
+    public static AudioClip Launcher => launcher.Value;
+
+    public static AudioClip Rocket => rocket.Value;
+
+    public static AudioClip Groan => groan.Value;
 
     private static readonly Lazy<AudioClip> tick = new(() =>
         // A short bright tick that answers a shot on a figure, clear over the gunshot's tail.

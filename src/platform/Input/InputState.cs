@@ -3,7 +3,7 @@ namespace Longshot.Platform.Input;
 /// <summary>
 /// This frame's input as the game reads it: touches, pointer button 0 and the named axes
 /// ("Mouse X", "Mouse Y", "Mouse ScrollWheel"). The host (or a test) fills it before a frame;
-/// the per-frame edges and axis values are cleared after the frame.
+/// the per-frame edges, axis values and number-key taps are cleared after the frame.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +18,7 @@ public sealed class InputState
         [ScrollWheel] = new(),
     };
     private readonly List<Touch> touches = [];
+    private int digitsTapped;
 
     public bool PointerHeld { get; private set; }
 
@@ -49,6 +50,16 @@ public sealed class InputState
         PointerHeld = held;
     }
 
+    /// <summary>Whether the number key (0 to 9) was tapped this frame.</summary>
+    public bool DigitTapped(int digit) => digit is >= 0 and <= 9 && (digitsTapped & (1 << digit)) != 0;
+
+    public void TapDigit(int digit)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(digit);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(digit, 9);
+        digitsTapped |= 1 << digit;
+    }
+
     public void SetTouches(ReadOnlySpan<Touch> current)
     {
         touches.Clear();
@@ -58,10 +69,14 @@ public sealed class InputState
         }
     }
 
-    internal void EndFrame()
+    internal void EndFrame(bool keepPointerEdges)
     {
-        PointerPressed = false;
-        PointerReleased = false;
+        if (!keepPointerEdges)
+        {
+            PointerPressed = false;
+            PointerReleased = false;
+        }
+        digitsTapped = 0;
         foreach (var axis in axes.Values)
         {
             axis.Value = 0;

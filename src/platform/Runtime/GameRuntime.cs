@@ -238,7 +238,8 @@ public sealed class GameRuntime
     /// 3. systems' frame step (agents, animation), then per-frame hooks;
     /// 4. sequence resumes and delayed calls that are due;
     /// 5. late hooks;
-    /// 6. end of frame: destroys, then a pending scene load; then this frame's input edges clear.
+    /// 6. end of frame: destroys, then a pending scene load; then this frame's input edges clear (the
+    ///    pointer's are kept through a running frame that had no fixed step, for the next step to see).
     /// </summary>
     public void Tick()
     {
@@ -248,7 +249,7 @@ public sealed class GameRuntime
         Time.BeginFrame(real);
 
         hooks.RunPendingStarts();
-        RunFixedSteps(real);
+        var steps = RunFixedSteps(real);
         foreach (var s in systems)
         {
             s.FrameStep(Time.DeltaTime);
@@ -257,7 +258,9 @@ public sealed class GameRuntime
         Sequences.ResumeDue();
         hooks.RunLate();
         EndOfFrame();
-        Input.EndFrame();
+        // A press in a frame too short for a fixed step waits for the next step, so what samples the
+        // pointer on fixed steps sees every press once; while paused the edges go with their frame.
+        Input.EndFrame(keepPointerEdges: steps == 0 && Time.TimeScale > 0);
     }
 
     /// <summary>A normal close, or the last act of a failing one: what was written but not yet saved reaches the file, and the data folder is let go.</summary>
@@ -280,12 +283,14 @@ public sealed class GameRuntime
 
     internal void OnComponentEnabledChanged(Component c) => hooks.OnComponentEnabledChanged(c);
 
-    private void RunFixedSteps(float real)
+    /// <summary>Runs the fixed steps this frame's real time is owed; returns how many ran.</summary>
+    private int RunFixedSteps(float real)
     {
         if (Time.TimeScale <= 0)
         {
-            return;
+            return 0;
         }
+        var steps = 0;
         fixedAccumulator += real;
         // The small tolerance keeps a frame of exactly 0.02 s from missing its step to rounding.
         while (fixedAccumulator >= GameTime.FixedStepLength - 1e-6 && Time.TimeScale > 0)
@@ -298,8 +303,10 @@ public sealed class GameRuntime
                 s.FixedStep(Time.DeltaTime);
             }
             Time.EndFixedStep();
+            steps++;
         }
         fixedAccumulator = Math.Max(0, fixedAccumulator);
+        return steps;
     }
 
     private void EndOfFrame()

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Scene;
 
 namespace Longshot.Platform.UI;
@@ -24,6 +25,9 @@ public sealed class UiButton : UiElement
     /// <summary>The keyboard may press it: Enter/Space for the main action, Esc for pause or back.</summary>
     public ButtonKey Key { get; set; } = ButtonKey.None;
 
+    /// <summary>Played each time a click is taken, so every press is answered; none for a button whose handler sounds by itself.</summary>
+    public AudioClip? PressSound { get; set; }
+
     public bool IsHovered { get; internal set; }
 
     public bool IsPressed { get; internal set; }
@@ -47,6 +51,10 @@ public sealed class UiButton : UiElement
         {
             Runtime.Log.FaultOnce($"button '{SceneObject.Name}': {Target} has no method {Method}(string)");
             return false;
+        }
+        if (PressSound is { } sound)
+        {
+            Runtime.Audio.Play(sound);
         }
         try
         {

@@ -23,15 +23,17 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData(1, null, "--level", "1")]
-    [InlineData(27, null, "--level=27")]
-    [InlineData(null, 1, "--bravo", "1")]
-    [InlineData(null, 10, "--bravo=10")]
-    [InlineData(5, null, "--level", "5", "--frames", "120", "--screenshot", "a.png")]
-    public void Level_and_bravo_choose_the_mission_to_start(int? level, int? bravo, params string[] args)
+    [InlineData(1, null, false, "--level", "1")]
+    [InlineData(27, null, false, "--level=27")]
+    [InlineData(null, 1, false, "--bravo", "1")]
+    [InlineData(null, 10, false, "--bravo=10")]
+    [InlineData(5, null, false, "--level", "5", "--frames", "120", "--screenshot", "a.png")]
+    [InlineData(null, null, true, "--zombie")]
+    [InlineData(null, null, false, "--mute")]
+    public void Level_bravo_and_zombie_choose_where_to_start(int? level, int? bravo, bool zombie, params string[] args)
     {
         var options = CommandLine.Parse(args).Options!;
-        Assert.Equal((level, bravo, 0), (options.Level, options.Bravo, options.Scene));
+        Assert.Equal((level, bravo, zombie, 0), (options.Level, options.Bravo, options.Zombie, options.Scene));
     }
 
     [Fact]
@@ -89,12 +91,16 @@ public sealed class CommandLineTests
     [InlineData("--bravo wants a bravo mission from 1 to 10, not '0'", "--bravo", "0")]
     [InlineData("--bravo wants a bravo mission from 1 to 10, not '11'", "--bravo", "11")]
     [InlineData("--bravo wants a bravo mission from 1 to 10, not 'x'", "--bravo", "x")]
-    [InlineData("--scene, --level, --bravo and --level-file each choose where to start", "--scene", "1", "--level", "2")]
-    [InlineData("--scene, --level, --bravo and --level-file each choose where to start", "--level", "2", "--scene", "0")]
-    [InlineData("--scene, --level, --bravo and --level-file each choose where to start", "--bravo", "2", "--scene=2")]
-    [InlineData("--scene, --level, --bravo and --level-file each choose where to start", "--level", "1", "--bravo", "1")]
-    [InlineData("--scene, --level, --bravo and --level-file each choose where to start", "--level-file", "mine.json", "--level", "1")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--scene", "1", "--level", "2")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--level", "2", "--scene", "0")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--bravo", "2", "--scene=2")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--level", "1", "--bravo", "1")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--level-file", "mine.json", "--level", "1")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--zombie", "--level", "3")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--scene", "1", "--zombie")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--zombie", "--level-file", "mine.json")]
     [InlineData("--level-file needs a file", "--level-file=")]
+    [InlineData("--zombie takes no value", "--zombie=1")]
     [InlineData("--level is given more than once", "--level", "1", "--level", "2")]
     [InlineData("--profile needs --frames N", "--profile")]
     public void Bad_arguments_are_refused_with_a_message_naming_the_fault(string message, params string[] args)

@@ -204,8 +204,18 @@ public sealed class InputMapperTests : IDisposable
 
     private float Axis(string name) => t.Runtime.Input.GetAxis(name);
 
-    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, GamepadFrame pad = default) =>
-        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad), fit, captured, t.Runtime);
+    [Fact]
+    public void Number_keys_reach_the_runtime_for_the_frame_they_were_tapped_in()
+    {
+        Frame(Vector2.Zero, digits: (1 << 1) | (1 << 4));
+        var input = t.Runtime.Input;
+        Assert.Equal([1, 4], Enumerable.Range(0, 10).Where(input.DigitTapped));
+        t.Step();
+        Assert.DoesNotContain(Enumerable.Range(0, 10), input.DigitTapped);
+    }
+
+    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, GamepadFrame pad = default, int digits = 0) =>
+        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad, digits), fit, captured, t.Runtime);
 
     private UiButton AddButton(string id, ButtonLook look, Vector2 at, ButtonKey key = ButtonKey.None) =>
         t.Runtime.CreateObject(id).AddComponent(new UiButton { Id = id, Look = look, Key = key, Target = recorder, Position = at, Size = new Vector2(100, 40) });

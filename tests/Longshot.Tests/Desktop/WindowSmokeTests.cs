@@ -220,6 +220,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
         Assert.Single(run.Output.Split('\n'), line => line.StartsWith("sound: ", StringComparison.Ordinal));
         Assert.DoesNotContain("ALSA lib", run.Output);
+        Assert.DoesNotContain("WARNING: AUDIO", run.Output);
     }
 
     [Fact]
@@ -238,7 +239,7 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "big")]
     [InlineData("--level wants a sniper level from 1 to 27", "--level", "28")]
     [InlineData("--bravo wants a bravo mission from 1 to 10", "--bravo", "ten")]
-    [InlineData("--scene, --level, --bravo and --level-file each choose where to start", "--scene", "1", "--level", "2")]
+    [InlineData("--scene, --level, --bravo, --level-file and --zombie each choose where to start", "--scene", "1", "--level", "2")]
     [InlineData("--ads goes with --level N, --bravo N or --level-file FILE", "--ads")]
     public void A_bad_argument_exits_with_code_2_and_says_why(string message, params string[] args)
     {

@@ -1,6 +1,8 @@
 using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Hooks;
 using Longshot.Platform.Input;
 using Longshot.Platform.Randomness;
+using Longshot.Platform.Scene;
 using Longshot.Platform.Web;
 using Longshot.Tests.Support;
 
@@ -59,12 +61,43 @@ public sealed class ServicesTests
         input.SetAxis(InputState.MouseX, 2.5f);
         Assert.True(input.PointerPressed);
         Assert.Equal(2.5f, input.GetAxis("Mouse X"));
-        t.Step();
+        t.Step(0.02f);
         Assert.True(input.PointerHeld);
         Assert.False(input.PointerPressed);
         Assert.Equal(0, input.GetAxis("Mouse X"));
         input.SetPointer(false);
         Assert.True(input.PointerReleased);
         Assert.Equal(0, input.GetAxis("no such axis"));
+    }
+
+    public sealed class PressCounter : Behaviour, IFixedStepHook
+    {
+        public int Presses;
+
+        public void OnFixedStep() => Presses += Runtime.Input.PointerPressed ? 1 : 0;
+    }
+
+    [Theory]
+    [InlineData("a press in a frame with a step", 1f, 0.02f, 1, 1)]
+    [InlineData("a press in a frame too short for a step", 1f, 0.005f, 1, 1)]
+    [InlineData("two presses in frames of which only every other has a step", 1f, 0.012f, 2, 2)]
+    [InlineData("a press while paused", 0f, 0.005f, 1, 0)]
+    public void Fixed_steps_see_every_press_once_however_short_the_frames(string @case, float scale, float frame, int presses, int seen)
+    {
+        using var t = new TestRuntime();
+        var counter = t.Runtime.CreateObject("counter").AddComponent<PressCounter>();
+        t.Step(0.02f);
+        t.Runtime.Time.TimeScale = scale;
+        for (var i = 0; i < presses; i++)
+        {
+            t.Runtime.Input.SetPointer(true);
+            t.Step(frame);
+            t.Runtime.Input.SetPointer(false);
+            t.Step(frame);
+        }
+        t.Runtime.Time.TimeScale = 1;
+        t.Steps(10, 0.02f);
+        Assert.True(seen == counter.Presses, $"{@case}: {counter.Presses} seen");
+        Assert.False(t.Runtime.Input.PointerPressed);
     }
 }

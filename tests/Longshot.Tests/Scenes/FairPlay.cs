@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.menu;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
@@ -16,8 +17,9 @@ namespace Longshot.Tests.Scenes;
 /// Tries a built level as a new player would, from its data and its real scenery: each target can
 /// be struck from the player's spot at some moment of its walk (by the line of sight and by the
 /// line the round leaves the muzzle on) with its head big enough in the fully zoomed scope; a
-/// runner who fails the mission by reaching a place is in view for long enough of his run; the
-/// first target is in view from the start. Every problem names the level.
+/// runner or patrol who fails the mission by reaching a place is in view for long enough of his way;
+/// an attacker can be struck at whichever of its spots it picks; the first target is in view from
+/// the start. Every problem names the level.
 /// </summary>
 public sealed class FairPlay(ScriptedPlayer play, LevelData level)
 {
@@ -40,6 +42,14 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
         var targets = level.Targets!;
         for (var i = 0; i < targets.Count; i++)
         {
+            if (targets[i].Moves == MoverKinds.Attack)
+            {
+                foreach (var spot in level.AttackSpots!.Where(s => !Open(ToVector(s.Position!), targets[i])))
+                {
+                    problems.Add($"{name}: attacker '{targets[i].Name}' is out of any line of fire, or too small in the scope, at the {spot.Name}");
+                }
+                continue;
+            }
             var route = Route(targets[i]);
             var chances = route.Where(s => Open(s.At, targets[i])).ToList();
             if (chances.Count == 0)
@@ -93,7 +103,7 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
                 return true;
             }
             var struck = hit.Collider.Transform;
-            if (!struck.IsChildOf(figure) && struck.SceneObject.GetComponentInParent<NavAgent>() is null)
+            if (!struck.IsChildOf(figure) && struck.SceneObject.GetComponentInParent<NavAgent>() is null && struck.SceneObject.GetComponentInParent<EnmyAiMovement>() is null)
             {
                 return false;
             }
@@ -103,7 +113,7 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
         return true;
     }
 
-    /// <summary>Where the figure's feet will be, sampled along its way: its spot, or one round of its path; a runner's way ends where it touches a "Flesh" trigger.</summary>
+    /// <summary>Where the figure's feet will be, sampled along its way: its spot, or one round of its path; a runner's or a patrol's way ends where it touches a "Flesh" trigger.</summary>
     private List<Step> Route(FigureData data)
     {
         var start = ToVector(data.Position!);
@@ -111,9 +121,14 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
         {
             return [new(start, 1, false)];
         }
-        var speed = data.Moves == MoverKinds.Walk ? MoverFigures.WalkSpeed : MoverFigures.RunSpeed;
+        var speed = data.Moves switch
+        {
+            MoverKinds.Walk => MoverFigures.WalkSpeed,
+            MoverKinds.Patrol => EnmyAiMovement.PaceOf(MainMenu.bravo_lvl),
+            _ => MoverFigures.RunSpeed,
+        };
         var points = level.Waypoints!.Single(p => p.Name == data.Path).Points!.Select(ToVector).ToList();
-        if (data.Moves == MoverKinds.Walk)
+        if (data.Moves == MoverKinds.Walk || (data.Moves == MoverKinds.Patrol && data.Loop != false))
         {
             points.Add(points[0]);
         }
@@ -138,7 +153,7 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
                     held = true;
                     seconds += HeldSeconds;
                 }
-                var reaches = data.Moves == MoverKinds.Run && level.Triggers?.Any(t => t.Tag == "Flesh" && Inside(p, t)) == true;
+                var reaches = data.Moves is MoverKinds.Run or MoverKinds.Patrol && level.Triggers?.Any(t => t.Tag == "Flesh" && Inside(p, t)) == true;
                 route.Add(new(p, seconds, reaches));
                 if (reaches)
                 {

@@ -11,22 +11,38 @@ public sealed class FairPlayTests : MissionPlayTest
     private const double SecondsToAnswer = 8;
 
 
-    [Theory]
-    [MemberData(nameof(BuiltLevels))]
-    public void Every_target_can_be_struck_and_every_getaway_is_in_view_long_enough(int index)
+    /// <summary>Every built level of both series: bravo or not, and its index.</summary>
+    public static TheoryData<bool, int> EveryLevel => Levels(_ => true);
+
+    private static TheoryData<bool, int> Levels(Func<LevelData, bool> which)
     {
-        var level = play.StartSniperLevel(index);
+        var rows = new TheoryData<bool, int>();
+        foreach (var (index, level) in LevelCatalog.Instance.Sniper.Where(l => which(l.Value)))
+        {
+            rows.Add(false, index);
+        }
+        foreach (var (index, level) in LevelCatalog.Instance.Bravo.Where(l => which(l.Value)))
+        {
+            rows.Add(true, index);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Every_target_can_be_struck_and_every_getaway_is_in_view_long_enough(bool bravo, int index)
+    {
+        var level = bravo ? play.StartBravoLevel(index) : play.StartSniperLevel(index);
         Assert.Empty(new FairPlay(play, level).Problems());
     }
 
-    public static TheoryData<int> ArmedLevels => [.. LevelCatalog.Instance.Sniper.Where(l => l.Value.Targets!.Any(f => f.Shoots)).Select(l => l.Key)];
+    public static TheoryData<bool, int> ArmedLevels => Levels(l => l.Targets!.Any(f => f.Shoots));
 
     [Theory]
     [MemberData(nameof(ArmedLevels))]
-    public void Shooters_leave_the_player_time_to_answer_yet_empty_the_bar_of_one_who_does_not(int index)
+    public void Shooters_leave_the_player_time_to_answer_yet_empty_the_bar_of_one_who_does_not(bool bravo, int index)
     {
-        play.StartSniperLevel(index);
-        play.TakePosition();
+        play.StartInPosition(bravo, index);
         var health = play.Manager.Plyer_health;
         // A shot into the sky wakes every shooter and hits nobody.
         play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));

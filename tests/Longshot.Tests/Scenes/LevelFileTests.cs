@@ -54,6 +54,68 @@ public class LevelFileTests
         Assert.Equal((true, 2f), (level.Targets[1].Shoots, level.Targets[1].ShotInterval));
     }
 
+    private const string Spots = """[ { "name": "door", "position": [0,0,85] }, { "name": "gate", "position": [5,0,85] }, { "name": "post", "position": [-5,0,85] } ]""";
+
+    /// <summary>The good level with a patrol that stops at the end of its path, and an attacker with its three spots.</summary>
+    private static JsonObject WithPatrolAndAttacker()
+    {
+        var o = Good();
+        o["waypoints"] = JsonNode.Parse("""[ { "name": "wall walk", "points": [[0,0,90],[5,0,90]] } ]""");
+        o["targets"]![0]!["moves"] = "patrol";
+        o["targets"]![0]!["path"] = "wall walk";
+        o["targets"]![0]!["loop"] = false;
+        o["targets"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Raider", "position": [10, 0, 100], "outfit": "redJacket", "moves": "attack" }"""));
+        o["attackSpots"] = JsonNode.Parse(Spots);
+        return o;
+    }
+
+    [Fact]
+    public void Patrols_attackers_and_their_spots_load()
+    {
+        var level = LevelLoader.Parse(File, WithPatrolAndAttacker().ToJsonString());
+        Assert.Equal(("patrol", "wall walk", false), (level.Targets![0].Moves, level.Targets[0].Path, level.Targets[0].Loop));
+        Assert.Equal(("attack", null), (level.Targets[1].Moves, level.Targets[1].Path));
+        Assert.Equal(["door", "gate", "post"], level.AttackSpots!.Select(s => s.Name));
+    }
+
+    public static TheoryData<string, string, Action<JsonObject>> BrokenPatrolsAndAttackers => new()
+    {
+        { "civilian on patrol", "civilians[0].moves", o => { o["civilians"]![0]!["moves"] = "patrol"; o["civilians"]![0]!["path"] = "wall walk"; } },
+        { "civilian attacker", "civilians[0].moves", o => o["civilians"]![0]!["moves"] = "attack" },
+        { "patrol without a path", "targets[0].path", o => o["targets"]![0]!.AsObject().Remove("path") },
+        { "attacker that follows a path", "targets[1].path", o => o["targets"]![1]!["path"] = "wall walk" },
+        { "armed patrol", "targets[0].shoots", o => o["targets"]![0]!["shoots"] = true },
+        { "armed attacker", "targets[1].shoots", o => o["targets"]![1]!["shoots"] = true },
+        { "attackers with two spots", "attackSpots", o => o["attackSpots"]!.AsArray().RemoveAt(2) },
+        { "attackers with no spots", "attackSpots", o => o.Remove("attackSpots") },
+        { "spots and no attacker", "attackSpots", o => o["targets"]!.AsArray().RemoveAt(1) },
+        { "spot without a name", "attackSpots[1].name", o => o["attackSpots"]![1]!.AsObject().Remove("name") },
+        { "spot without a position", "attackSpots[2].position", o => o["attackSpots"]![2]!.AsObject().Remove("position") },
+        { "loop on a figure that does not patrol", "targets[1].loop", o => o["targets"]![1]!["loop"] = true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenPatrolsAndAttackers))]
+    public void A_broken_patrol_or_attacker_stops_with_the_field(string why, string field, Action<JsonObject> breakIt)
+    {
+        var level = WithPatrolAndAttacker();
+        breakIt(level);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(File, level.ToJsonString()));
+        Assert.True(e.Field == field, $"{why}: blamed '{e.Field}' ({e.Message})");
+    }
+
+    [Theory]
+    [InlineData("player floating in the air", "player.position", "player", "position", "[0, 30, 0]")]
+    [InlineData("target out of range", "targets[0].position", "targets", "position", "[0, 0, 400]")]
+    public void A_bravo_mission_keeps_to_the_same_vantage_and_range_rules(string why, string field, string parent, string key, string value)
+    {
+        var level = Good();
+        var node = level[parent]!;
+        (node is JsonArray list ? list[0]! : node)[key] = JsonNode.Parse(value);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse("bravo-03.json", level.ToJsonString()));
+        Assert.True(e.Field == field, $"{why}: blamed '{e.Field}' ({e.Message})");
+    }
+
     public static TheoryData<string, string, Action<JsonObject>> BrokenMovers => new()
     {
         { "unknown way of moving", "targets[0].moves", o => o["targets"]![0]!["moves"] = "fly" },
@@ -187,6 +249,9 @@ public class LevelFileTests
         { "sniper-20.json", "civilians", "a hostage kept at the side of a kidnapper", o => { } },
         { "sniper-23.json", "targets", "a runner whose first waypoint lies in a \"Flesh\" trigger", o => { } },
         { "sniper-27.json", "civilians", "a fleeing crowd", o => { } },
+        { "bravo-02.json", "targets", "a patrol", o => { } },
+        { "bravo-07.json", "targets", "patrols", o => WithPatrol(o) },
+        { "bravo-08.json", "targets", "a patrol that stops at its last waypoint", o => WithPatrol(o) },
     };
 
     [Theory]
@@ -194,13 +259,21 @@ public class LevelFileTests
     public void A_level_without_what_the_rule_of_its_index_needs_stops_with_the_level_and_the_need(string file, string field, string need, Action<JsonObject> setUp)
     {
         var level = Good();
-        var number = int.Parse(file[7..9], System.Globalization.CultureInfo.InvariantCulture);
+        var number = int.Parse(file[^7..^5], System.Globalization.CultureInfo.InvariantCulture);
         level["level"] = number;
         setUp(level);
         var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(file, level.ToJsonString()));
         Assert.Equal((number, field), (e.Level, e.Field));
         Assert.Contains($"level {number} needs", e.Message, StringComparison.Ordinal);
         Assert.Contains(need, e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>The good level's target made a patrol that goes round its path.</summary>
+    private static void WithPatrol(JsonObject o)
+    {
+        o["waypoints"] = JsonNode.Parse("""[ { "name": "round", "points": [[0,0,90],[5,0,90]] } ]""");
+        o["targets"]![0]!["moves"] = "patrol";
+        o["targets"]![0]!["path"] = "round";
     }
 
     /// <summary>The good level's target made a runner on a path past a stop, with no trigger it must not reach.</summary>
@@ -229,6 +302,12 @@ public class LevelFileTests
         var keys = LevelCatalog.Instance.Sniper.Keys.ToHashSet();
         Assert.Equal(Enumerable.Range(0, LevelCatalog.SniperLevels).ToHashSet(), keys);
         Assert.All(keys, k => Assert.InRange(k, 0, LevelCatalog.SniperLevels - 1));
+    }
+
+    [Fact]
+    public void Every_bravo_mission_is_shipped()
+    {
+        Assert.Equal(Enumerable.Range(0, LevelCatalog.BravoLevels), LevelCatalog.Instance.Bravo.Keys.Order());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.menu;
+using Longshot.Game.scenes.zombie;
 using Longshot.Game.state;
 using Longshot.Game.weapons;
 using Longshot.Platform.UI;
@@ -199,5 +200,89 @@ public sealed class MenuFlowTests : MissionPlayTest
         Assert.Equal("2000", menu.PriceTExt.Text);
         Assert.False(menu.locks[2].ActiveSelf);
         Assert.True(play.R.Ui.FindKeyButton(ButtonKey.Main) is { Id: "Unlock" });
+    }
+
+    /// <summary>
+    /// The offer reopens the menu: on the series choice for a player still on the run of offers that
+    /// began with the first gun, on the main menu for one who declined them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bravo_offer_after_the_sixth_level_leads_through_the_menu_into_the_first_bravo_briefing(bool tookTheFirstGun)
+    {
+        MainMenu.isnext = tookTheFirstGun;
+        var yard = play.StartSniperLevel(5);
+        play.TakePosition();
+        play.ShootEveryTarget(yard);
+        play.WaitUntil(() => play.Showing("bravo"), 15, "the bravo offer on the clear panel");
+        play.Press("bravo");
+        play.T.Step();
+
+        Assert.Equal(MenuScene.BuildIndex, play.R.SceneIndex);
+        Assert.Equal(tookTheFirstGun, Menu.lvlselection.ActiveSelf);
+        Assert.Equal(!tookTheFirstGun, Menu.mainmenu.ActiveSelf);
+        if (!tookTheFirstGun)
+        {
+            Tap("play");
+        }
+        Tap("bravo");
+        Assert.True(Menu.Bravo_Mode.ActiveSelf);
+        Tap("1");
+        Tap("select");
+        play.T.RunFor(3.2);
+
+        Assert.Equal(2, play.R.SceneIndex);
+        Assert.True(MainMenu.BravoMode);
+        Assert.Equal(0, MainMenu.bravo_lvl);
+        Assert.True(play.Showing("bravobj"));
+        Assert.Contains(LevelCatalog.Instance.BravoLevel(0)!.Place!, play.Manager.bravo_lvl[0].Name, StringComparison.Ordinal);
+        Assert.Empty(play.R.Log.Faults);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_zombie_button_starts_the_zombie_mode_once_the_last_contract_opened_it_and_home_comes_back(int opened, bool reaches)
+    {
+        play.R.Store.SetInt(SavedKeys.zombie, opened);
+        OpenMenu();
+        // Pressed where it shows: while locked, the lock over it takes the press.
+        Tap("zombie");
+        play.T.Step();
+        Assert.Equal(reaches ? ZombieScene.BuildIndex : MenuScene.BuildIndex, play.R.SceneIndex);
+        if (!reaches)
+        {
+            return;
+        }
+        var countdown = play.R.Objects.Select(o => o.GetComponent<spawner>()).Single(c => c is not null)!;
+        var left = countdown.timer;
+        play.T.RunFor(1);
+        Assert.True(countdown.timer < left, "the countdown runs");
+        Assert.True(play.R.Ui.Click("pause"));
+        Assert.True(play.R.Ui.Click("home"));
+        play.T.Step();
+        Assert.Equal(MenuScene.BuildIndex, play.R.SceneIndex);
+        Assert.Equal(1, play.R.Time.TimeScale);
+        Assert.Empty(play.R.Log.Faults);
+    }
+    [Fact]
+    public void Every_press_on_the_way_to_a_shot_is_answered_by_one_click_and_the_fire_control_by_the_report_alone()
+    {
+        OpenMenu();
+        foreach (var id in new[] { "play", "sniper", "lvl1", "next", "Back", "select" })
+        {
+            var before = play.R.Audio.History.Count;
+            Tap(id);
+            var clicks = play.R.Audio.History.Skip(before).Count(s => s.Clip == Longshot.Platform.Audio.SoundBank.Click);
+            Assert.True(clicks == 1, $"'{id}' answered with {clicks} clicks");
+        }
+        play.T.RunFor(3.5);
+        play.TakePosition();
+        var start = play.R.Audio.History.Count;
+        play.Press("fire");
+        var sounds = play.R.Audio.History.Skip(start).Select(s => s.Clip.Name).ToList();
+        Assert.DoesNotContain(Longshot.Platform.Audio.SoundBank.Click.Name, sounds);
+        Assert.NotEmpty(sounds);
     }
 }

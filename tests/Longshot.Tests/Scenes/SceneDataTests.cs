@@ -24,6 +24,7 @@ public sealed class SceneDataTests : IDisposable
     private static readonly HashSet<string> Optional =
     [
         "Weapon.MovableModel", "BulletScript.hitEffect", "BulletScript.HeadShotHit", "SmoothFollow.target",
+        "Attacking.point",
     ];
 
     private readonly TestRuntime t = new();
@@ -40,14 +41,38 @@ public sealed class SceneDataTests : IDisposable
         GameStatics.ResetAll();
     }
 
-    public static TheoryData<int> BuiltLevels => [.. LevelCatalog.Instance.Sniper.Keys];
+    /// <summary>Every built level of both series: bravo or not, and its index.</summary>
+    public static TheoryData<bool, int> BuiltLevels
+    {
+        get
+        {
+            var levels = new TheoryData<bool, int>();
+            foreach (var index in LevelCatalog.Instance.Sniper.Keys)
+            {
+                levels.Add(false, index);
+            }
+            foreach (var index in LevelCatalog.Instance.Bravo.Keys)
+            {
+                levels.Add(true, index);
+            }
+            return levels;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(BuiltLevels))]
-    public void The_mission_scene_of_a_built_level_has_every_reference_and_every_per_level_entry(int index)
+    public void The_mission_scene_of_a_built_level_has_every_reference_and_every_per_level_entry(bool bravo, int index)
     {
-        MainMenu.lvlcount = index;
-        MainMenu.Sniper_mode = true;
+        if (bravo)
+        {
+            MainMenu.bravo_lvl = index;
+            MainMenu.BravoMode = true;
+        }
+        else
+        {
+            MainMenu.lvlcount = index;
+            MainMenu.Sniper_mode = true;
+        }
         t.Runtime.LoadSceneNow(MissionScene.BuildIndex);
         var problems = new List<string>();
         CheckEveryComponent(problems);
@@ -62,13 +87,15 @@ public sealed class SceneDataTests : IDisposable
         Assert.Equal(GunList.All.Count, manager.Guns.Length);
 
         // The chosen index points at this level's own objects, not at the stand-in.
-        var level = LevelCatalog.Instance.SniperLevel(index)!;
-        Assert.Equal(level.Targets!.Count, manager.Total_Enmemy[index]);
-        Assert.Equal(sniperArrays.Length, sniperArrays.Select(a => a[index]).Distinct().Count());
-        Assert.Contains(level.Place!, manager.levels[index].Name, StringComparison.Ordinal);
+        var level = (bravo ? LevelCatalog.Instance.BravoLevel(index) : LevelCatalog.Instance.SniperLevel(index))!;
+        var own = bravo ? bravoArrays : sniperArrays;
+        var root = bravo ? manager.bravo_lvl[index] : manager.levels[index];
+        Assert.Equal(level.Targets!.Count, (bravo ? manager.bravoEnemy : manager.Total_Enmemy)[index]);
+        Assert.Equal(own.Length, own.Select(a => a[index]).Distinct().Count());
+        Assert.Contains(level.Place!, root.Name, StringComparison.Ordinal);
 
         // Targets: body "Finish" with Health, head "HeadShot" with HeadShot, both with a death effect; civilians innocent and untagged.
-        var bodies = SceneTree.Under(manager.levels[index]).Where(o => o.GetComponent<Health>() is not null).ToList();
+        var bodies = SceneTree.Under(root).Where(o => o.GetComponent<Health>() is not null).ToList();
         Assert.Equal(level.Targets.Count, bodies.Count);
         foreach (var body in bodies)
         {
@@ -78,19 +105,40 @@ public sealed class SceneDataTests : IDisposable
             Assert.Equal("HeadShot", head.Tag);
             Assert.NotNull(head.GetComponent<HeadShot>()!.destroyEffect);
         }
-        var civilians = SceneTree.Under(manager.levels[index]).Where(o => o.GetComponent<innocent>() is not null).ToList();
+        var civilians = SceneTree.Under(root).Where(o => o.GetComponent<innocent>() is not null).ToList();
         Assert.Equal(2 * (level.Civilians?.Count ?? 0), civilians.Count);
         Assert.All(civilians, c => Assert.Equal("Untagged", c.Tag));
 
         // Armed figures aim at the player, and their bullets strike the rig's hit box.
         var hitBox = manager.player.Transform.Children.Single(c => c.SceneObject.Tag == "Player").SceneObject;
-        var shooters = SceneTree.Under(manager.levels[index]).Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
+        var shooters = SceneTree.Under(root).Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
         Assert.Equal(level.Targets.Count(f => f.Shoots), shooters.Count);
         foreach (var shooter in shooters)
         {
             Assert.Same(manager.player.Transform, shooter.Target);
             Assert.True((shooter.Projectile!.Root.GetComponent<EnemYBullets>()!.layerMask & (1 << hitBox.Layer)) != 0);
         }
+
+        // Patrols steer a character mover and pose from an animator; attackers come on with the
+        // mission, and their three "Bot" spots are marked only briefly.
+        var patrols = SceneTree.Under(root).Select(o => o.GetComponent<EnmyAiMovement>()).OfType<EnmyAiMovement>().ToList();
+        Assert.Equal(level.Targets.Count(f => f.Moves == MoverKinds.Patrol), patrols.Count);
+        Assert.All(patrols, p => Assert.NotNull(p.GetComponent<Longshot.Platform.Navigation.CharacterMover>()));
+        Assert.All(patrols, p => Assert.NotNull(p.GetComponent<Longshot.Platform.Animation.Animator>()));
+        var attackers = SceneTree.Under(root).Select(o => o.GetComponent<Attacking>()).OfType<Attacking>().ToList();
+        Assert.Equal(level.Targets.Count(f => f.Moves == MoverKinds.Attack), attackers.Count);
+        foreach (var attacker in attackers)
+        {
+            Assert.True(attacker.GetComponent<Longshot.Platform.Animation.Animator>()!.HasState("attack"));
+            Assert.NotNull(attacker.GetComponent<Longshot.Platform.Navigation.NavAgent>());
+            var raid = attacker.Transform.Parent!.SceneObject;
+            Assert.False(raid.ActiveSelf);
+            Assert.Contains(SceneTree.Under(root), o => o.GetComponent<HeldUntilPlay>()?.Held == raid);
+            var spots = SceneTree.Under(raid).Where(o => o.Tag == "Bot").ToList();
+            Assert.Equal(3, spots.Count);
+            Assert.All(spots, s => Assert.NotNull(s.GetComponent<Longshot.Game.utilities.AutoFalse>()));
+        }
+        Assert.Equal(attackers.Count > 0 ? 3 : 0, SceneTree.Under(root).Count(o => o.Name == "Cube" && o.GetComponent<Longshot.Platform.Physics.BoxCollider>() is { IsTrigger: true }));
         Assert.Empty(problems);
     }
 
@@ -130,7 +178,7 @@ public sealed class SceneDataTests : IDisposable
 
     [Theory]
     [InlineData(false, LevelCatalog.SniperLevels)]
-    [InlineData(true, 0)]
+    [InlineData(true, LevelCatalog.BravoLevels)]
     public void An_index_without_a_level_builds_a_notice_instead_of_a_broken_mission(bool bravo, int index)
     {
         MainMenu.Sniper_mode = !bravo;

@@ -47,10 +47,23 @@ public sealed class ScriptedPlayer : IDisposable
     {
         MainMenu.lvlcount = index;
         MainMenu.Sniper_mode = true;
+        return StartChosen(levels.SniperLevel(index)!);
+    }
+
+    /// <summary>Starts bravo mission <paramref name="index"/> as the list does, with gun 0.</summary>
+    public LevelData StartBravoLevel(int index)
+    {
+        MainMenu.bravo_lvl = index;
+        MainMenu.BravoMode = true;
+        return StartChosen(LevelCatalog.Instance.BravoLevel(index)!);
+    }
+
+    private LevelData StartChosen(LevelData level)
+    {
         MainMenu.GunCount = 0;
         R.LoadSceneNow(MissionScene.BuildIndex);
         T.Steps(3);
-        return levels.SniperLevel(index)!;
+        return level;
     }
 
     /// <summary>Takes position from the briefing and waits out the rifle's settling kick, as a player would before the first shot.</summary>
@@ -58,6 +71,28 @@ public sealed class ScriptedPlayer : IDisposable
     {
         Press("obj");
         T.RunFor(1.0);
+    }
+
+    /// <summary>The bravo briefing's way into position.</summary>
+    public void MoveOut()
+    {
+        Press("bravobj");
+        T.RunFor(1.0);
+    }
+
+    /// <summary>Starts a level of either series and takes position from its briefing.</summary>
+    public LevelData StartInPosition(bool bravo, int index)
+    {
+        var level = bravo ? StartBravoLevel(index) : StartSniperLevel(index);
+        if (bravo)
+        {
+            MoveOut();
+        }
+        else
+        {
+            TakePosition();
+        }
+        return level;
     }
 
     public void Press(string id)
@@ -83,9 +118,11 @@ public sealed class ScriptedPlayer : IDisposable
     {
         var look = Player.GetComponent<MouseLook>()!;
         var camera = R.Cameras.Main!.Transform;
+        // A figure that steers itself moves on the fixed step, so frames of one fixed step each keep its motion even.
+        var frame = aim.OnFixedStep ? FixedStep : TestRuntime.Frame;
         for (var i = 0; i < 7; i++)
         {
-            var ahead = aim.Point() + aim.Velocity() * TestRuntime.Frame * R.Time.TimeScale;
+            var ahead = aim.Point() + aim.Velocity() * frame * R.Time.TimeScale;
             var want = Vector3.Normalize(ahead - camera.Position);
             var have = camera.Forward;
             var yaw = Degrees(MathF.Atan2(want.X, want.Z) - MathF.Atan2(have.X, have.Z));
@@ -93,7 +130,7 @@ public sealed class ScriptedPlayer : IDisposable
             var pitch = Degrees(MathF.Asin(want.Y) - MathF.Asin(have.Y));
             R.Input.SetAxis(InputState.MouseX, yaw / look.sensitivityX);
             R.Input.SetAxis(InputState.MouseY, pitch / look.sensitivityY);
-            T.Step();
+            T.Step(frame);
         }
         R.Input.SetAxis(InputState.MouseX, 0);
         R.Input.SetAxis(InputState.MouseY, 0);
@@ -113,6 +150,12 @@ public sealed class ScriptedPlayer : IDisposable
         var targets = level.Targets!;
         for (var i = 0; i < targets.Count; i++)
         {
+            if (targets[i].Moves == MoverKinds.Attack)
+            {
+                // An attacker is taken where it stops to attack.
+                var attacker = Figure(targets[i]).GetComponent<Attacking>()!;
+                WaitUntil(() => !attacker.Enabled, 30, $"{targets[i].Name} to reach an attack spot");
+            }
             if (i < targets.Count - 1)
             {
                 AimAt(HeadOf(targets[i]));
@@ -136,6 +179,10 @@ public sealed class ScriptedPlayer : IDisposable
                 // The bullet camera shows the whole screen: no scope, crosshair or reload label over it.
                 Assert.False(weapon.ZoomScope.ActiveInHierarchy, "the scope over the bullet camera");
                 Assert.False(weapon.reloadbtn.ActiveInHierarchy, "the reload label over the bullet camera");
+                // It follows the round, not some other object tagged as the camera's target (an attack spot).
+                T.Step();
+                var follow = R.Objects.Select(o => o.GetComponent<SmoothFollow>()).First(c => c is not null)!;
+                Assert.NotNull(follow.target?.SceneObject.GetComponent<BulletScript>());
                 WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
             }
         }
@@ -153,11 +200,33 @@ public sealed class ScriptedPlayer : IDisposable
     private Aim PartOf(FigureData data, float height)
     {
         var figure = Figure(data);
-        return new(() => figure.Transform.Position + new Vector3(0, height, 0), () => figure.GetComponent<NavAgent>()?.Velocity ?? Vector3.Zero);
+        Vector3 Point() => figure.Transform.Position + new Vector3(0, height, 0);
+        if (figure.GetComponent<NavAgent>() is { } agent)
+        {
+            return new(Point, () => agent.Enabled ? agent.Velocity : Vector3.Zero);
+        }
+        if (figure.GetComponent<EnmyAiMovement>() is null)
+        {
+            return new(Point, () => Vector3.Zero);
+        }
+        // A patrol reports no velocity: read it off its last step.
+        var last = figure.Transform.Position;
+        var lastTime = R.Time.Time;
+        return new(Point, () =>
+        {
+            var at = figure.Transform.Position;
+            var now = R.Time.Time;
+            var velocity = now > lastTime ? (at - last) / (now - lastTime) : Vector3.Zero;
+            (last, lastTime) = (at, now);
+            return velocity;
+        }, OnFixedStep: true);
     }
 
     /// <summary>Whether the figure walks or runs just now.</summary>
     public bool Moving(FigureData figure) => Figure(figure).GetComponent<NavAgent>() is { Enabled: true } agent && agent.Velocity.LengthSquared() > 0.01f;
+
+    /// <summary>Game seconds of one fixed step at normal speed.</summary>
+    public const float FixedStep = 0.02f;
 
     /// <summary>Runs frames until the condition holds, failing after <paramref name="seconds"/> of real time.</summary>
     public void WaitUntil(Func<bool> condition, double seconds, string what)
@@ -189,6 +258,6 @@ public sealed class ScriptedPlayer : IDisposable
 
     public void Dispose() => T.Dispose();
 
-    /// <summary>A point to aim at, where it is now, and how fast it goes.</summary>
-    public sealed record Aim(Func<Vector3> Point, Func<Vector3> Velocity);
+    /// <summary>A point to aim at, where it is now, and how fast it goes; <paramref name="OnFixedStep"/> when it moves only on fixed steps.</summary>
+    public sealed record Aim(Func<Vector3> Point, Func<Vector3> Velocity, bool OnFixedStep = false);
 }

@@ -38,6 +38,108 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(play.Showing("next"));
     }
 
+    public static TheoryData<int> BravoMissions => [.. LevelCatalog.Instance.Bravo.Keys];
+
+    [Theory]
+    [MemberData(nameof(BravoMissions))]
+    public void A_bravo_mission_is_cleared_by_taking_every_target_in_turn_and_offers_next(int index)
+    {
+        var level = play.StartBravoLevel(index);
+        Assert.True(play.Showing("bravobj"), "the briefing's button");
+        ClearBravo(level);
+        Assert.True(play.Manager.Plyer_health.FillAmount > 0);
+        Assert.True(play.Showing("next"));
+    }
+
+    /// <summary>Moves out and takes the targets in the file's order, the last one with the final shot.</summary>
+    private void ClearBravo(LevelData level)
+    {
+        play.MoveOut();
+        Assert.True(play.Player.ActiveInHierarchy);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        play.ShootEveryTarget(level);
+        play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
+        play.T.Step();
+    }
+
+    private const int HillVillage = 3;
+    private const int RiverDam = 4;
+    private const int RadarStation = 5;
+
+    [Fact]
+    public void The_engineer_who_walks_into_the_control_house_fails_the_mission_and_says_why()
+    {
+        var level = play.StartBravoLevel(RiverDam);
+        var engineer = level.Targets!.Single(f => f.Name == "Engineer");
+        var door = level.Triggers!.Single(t => t.Tag == "Flesh");
+        play.T.RunFor(5);
+        Assert.Equal(engineer.Position![0], play.Figure(engineer).Transform.Position.X, 3);
+
+        play.MoveOut();
+        var started = play.R.Time.Time;
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 90, "the engineer to reach the control house");
+        // In the scope for the whole walk, well over the 20 seconds a player needs to find him.
+        Assert.InRange(play.R.Time.Time - started, 20, 90);
+        Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
+        Assert.Equal("The engineer opened the gates", play.FailureLine);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.InRange(play.Figure(engineer).Transform.Position.X, door.Position![0] - door.Size![0], door.Position[0] + door.Size[0]);
+    }
+
+    [Fact]
+    public void Raiders_come_on_with_the_mission_run_to_the_hut_doors_and_break_in_which_fails_nothing()
+    {
+        var level = play.StartBravoLevel(HillVillage);
+        var raiders = level.Targets!.Where(f => f.Moves == MoverKinds.Attack).ToList();
+        play.T.RunFor(3);
+        Assert.All(raiders, r => Assert.DoesNotContain(play.R.Objects, o => o.Name == r.Name && o.ActiveInHierarchy));
+
+        play.MoveOut();
+        Assert.Null(play.R.FindWithTag("Bot"));
+        var doors = level.AttackSpots!.Select(s => new System.Numerics.Vector3(s.Position![0], 0, s.Position[2])).ToList();
+        foreach (var raider in raiders)
+        {
+            var figure = play.Figure(raider);
+            play.WaitUntil(() => figure.GetComponent<Longshot.Game.targets.Attacking>()!.Enabled == false, 30, $"{raider.Name} to reach a door");
+            Assert.Equal("attack", figure.GetComponent<Longshot.Platform.Animation.Animator>()!.State);
+            Assert.False(figure.GetComponent<NavAgent>()!.Enabled);
+            Assert.True(doors.Min(d => System.Numerics.Vector3.Distance(d, figure.Transform.Position with { Y = 0 })) < 2.5f, $"{raider.Name} attacks at {figure.Transform.Position}");
+        }
+        play.T.RunFor(3);
+        Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(1f, play.Manager.Plyer_health.FillAmount);
+    }
+
+    [Fact]
+    public void Next_after_the_first_bravo_mission_records_it_and_opens_the_second_briefing()
+    {
+        ClearBravo(play.StartBravoLevel(0));
+        play.Press("next");
+        play.T.Steps(2);
+        Assert.Equal(1, play.R.Store.GetInt(SavedKeys.Unlockb(0)));
+        Assert.Equal(1, MainMenu.bravo_lvl);
+        Assert.Equal(MissionScene.BuildIndex, play.R.SceneIndex);
+        Assert.True(play.Showing("bravobj"));
+        Assert.Contains(LevelCatalog.Instance.BravoLevel(1)!.Place!, play.Manager.bravo_lvl[1].Name, StringComparison.Ordinal);
+        Assert.True(play.Manager.bravo_lvl[1].ActiveInHierarchy);
+        Assert.Equal(LevelCatalog.Instance.BravoLevel(1)!.Targets!.Count, GameManager.Enemy_count);
+    }
+
+    [Fact]
+    public void Next_after_the_eighth_bravo_mission_records_it_and_returns_to_the_series_choice()
+    {
+        ClearBravo(play.StartBravoLevel(7));
+        play.Press("next");
+        play.T.Steps(2);
+        Assert.Equal(1, play.R.Store.GetInt(SavedKeys.Unlockb(7)));
+        Assert.Equal(0, play.R.Store.GetInt(SavedKeys.Unlockb(8)));
+        Assert.Equal(1, play.R.SceneIndex);
+        Assert.Equal(0, MainMenu.bravo_lvl);
+        Assert.True(MainMenu.Sniper_Reply);
+        Assert.False(MainMenu.isnext);
+    }
+
     public static TheoryData<int> LevelsWithMovers => [.. LevelCatalog.Instance.Sniper.Where(l => l.Value.Targets!.Concat(l.Value.Civilians ?? []).Any(f => f.Moves is MoverKinds.Walk or MoverKinds.Run)).Select(l => l.Key)];
 
     [Theory]
@@ -137,11 +239,12 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.Equal("The courier reached the train", level.Failures!.Reached);
     }
 
-    [Fact]
-    public void Guards_woken_by_a_missed_shot_shoot_the_health_bar_empty_and_fail_the_mission()
+    [Theory]
+    [InlineData(false, RiverDocks)]
+    [InlineData(true, RadarStation)]
+    public void Guards_woken_by_a_missed_shot_shoot_the_health_bar_empty_and_fail_the_mission(bool bravo, int index)
     {
-        var level = play.StartSniperLevel(RiverDocks);
-        play.TakePosition();
+        var level = play.StartInPosition(bravo, index);
         var health = play.Manager.Plyer_health;
         Assert.Equal(1f, health.FillAmount);
         Assert.False(GameManager.EnemySpoted);
@@ -157,6 +260,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 30, "the health bar to run out");
         Assert.True(health.FillAmount <= 0);
         Assert.False(Longshot.Game.targets.EnemyShooting.isControl);
+        Assert.Equal(0, play.R.Time.TimeScale);
         Assert.Equal(level.Failures!.ShotDown, play.FailureLine);
     }
 
@@ -188,14 +292,14 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(toPlayer), guard.Transform.Forward) > 0.95f);
     }
 
-    [Fact]
-    public void Hitting_the_civilian_on_the_parking_deck_fails_the_mission()
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, HillVillage)]
+    public void Hitting_a_civilian_fails_the_mission_at_once(bool bravo, int index)
     {
-        var level = play.StartSniperLevel(2);
-        play.TakePosition();
+        var level = play.StartInPosition(bravo, index);
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var attendant = level.Civilians!.Single();
-        play.AimAt(play.HeadOf(attendant));
+        play.AimAt(play.HeadOf(level.Civilians!.First()));
         play.Press("fire");
         Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.Equal(0, play.R.Time.TimeScale);

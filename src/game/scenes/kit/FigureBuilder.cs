@@ -57,11 +57,11 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         root.AddComponent(new BoxCollider { Size = new(0.62f, BodyHeight, 0.4f), Center = new(0, BodyHeight / 2, 0) });
         var rig = new FigureRig
         {
-            LeftLeg = Limb(t, "left leg", new(-0.12f, 0.9f, 0), new(0.19f, 0.9f, 0.22f), outfit.Trousers),
-            RightLeg = Limb(t, "right leg", new(0.12f, 0.9f, 0), new(0.19f, 0.9f, 0.22f), outfit.Trousers),
-            Torso = Limb(t, "torso", new(0, 0.9f, 0), new(0.5f, -0.62f, 0.3f), outfit.Jacket),
-            LeftArm = Limb(t, "left arm", new(-0.33f, 1.46f, 0), new(0.14f, 0.64f, 0.16f), outfit.Jacket),
-            RightArm = Limb(t, "right arm", new(0.33f, 1.46f, 0), new(0.14f, 0.64f, 0.16f), outfit.Jacket),
+            LeftLeg = Limb(runtime, t, "left leg", new(-0.12f, 0.9f, 0), new(0.19f, 0.9f, 0.22f), outfit.Trousers),
+            RightLeg = Limb(runtime, t, "right leg", new(0.12f, 0.9f, 0), new(0.19f, 0.9f, 0.22f), outfit.Trousers),
+            Torso = Limb(runtime, t, "torso", new(0, 0.9f, 0), new(0.5f, -0.62f, 0.3f), outfit.Jacket),
+            LeftArm = Limb(runtime, t, "left arm", new(-0.33f, 1.46f, 0), new(0.14f, 0.64f, 0.16f), outfit.Jacket),
+            RightArm = Limb(runtime, t, "right arm", new(0.33f, 1.46f, 0), new(0.14f, 0.64f, 0.16f), outfit.Jacket),
         };
         var head = Node(runtime, "head", t, new(0, HeadHeight, 0));
         head.AddComponent(new SphereCollider { Radius = HeadRadius });
@@ -78,15 +78,5 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         animation.AddClip(HitFlinch.Clip, HitFlinch.Seconds, loop: false);
         animation.Play("idle");
         return (root, head);
-    }
-
-    /// <summary>A limb that turns at its joint: the pivot sits at the joint, the shape hangs below it (or stands above it for a negative height).</summary>
-    private Transform Limb(Transform parent, string name, Vector3 joint, Vector3 size, Colour colour)
-    {
-        var pivot = Node(runtime, name, parent, joint);
-        var height = MathF.Abs(size.Y);
-        var offset = size.Y > 0 ? -height / 2 : height / 2;
-        Box(runtime, "shape", pivot.Transform, new(0, offset, 0), new(size.X, height, size.Z), colour, isStatic: false);
-        return pivot.Transform;
     }
 }

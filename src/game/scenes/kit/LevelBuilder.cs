@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.templates;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
@@ -21,9 +22,11 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
         new SceneryBuilder(runtime, level.Look!.Night).Build(root.Transform, level.Props!);
         var builder = new FigureBuilder(runtime, effects);
         var figures = new List<(FigureData, SceneObject)>();
+        var raid = Raid(root.Transform, level);
         foreach (var target in level.Targets!)
         {
-            figures.Add((target, builder.Target(root.Transform, target, Outfits.Find(target.Outfit)!)));
+            var parent = target.Moves == MoverKinds.Attack ? raid!.Transform : root.Transform;
+            figures.Add((target, builder.Target(parent, target, Outfits.Find(target.Outfit)!)));
         }
         foreach (var civilian in level.Civilians ?? [])
         {
@@ -48,6 +51,36 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
         new LevelMovers(runtime, player).Apply(figures, paths, triggers);
         var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
         return new BuiltLevel(level, root, start, IntroCamera(level));
+    }
+
+    /// <summary>How long the attack spots stay marked: long enough for the attackers' first frame, gone before any final shot.</summary>
+    public const float AttackSpotSeconds = 0.5f;
+
+    /// <summary>
+    /// The attackers' group, held off until play begins, with the three spots they run to: each a
+    /// "Bot" marker that switches itself off soon after (the action camera follows the first "Bot"
+    /// it finds) and a "Cube" volume where the attack starts. None for a level without attackers.
+    /// </summary>
+    private SceneObject? Raid(Transform root, LevelData level)
+    {
+        if (level.AttackSpots is not { Count: > 0 } spots)
+        {
+            return null;
+        }
+        var raid = Node(runtime, "raid", root, Vector3.Zero);
+        raid.SetActive(false);
+        Node(runtime, "raid start", root, Vector3.Zero).AddComponent(new HeldUntilPlay { Held = raid });
+        foreach (var spot in spots)
+        {
+            var at = ToVector(spot.Position!);
+            var marker = Node(runtime, spot.Name!, raid.Transform, at);
+            marker.Tag = "Bot";
+            marker.AddComponent(new utilities.AutoFalse { timer = AttackSpotSeconds });
+            var cube = Node(runtime, "Cube", root, at + new Vector3(0, 1, 0));
+            cube.Layer = Layers.IgnoreRaycast;
+            cube.AddComponent(new BoxCollider { Size = new Vector3(2.4f, 2, 2.4f), IsTrigger = true });
+        }
+        return raid;
     }
 
     /// <summary>Sets the scene's sky, fog and sun from the level's palette.</summary>

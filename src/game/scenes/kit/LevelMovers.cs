@@ -12,8 +12,8 @@ using static Longshot.Game.scenes.kit.ShapeKit;
 namespace Longshot.Game.scenes.kit;
 
 /// <summary>
-/// Gives a level's built figures what their data asks for: a walk, run or flight along a named
-/// path, a gun aimed at the player, a stop where a partner comes on.
+/// Gives a level's built figures what their data asks for: a walk, run, flight or patrol along a
+/// named path, a raid on the attack spots, a gun aimed at the player, a stop where a partner comes on.
 /// </summary>
 public sealed class LevelMovers(GameRuntime runtime, Transform player)
 {
@@ -32,6 +32,8 @@ public sealed class LevelMovers(GameRuntime runtime, Transform player)
             {
                 case (MoverKinds.Walk, _): MoverFigures.Walker(figure, points); break;
                 case (MoverKinds.Flee, _): MoverFigures.Traffic(figure, points); break;
+                case (MoverKinds.Patrol, _): MoverFigures.Patrol(figure, points, data.Loop ?? true); MoverFigures.CarriedRifle(figure); break;
+                case (MoverKinds.Attack, _): MoverFigures.Attacker(figure); break;
                 case (MoverKinds.Run, true): Armed(data, MoverFigures.RunnerTurningShooter(figure, points, player, Templates.EnemyBullet, Templates.MuzzleFlash).emey!); break;
                 case (MoverKinds.Run, false): MoverFigures.Runner(figure, points); break;
                 case (null, true): Armed(data, MoverFigures.Shooter(figure, player, Templates.EnemyBullet, Templates.MuzzleFlash)); break;

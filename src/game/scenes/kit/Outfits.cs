@@ -21,6 +21,10 @@ public static class Outfits
         new("greenCoat", "green coat", new(60, 110, 70), new(60, 50, 40), DarkSkin, null, false),
         new("beigeDress", "beige dress", new(210, 190, 150), new(210, 190, 150), LightSkin, null, false),
         new("greyHoodie", "grey hoodie", new(120, 120, 125), new(60, 70, 90), DarkSkin, null, false),
+        new("fatigues", "olive fatigues", new(92, 98, 52), new(70, 74, 42), LightSkin, new(58, 62, 34), true),
+        new("redBeret", "red beret", new(176, 154, 110), new(128, 112, 82), DarkSkin, new(196, 28, 32), true),
+        new("snowSuit", "white snow suit", new(238, 240, 244), new(214, 218, 226), LightSkin, new(28, 28, 32), true),
+        new("blackBeret", "black beret", new(44, 52, 44), new(30, 34, 30), LightSkin, new(14, 14, 16), true),
     ];
 
     public static Outfit? Find(string? name)

@@ -42,6 +42,17 @@ public static class PropKinds
         new("plane", new(26, 7, 30), false),
         new("container", new(2.5f, 2.6f, 6.1f), false),
         new("gantry", new(10, 24, 8), true),
+        new("hut", new(5, 4.5f, 5), false),
+        new("tent", new(4, 2.2f, 5), false),
+        new("bridge", new(60, 12, 5), false),
+        new("dam", new(80, 24, 10), false),
+        new("radar", new(8, 14, 8), false),
+        new("rampart", new(40, 8, 4), true),
+        new("snowhut", new(6, 3.5f, 12), false),
+        new("bunker", new(10, 3, 8), true),
+        new("cliff", new(40, 20, 20), true),
+        new("helicopter", new(3, 3.2f, 12), false),
+        new("keep", new(16, 18, 16), true),
     ];
 
     public static PropKind? Find(string? name)

@@ -41,6 +41,8 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     private static readonly Colour PoolFloor = new(30, 110, 170);
     private static readonly Colour PoolLine = new(20, 50, 110);
     private static readonly Colour Coping = new(226, 222, 210);
+    private static readonly Colour Thatch = new(176, 142, 84);
+    private static readonly Colour Stone = new(150, 142, 126);
 
     public void Build(Transform parent, IReadOnlyList<PropData> props)
     {
@@ -88,6 +90,17 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "plane": Plane(root.Transform, size, colour ?? new Colour(236, 236, 232)); break;
                 case "container": Container(root.Transform, size, colour ?? new Colour(40, 100, 160)); break;
                 case "gantry": Gantry(root.Transform, size, colour ?? new Colour(220, 170, 40)); break;
+                case "hut": Hut(root.Transform, size, colour ?? Thatch); break;
+                case "tent": Tent(root.Transform, size, colour ?? new Colour(96, 104, 66)); break;
+                case "bridge": Bridge(root.Transform, size, colour ?? new Colour(120, 64, 48)); break;
+                case "dam": Dam(root.Transform, size, colour ?? Concrete); break;
+                case "radar": Radar(root.Transform, size, colour ?? new Colour(228, 228, 222)); break;
+                case "rampart": Rampart(root.Transform, size, colour ?? Stone); break;
+                case "snowhut": SnowHut(root.Transform, size, colour ?? new Colour(150, 60, 50)); break;
+                case "bunker": Bunker(root.Transform, size, colour ?? new Colour(132, 130, 118)); break;
+                case "cliff": Cliff(root.Transform, size, colour ?? new Colour(166, 104, 70)); break;
+                case "helicopter": Helicopter(root.Transform, size, colour ?? new Colour(70, 84, 60)); break;
+                case "keep": Keep(root.Transform, size, colour ?? Stone); break;
                 default: throw new InvalidOperationException($"prop kind '{kind.Name}' has no builder");
             }
         }
@@ -661,6 +674,187 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         Box(runtime, "cab", t, new(0, size.Y - 4.2f, size.Z / 2 + 2), new(2.4f, 2.2f, 2.4f), Shade(Metal, 0.8f));
         Box(runtime, "cab glass", t, new(0, size.Y - 4.2f, size.Z / 2 + 3.22f), new(2f, 1.4f, 0.05f), Glass);
         Box(runtime, "rail", t, new(0, size.Y + 0.85f, -size.Z / 2), new(size.X, 0.08f, 0.08f), Shade(colour, 0.7f));
+    }
+
+    /// <summary>A hut on stilts: a floor a metre up, plank walls with a dark doorway on its -z side, a thatched roof.</summary>
+    private void Hut(Transform t, Vector3 size, Colour colour)
+    {
+        const float Floor = 1f;
+        var walls = size.Y * 0.5f;
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.2f);
+            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.2f);
+            Box(runtime, "stilt", t, new(x, Floor / 2, z), new(0.2f, Floor, 0.2f), Wood);
+        }
+        SolidBox(runtime, "walls", t, new(0, Floor + walls / 2, 0), new(size.X * 0.9f, walls, size.Z * 0.9f), Shade(Wood, 1.15f));
+        Box(runtime, "doorway", t, new(0, Floor + walls * 0.42f, -size.Z * 0.45f - 0.03f), new(1, walls * 0.8f, 0.06f), DarkWindow);
+        var roof = size.Y - Floor - walls;
+        SolidBox(runtime, "roof", t, new(0, Floor + walls + roof * 0.3f, 0), new(size.X * 1.15f, roof * 0.6f, size.Z * 1.15f), colour);
+        Box(runtime, "ridge", t, new(0, Floor + walls + roof * 0.8f, 0), new(size.X * 0.6f, roof * 0.4f, size.Z * 0.6f), Shade(colour, 0.85f));
+    }
+
+    /// <summary>A ridge tent along z: two canvas slopes meeting at the top.</summary>
+    private void Tent(Transform t, Vector3 size, Colour colour)
+    {
+        var slope = MathF.Sqrt(size.X * size.X / 4 + size.Y * size.Y);
+        var angle = MathF.Atan2(size.X / 2, size.Y) * 180 / MathF.PI;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var sheet = Box(runtime, "canvas", t, new(side * size.X / 4, size.Y / 2, 0), new(0.08f, slope, size.Z), side < 0 ? colour : Shade(colour, 0.8f));
+            sheet.Transform.LocalRotation = Orientation.Euler(new Vector3(0, 0, -side * angle));
+        }
+        Node(runtime, "tent body", t, Vector3.Zero).AddComponent(new BoxCollider { Size = new(size.X * 0.6f, size.Y * 0.8f, size.Z), Center = new(0, size.Y * 0.4f, 0) });
+    }
+
+    /// <summary>A rail bridge along x: a deck whose top is the prop's height, on piers, with low girders either side and a track down the middle.</summary>
+    private void Bridge(Transform t, Vector3 size, Colour colour)
+    {
+        const float Deck = 1.2f;
+        SolidBox(runtime, "deck", t, new(0, size.Y - Deck / 2, 0), new(size.X, Deck, size.Z), Shade(colour, 0.8f));
+        for (var x = -size.X / 2 + 5; x <= size.X / 2 - 4; x += 15)
+        {
+            SolidBox(runtime, "pier", t, new(x, (size.Y - Deck) / 2, 0), new(2.5f, size.Y - Deck, size.Z * 0.8f), Stone);
+        }
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box(runtime, "girder", t, new(0, size.Y + 0.5f, side * (size.Z / 2 - 0.15f)), new(size.X, 0.3f, 0.3f), colour);
+            for (var x = -size.X / 2; x <= size.X / 2 + 0.01f; x += 4)
+            {
+                Box(runtime, "strut", t, new(x, size.Y + 0.25f, side * (size.Z / 2 - 0.15f)), new(0.2f, 0.5f, 0.2f), colour);
+            }
+        }
+        Box(runtime, "sleepers", t, new(0, size.Y + 0.03f, 0), new(size.X, 0.06f, 2.4f), Wood);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box(runtime, "rail", t, new(0, size.Y + 0.1f, side * 0.72f), new(size.X, 0.1f, 0.08f), Metal);
+        }
+    }
+
+    /// <summary>
+    /// A dam along x: a wall whose crest is the prop's height, a waist-high parapet on its +z side,
+    /// and a gallery ledge on its -z face at a little under half its height; both can be walked.
+    /// </summary>
+    private void Dam(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "wall", t, new(0, size.Y / 2, 0), size, colour);
+        Box(runtime, "parapet", t, new(0, size.Y + 0.5f, size.Z / 2 - 0.2f), new(size.X, 1, 0.4f), Shade(colour, 0.85f));
+        var gallery = DamGallery(size);
+        SolidBox(runtime, "gallery", t, new(0, gallery - 0.25f, -size.Z / 2 - 1.5f), new(size.X * 0.8f, 0.5f, 3), Shade(colour, 0.9f));
+        for (var x = -size.X * 0.35f; x <= size.X * 0.35f + 0.01f; x += size.X * 0.175f)
+        {
+            Box(runtime, "sluice", t, new(x, gallery * 0.45f, -size.Z / 2 - 0.05f), new(3, gallery * 0.7f, 0.1f), Shade(colour, 0.6f));
+        }
+        Box(runtime, "stain", t, new(0, size.Y * 0.75f, -size.Z / 2 - 0.02f), new(size.X * 0.95f, size.Y * 0.3f, 0.04f), Shade(colour, 0.92f));
+    }
+
+    /// <summary>The height of a dam's gallery walk.</summary>
+    public static float DamGallery(Vector3 size) => MathF.Round(size.Y * 0.45f);
+
+    /// <summary>A dish on a lattice mast: four legs, a cabin at the top, and the dish tilted to the sky.</summary>
+    private void Radar(Transform t, Vector3 size, Colour colour)
+    {
+        var mast = size.Y * 0.6f;
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * size.X * 0.2f;
+            var z = (i < 2 ? -1 : 1) * size.Z * 0.2f;
+            Box(runtime, "leg", t, new(x, mast / 2, z), new(0.3f, mast, 0.3f), Metal);
+        }
+        SolidBox(runtime, "cabin", t, new(0, mast + 1, 0), new(size.X * 0.5f, 2, size.Z * 0.5f), Shade(colour, 0.8f));
+        // A shallow disc tipped back so its face looks up and towards -z, with a rim and a feed horn in front.
+        var centre = new Vector3(0, size.Y - size.X * 0.35f, 0);
+        var dish = Part(runtime, "dish", t, ShapeKind.Cylinder, centre, new(size.X, size.X * 0.08f, size.X), colour, isStatic: true);
+        dish.Transform.LocalRotation = Orientation.Euler(new Vector3(-55, 0, 0));
+        var rim = Part(runtime, "rim", t, ShapeKind.Cylinder, centre + new Vector3(0, -0.05f, 0.04f), new(size.X * 1.04f, size.X * 0.05f, size.X * 1.04f), Shade(colour, 0.7f), isStatic: true);
+        rim.Transform.LocalRotation = Orientation.Euler(new Vector3(-55, 0, 0));
+        Part(runtime, "feed", t, ShapeKind.Sphere, centre + new Vector3(0, size.X * 0.25f, -size.X * 0.18f), new(0.5f, 0.5f, 0.5f), Metal, isStatic: true);
+    }
+
+    /// <summary>A fortress wall along x with a walk on top (its height) behind battlements on its -z side.</summary>
+    private void Rampart(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "wall", t, new(0, size.Y / 2, 0), size, colour);
+        for (var x = -size.X / 2 + 0.6f; x <= size.X / 2 - 0.5f; x += 2.4f)
+        {
+            SolidBox(runtime, "merlon", t, new(x, size.Y + 0.45f, -size.Z / 2 + 0.3f), new(1.2f, 0.9f, 0.6f), Shade(colour, 0.9f));
+        }
+        Box(runtime, "course", t, new(0, size.Y * 0.3f, -size.Z / 2 - 0.03f), new(size.X, 0.3f, 0.06f), Shade(colour, 0.75f));
+    }
+
+    /// <summary>A stone keep: a solid block whose roof (its height) is walled round by battlements, with arrow slits on every face.</summary>
+    private void Keep(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "keep", t, new(0, size.Y / 2, 0), size, colour);
+        for (var face = 0; face < 4; face++)
+        {
+            var alongX = face < 2;
+            var width = alongX ? size.X : size.Z;
+            var edge = (face % 2 == 0 ? 1 : -1) * ((alongX ? size.Z : size.X) / 2 - 0.3f);
+            for (var a = -width / 2 + 0.6f; a <= width / 2 - 0.5f; a += 2.4f)
+            {
+                var at = alongX ? new Vector3(a, size.Y + 0.45f, edge) : new Vector3(edge, size.Y + 0.45f, a);
+                SolidBox(runtime, "merlon", t, at, alongX ? new(1.2f, 0.9f, 0.6f) : new(0.6f, 0.9f, 1.2f), Shade(colour, 0.9f));
+            }
+            var outside = (face % 2 == 0 ? 1 : -1) * ((alongX ? size.Z : size.X) / 2 + 0.03f);
+            for (var level = 0.35f; level < 0.9f; level += 0.3f)
+            {
+                var slit = alongX ? new Vector3(0, size.Y * level, outside) : new Vector3(outside, size.Y * level, 0);
+                Box(runtime, "slit", t, slit, alongX ? new(0.4f, 1.6f, 0.06f) : new(0.06f, 1.6f, 0.4f), night ? LitWindow : DarkWindow, emissive: night);
+            }
+        }
+    }
+
+    /// <summary>A curved-roof hut along z, half sunk in the snow, with a door at its -z end.</summary>
+    private void SnowHut(Transform t, Vector3 size, Colour colour)
+    {
+        var shell = Part(runtime, "shell", t, ShapeKind.Cylinder, new(0, 0, 0), new(size.X, size.Z, size.X), colour, isStatic: true);
+        shell.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
+        Node(runtime, "hut body", t, Vector3.Zero).AddComponent(new BoxCollider { Size = new(size.X * 0.85f, size.Y, size.Z), Center = new(0, size.Y / 2, 0) });
+        Box(runtime, "door", t, new(0, 1, -size.Z / 2 - 0.03f), new(1.2f, 2, 0.06f), night ? LitWindow : DarkWindow, emissive: night);
+        Box(runtime, "snow", t, new(0, size.Y * 0.98f, 0), new(size.X * 0.35f, 0.1f, size.Z), new Colour(240, 242, 246));
+    }
+
+    /// <summary>A low concrete bunker with a dark firing slit on its -z side; its roof can be stood on.</summary>
+    private void Bunker(Transform t, Vector3 size, Colour colour)
+    {
+        SolidBox(runtime, "block", t, new(0, size.Y / 2, 0), size, colour);
+        Box(runtime, "slit", t, new(0, size.Y * 0.7f, -size.Z / 2 - 0.03f), new(size.X * 0.6f, 0.35f, 0.06f), night ? LitWindow : DarkWindow, emissive: night);
+        Box(runtime, "roof lip", t, new(0, size.Y - 0.1f, 0), new(size.X + 0.3f, 0.2f, size.Z + 0.3f), Shade(colour, 0.85f));
+    }
+
+    /// <summary>A mass of layered rock with a flat top (its height) one can stand on, and a few boulders along its foot.</summary>
+    private void Cliff(Transform t, Vector3 size, Colour colour)
+    {
+        var layers = 4;
+        for (var i = 0; i < layers; i++)
+        {
+            var h = size.Y / layers;
+            var inset = 1f - (i % 2) * 0.04f;
+            SolidBox(runtime, "layer", t, new(0, h * i + h / 2, 0), new(size.X * inset, h, size.Z * inset), Shade(colour, 0.86f + 0.07f * (i % 3)));
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * size.X * 0.3f;
+            SolidBox(runtime, "boulder", t, new(x, 1, -size.Z / 2 - 1.5f + i * 0.4f), new(3 + i, 2, 2.5f), Shade(colour, 0.8f));
+        }
+    }
+
+    /// <summary>A helicopter along z on its skids: cabin, tail boom and fin, and a two-blade rotor.</summary>
+    private void Helicopter(Transform t, Vector3 size, Colour colour)
+    {
+        var body = size.Y * 0.5f;
+        SolidBox(runtime, "cabin", t, new(0, 0.5f + body / 2, size.Z * 0.15f), new(size.X, body, size.Z * 0.4f), colour);
+        Box(runtime, "canopy", t, new(0, 0.5f + body * 0.6f, size.Z * 0.36f), new(size.X * 0.8f, body * 0.6f, 0.8f), Glass);
+        Box(runtime, "boom", t, new(0, 0.5f + body * 0.7f, -size.Z * 0.25f), new(0.5f, 0.5f, size.Z * 0.5f), colour);
+        Box(runtime, "fin", t, new(0, 0.5f + body * 1.1f, -size.Z * 0.48f), new(0.12f, body * 0.8f, 0.9f), colour);
+        Box(runtime, "mast", t, new(0, 0.5f + body + 0.25f, size.Z * 0.15f), new(0.25f, 0.5f, 0.25f), Metal);
+        Box(runtime, "blade", t, new(0, size.Y - 0.05f, size.Z * 0.15f), new(0.3f, 0.06f, size.Z * 0.9f), Rubber);
+        Box(runtime, "blade", t, new(0, size.Y - 0.05f, size.Z * 0.15f), new(size.Z * 0.9f, 0.06f, 0.3f), Rubber);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Box(runtime, "skid", t, new(side * size.X * 0.45f, 0.08f, size.Z * 0.15f), new(0.12f, 0.12f, size.Z * 0.45f), Metal);
+        }
     }
 
     public static SceneObject Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)

@@ -38,6 +38,16 @@ public static class ShapeKit
         return o;
     }
 
+    /// <summary>A limb that turns at its joint: the pivot sits at the joint, the shape hangs below it (or stands above it for a negative height).</summary>
+    public static Transform Limb(GameRuntime runtime, Transform parent, string name, Vector3 joint, Vector3 size, Colour colour)
+    {
+        var pivot = Node(runtime, name, parent, joint);
+        var height = MathF.Abs(size.Y);
+        var offset = size.Y > 0 ? -height / 2 : height / 2;
+        Box(runtime, "shape", pivot.Transform, new(0, offset, 0), new(size.X, height, size.Z), colour, isStatic: false);
+        return pivot.Transform;
+    }
+
     public static Colour Shade(Colour c, float factor) => new(
         (byte)Math.Clamp(c.R * factor, 0, 255),
         (byte)Math.Clamp(c.G * factor, 0, 255),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
@@ -45,7 +46,8 @@ public static class UiKit
         });
     }
 
-    public static UiButton Button(GameRuntime runtime, string name, Transform? parent, Component target, string id, string label, float x, float y, float w = 220, float h = 56, ButtonLook look = ButtonLook.Normal, ButtonKey key = ButtonKey.None, string method = "Btn", bool active = true)
+    /// <summary>A button that clicks when pressed; <paramref name="clicks"/> false for one whose press already sounds (a shot, the gun shop's own click).</summary>
+    public static UiButton Button(GameRuntime runtime, string name, Transform? parent, Component target, string id, string label, float x, float y, float w = 220, float h = 56, ButtonLook look = ButtonLook.Normal, ButtonKey key = ButtonKey.None, string method = "Btn", bool active = true, bool clicks = true)
     {
         var o = Group(runtime, name, parent, active);
         return o.AddComponent(new UiButton
@@ -58,6 +60,7 @@ public static class UiKit
             Key = key,
             Position = new(x, y),
             Size = new(w, h),
+            PressSound = clicks ? SoundBank.Click : null,
         });
     }
 

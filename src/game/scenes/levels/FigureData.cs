@@ -28,6 +28,9 @@ public sealed class FigureData
     /// <summary>Seconds between an armed figure's shots; none keeps the shooter's own default.</summary>
     public float? ShotInterval { get; init; }
 
+    /// <summary>A patrol's round: false stops it for good at its last waypoint; none goes round again.</summary>
+    public bool? Loop { get; init; }
+
     /// <summary>A runner that is held at a "stop" and brings on a partner there.</summary>
     public WaitData? Wait { get; init; }
 

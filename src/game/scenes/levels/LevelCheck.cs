@@ -6,7 +6,7 @@ namespace Longshot.Game.scenes.levels;
 /// <summary>
 /// The rules a level file must keep to be playable: every field present and well formed, the
 /// player on a vantage point, targets at sniper distances and named by the briefing, civilians
-/// dressed unlike any target, and every mover on a path of the level.
+/// dressed unlike any target, every mover on a path of the level, and attackers with their three spots.
 /// </summary>
 internal sealed class LevelCheck(string file, int level, string series, LevelData data)
 {
@@ -17,6 +17,9 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
 
     /// <summary>The tags movers react to: "Flesh" must never be reached, "stop" holds a waiting runner.</summary>
     public static readonly IReadOnlyList<string> TriggerTags = ["Flesh", "stop"];
+
+    /// <summary>Attackers pick among exactly this many spots.</summary>
+    public const int AttackSpotCount = 3;
 
     private bool Sniper => series == "sniper";
 
@@ -38,19 +41,14 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         var eye = CheckPlayer();
         CheckIntro();
         CheckProps();
-        if (Sniper)
-        {
-            CheckVantage(eye);
-        }
+        CheckVantage(eye);
         CheckFigures(eye);
         CheckWaypoints();
         CheckTriggers();
         CheckMovers();
+        CheckAttackSpots();
         CheckFailures();
-        if (Sniper)
-        {
-            CheckMustHaves();
-        }
+        CheckMustHaves();
     }
 
     private void CheckFailures()
@@ -64,7 +62,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
 
     private void CheckMustHaves()
     {
-        foreach (var need in MustHaves.All)
+        foreach (var need in Sniper ? MustHaves.All : BravoMustHaves.All)
         {
             if (need.Index == data.Index && !need.Holds(data))
             {
@@ -224,7 +222,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
                 : $"'{figure.Outfit}' is not one of {string.Join(", ", Outfits.All.Select(o => o.Name))}");
         }
         var distance = Vector3.Distance(eye, at);
-        if (Sniper && field.StartsWith("targets", StringComparison.Ordinal) && distance is < NearestTarget or > FarthestTarget)
+        if (field.StartsWith("targets", StringComparison.Ordinal) && distance is < NearestTarget or > FarthestTarget)
         {
             Fail($"{field}.position", $"is {distance:0} units from the player; targets stand {NearestTarget} to {FarthestTarget} away");
         }
@@ -294,7 +292,15 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             {
                 Fail($"{field}.moves", $"'{f.Moves}' is not one of {string.Join(", ", MoverKinds.All)}");
             }
-            if (f.Moves is not null && !paths.Contains(f.Path))
+            if (f.Moves is MoverKinds.Patrol or MoverKinds.Attack && !armed)
+            {
+                Fail($"{field}.moves", $"civilians do not {(f.Moves == MoverKinds.Patrol ? "patrol" : "attack")}; only targets do");
+            }
+            if (f.Moves == MoverKinds.Attack && f.Path is not null)
+            {
+                Fail($"{field}.path", "an attacker runs to an attack spot and follows no path");
+            }
+            if (f.Moves is not (null or MoverKinds.Attack) && !paths.Contains(f.Path))
             {
                 Fail($"{field}.path", f.Path is null ? "a moving figure needs the name of a waypoint path" : $"no waypoint path is named '{f.Path}'");
             }
@@ -309,6 +315,10 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             if (f.Shoots && f.Moves is not (null or MoverKinds.Run))
             {
                 Fail($"{field}.shoots", $"only a standing figure or a runner can shoot, not one that moves by '{f.Moves}'");
+            }
+            if (f.Loop is not null && f.Moves != MoverKinds.Patrol)
+            {
+                Fail($"{field}.loop", "only a patrol goes round its waypoints or stops at the last");
             }
             if (f.ShotInterval is { } interval && (!f.Shoots || !(interval > 0) || !float.IsFinite(interval)))
             {
@@ -345,6 +355,29 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         if (everyone[partner].With is not null)
         {
             Fail(field, $"'{figure.With}' is itself kept at another figure's side");
+        }
+    }
+
+    private void CheckAttackSpots()
+    {
+        var attackers = data.Targets!.Count(f => f.Moves == MoverKinds.Attack);
+        var spots = data.AttackSpots;
+        if (attackers == 0)
+        {
+            if (spots is { Count: > 0 })
+            {
+                Fail("attackSpots", "no target of this level attacks; drop the spots or add an attacker");
+            }
+            return;
+        }
+        if (spots is null || spots.Count != AttackSpotCount)
+        {
+            Fail("attackSpots", $"attackers need exactly {AttackSpotCount} attack spots, found {spots?.Count ?? 0}");
+        }
+        for (var i = 0; i < spots.Count; i++)
+        {
+            Text($"attackSpots[{i}].name", spots[i].Name, 40);
+            Vector($"attackSpots[{i}].position", spots[i].Position);
         }
     }
 

@@ -36,5 +36,8 @@ public sealed class LevelData
     /// <summary>The line shown for each way the mission fails; optional, with a general line for each.</summary>
     public FailureLinesData? Failures { get; init; } = new();
 
+    /// <summary>The three places the level's attackers run to; each is marked, and attacked at its "Cube".</summary>
+    public List<AttackSpotData>? AttackSpots { get; init; }
+
     public int Index => Level - 1;
 }

@@ -46,15 +46,15 @@ public sealed class GunShowcase
         Text(runtime, "drag hint", controls, "drag the gun to turn it", 180, 604, 500, 15, TextAlign.Centre, Muted);
         var mission = Text(runtime, "chosen mission", controls, "", 190, 76, 560, 20, colour: Colour.White);
         ChosenMissionLabel.Attach(mission, catalog);
-        Button(runtime, "previous gun", controls, menu, "Back", "<", 120, 590, 56, 56, method: nameof(MainMenu.BtnGun));
-        Button(runtime, "next gun", controls, menu, "next", ">", 684, 590, 56, 56, method: nameof(MainMenu.BtnGun));
+        Button(runtime, "previous gun", controls, menu, "Back", "<", 120, 590, 56, 56, method: nameof(MainMenu.BtnGun), clicks: false);
+        Button(runtime, "next gun", controls, menu, "next", ">", 684, 590, 56, 56, method: nameof(MainMenu.BtnGun), clicks: false);
 
         var side = Panel(runtime, "gun panel", controls, PanelX, 64, PanelW, 600);
         menu.Gunspecfic = [.. GunList.All.Select((g, i) => SpecDisplay(runtime, side.Transform, g, i))];
         var badge = Panel(runtime, "price badge", side.Transform, 24, 330, 200, 56, active: false, colour: new(60, 44, 12, 235));
         Text(runtime, "price label", badge.Transform, "PRICE", 14, 8, 80, 13, colour: Accent);
         menu.PriceTExt = Text(runtime, "price", badge.Transform, "", 14, 24, 170, 22);
-        menu.Unlock = Button(runtime, "buy", side.Transform, menu, "Unlock", "BUY THIS GUN", 24, 400, 422, 60, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.BtnGun), active: false).SceneObject;
+        menu.Unlock = Button(runtime, "buy", side.Transform, menu, "Unlock", "BUY THIS GUN", 24, 400, 422, 60, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.BtnGun), active: false, clicks: false).SceneObject;
         menu.Select = Button(runtime, "select", side.Transform, menu, "select", "START MISSION", 24, 400, 422, 60, ButtonLook.Accent, ButtonKey.Main).SceneObject;
         menu.upgradeBTn = Button(runtime, "upgrades", side.Transform, menu, "upgrade", "UPGRADES", 24, 474, 422, 52).SceneObject;
         UpgradeHand = HintHand.Build(runtime, "upgrade hand", side.Transform, new(400, 480), active: false);

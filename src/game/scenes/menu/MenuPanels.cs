@@ -54,7 +54,7 @@ public static class MenuPanels
         Card(runtime, menu, page, "bravo", 680, "BRAVO", "10 missions against armed patrols that walk, run and shoot back.", ButtonKey.None);
         menu.elite_unlock = LevelLists.Lock(runtime, page, 680, 200, 400, 380, "");
         Text(runtime, "lock text", menu.elite_unlock.Transform, "Clear contract 6 to open the bravo series", 40, 240, 320, 16, TextAlign.Centre, Muted);
-        Button(runtime, "why", menu.elite_unlock.Transform, menu, "elit", "Tell me more", 100, 290, 200, 48);
+        Button(runtime, "why", menu.elite_unlock.Transform, menu, "elit", "Tell me more", 60, 290, 280, 60);
         hints.SniperrHand = HintHand.Build(runtime, "sniper hand", page, new(400, 470));
         hints.BravoHand = HintHand.Build(runtime, "bravo hand", page, new(880, 470), active: false);
 

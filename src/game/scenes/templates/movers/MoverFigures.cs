@@ -55,9 +55,7 @@ public static class MoverFigures
     public static EnemyShooting Shooter(SceneObject figure, Transform target, Template projectile, Template muzzleFlash)
     {
         Clips(figure, "shoot");
-        var rifle = figure.Runtime.CreateObject("rifle", figure.Transform);
-        rifle.Transform.LocalPosition = new Vector3(0.33f, 1.3f, 0.35f);
-        rifle.AddComponent(new Shape { Size = new Vector3(0.07f, 0.09f, 0.7f), Colour = new Colour(40, 40, 44) });
+        var rifle = CarriedRifle(figure);
         var muzzle = figure.Runtime.CreateObject("muzzle", rifle.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0, 0, 0.4f);
         return figure.AddComponent(new EnemyShooting
@@ -67,6 +65,15 @@ public static class MoverFigures
             muzzlePos = muzzle,
             Target = target,
         });
+    }
+
+    /// <summary>A rifle held at the hip, pointing where the figure faces: a look only, it strikes nothing.</summary>
+    public static SceneObject CarriedRifle(SceneObject figure)
+    {
+        var rifle = figure.Runtime.CreateObject("rifle", figure.Transform);
+        rifle.Transform.LocalPosition = new Vector3(0.33f, 1.3f, 0.35f);
+        rifle.AddComponent(new Shape { Size = new Vector3(0.07f, 0.09f, 0.7f), Colour = new Colour(40, 40, 44) });
+        return rifle;
     }
 
     /// <summary>A runner that stands and shoots from the first alert on.</summary>
