@@ -1,9 +1,21 @@
 using BenchmarkDotNet.Running;
+using Longshot.Bench.Frames;
 
 namespace Longshot.Bench;
 
-/// <summary>Run in Release: <c>dotnet run -c Release --project bench/Longshot.Bench -- --filter '*'</c> (add <c>--job short</c> for a quick run).</summary>
+/// <summary>
+/// Run in Release: <c>dotnet run -c Release --project bench/Longshot.Bench -- --filter '*'</c> (add
+/// <c>--job short</c> for a quick run); <c>-- frame-budget [LEVEL...]</c> times the renderer in a window.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "frame-budget")
+        {
+            return FrameBudget.Run(args[1..]);
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

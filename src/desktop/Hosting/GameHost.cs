@@ -90,7 +90,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             Console.Error.WriteLine($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
         });
         var flat = new FlatShader();
-        scene = new SceneRenderer(flat);
+        scene = new SceneRenderer();
         var text = new TextPainter(Say);
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
@@ -289,7 +289,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
     {
         scene.Draw(runtime, width, height);
         profile?.Mark();
-        ui.Draw(runtime, fit, width, height);
+        ui.Draw(runtime, fit);
         profile?.Mark();
         ads.Draw(runtime.Ads, fit, width, height);
         profile?.Mark();

@@ -8,14 +8,15 @@ using Raylib_cs;
 namespace Longshot.Desktop.Interface;
 
 /// <summary>
-/// Draws the UI canvas over the scene, back to front, scaled into the window with letter-boxing.
-/// Untextured fills go through the flat shader, text through raylib's own.
+/// Draws the UI canvas over the scene, back to front, scaled into the window with letter-boxing;
+/// panels and images that cover the whole canvas cover the whole window. Untextured fills go
+/// through the flat shader, text through raylib's own.
 /// </summary>
 internal sealed class UiPainter(TextPainter text, FlatShader flat)
 {
     private readonly List<UiElement> order = [];
 
-    public void Draw(GameRuntime runtime, CanvasFit fit, int windowWidth, int windowHeight)
+    public void Draw(GameRuntime runtime, CanvasFit fit)
     {
         runtime.Ui.CollectDrawOrder(order);
         foreach (var e in order)
@@ -25,7 +26,8 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
             {
                 case UiPanel p:
                     flat.Begin();
-                    Panel(r, p.CornerRadius * fit.Scale, Convert(p.Colour));
+                    var cover = CanvasFit.CoversCanvas(p.CanvasRect);
+                    Panel(fit.Place(p.CanvasRect), cover ? 0 : p.CornerRadius * fit.Scale, Convert(p.Colour));
                     FlatShader.End();
                     break;
                 case UiButton b:
@@ -41,7 +43,7 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                     break;
                 case UiImage i:
                     flat.Begin();
-                    Image(i, r, fit, windowWidth, windowHeight);
+                    Image(i, r, fit);
                     FlatShader.End();
                     break;
             }
@@ -132,24 +134,24 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
         Raylib.DrawCircleV(knobAt, knob, Palette.WithAlpha(Palette.Text, alpha));
     }
 
-    private static void Image(UiImage i, UiRect r, CanvasFit fit, int windowWidth, int windowHeight)
+    private static void Image(UiImage i, UiRect r, CanvasFit fit)
     {
         var colour = Convert(i.Colour);
+        var cover = fit.Place(i.CanvasRect);
         switch (i.Style)
         {
             case UiImageStyle.Scope:
-                var canvas = fit.ToWindow(new UiRect(0, 0, Canvas.Width, Canvas.Height));
-                var whole = r.Width >= canvas.Width - 1 && r.Height >= canvas.Height - 1;
-                OverlayPainter.Scope(r, whole ? new UiRect(0, 0, windowWidth, windowHeight) : r, fit.Scale, i.Colour.A / 255f);
+                // The lens keeps to the canvas, where the HUD is laid out round it; its black reaches the window's edges.
+                OverlayPainter.Scope(r, cover, fit.Scale, i.Colour.A / 255f);
                 return;
             case UiImageStyle.Crosshair:
                 OverlayPainter.Crosshair(r, fit.Scale, colour);
                 return;
             case UiImageStyle.Blood:
-                OverlayPainter.Blood(r, colour);
+                OverlayPainter.Blood(cover, colour);
                 return;
             case UiImageStyle.Glass:
-                OverlayPainter.Glass(r, fit.Scale, colour);
+                OverlayPainter.Glass(cover, fit.Scale, colour);
                 return;
             case UiImageStyle.Ring:
                 OverlayPainter.Ring(r, i.FillAmount, colour);
@@ -160,9 +162,9 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
         }
         var filled = i.Fill switch
         {
-            UiFill.Horizontal => r with { Width = r.Width * i.FillAmount },
-            UiFill.Vertical => r with { Y = r.Y + r.Height * (1 - i.FillAmount), Height = r.Height * i.FillAmount },
-            _ => r,
+            UiFill.Horizontal => cover with { Width = cover.Width * i.FillAmount },
+            UiFill.Vertical => cover with { Y = cover.Y + cover.Height * (1 - i.FillAmount), Height = cover.Height * i.FillAmount },
+            _ => cover,
         };
         Raylib.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), colour);
     }

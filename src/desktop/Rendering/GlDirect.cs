@@ -16,6 +16,9 @@ internal static unsafe class GlDirect
 
     private static readonly delegate* unmanaged<uint, void> ClearFunction = (delegate* unmanaged<uint, void>)Pointer("glad_glClear");
     private static readonly delegate* unmanaged<void> FinishFunction = (delegate* unmanaged<void>)Pointer("glad_glFinish");
+    private static readonly delegate* unmanaged<uint, uint, void> BindTextureFunction = (delegate* unmanaged<uint, uint, void>)Pointer("glad_glBindTexture");
+    private static readonly delegate* unmanaged<uint, uint, int, void> TexParameterFunction = (delegate* unmanaged<uint, uint, int, void>)Pointer("glad_glTexParameteri");
+    private static readonly delegate* unmanaged<uint, uint, float*, void> TexParameterVectorFunction = (delegate* unmanaged<uint, uint, float*, void>)Pointer("glad_glTexParameterfv");
 
     // The depth and stencil share one buffer: clearing depth alone makes software GL keep the
     // stencil bits pixel by pixel, clearing both is a plain fill.
@@ -27,6 +30,9 @@ internal static unsafe class GlDirect
         ClearFunction(DepthBufferBit | StencilBufferBit);
     }
 
+    /// <summary>Resets depth in a framebuffer that has no stencil, such as the shadow map's.</summary>
+    public static void ClearDepthOnly() => ClearFunction(DepthBufferBit);
+
     public static void Clear(Color colour)
     {
         Rlgl.DrawRenderBatchActive();
@@ -35,6 +41,29 @@ internal static unsafe class GlDirect
     }
 
     public static void Finish() => FinishFunction();
+
+    /// <summary>
+    /// Makes a depth texture answer lookups with the comparison itself (1 where the reference depth
+    /// is nearer than the stored one), as a shadow sampler reads it, filtered over the four nearest
+    /// texels; outside the texture it reads as farthest, so there is no shadow beyond its edges.
+    /// </summary>
+    public static void MakeShadowSampler(uint texture)
+    {
+        const uint texture2D = 0x0DE1;
+        const uint compareMode = 0x884C, compareFunc = 0x884D, compareRefToTexture = 0x884E, lessOrEqual = 0x0203;
+        const uint minFilter = 0x2801, magFilter = 0x2800, linear = 0x2601;
+        const uint wrapS = 0x2802, wrapT = 0x2803, clampToBorder = 0x812D, borderColour = 0x1004;
+        BindTextureFunction(texture2D, texture);
+        TexParameterFunction(texture2D, compareMode, (int)compareRefToTexture);
+        TexParameterFunction(texture2D, compareFunc, (int)lessOrEqual);
+        TexParameterFunction(texture2D, minFilter, (int)linear);
+        TexParameterFunction(texture2D, magFilter, (int)linear);
+        TexParameterFunction(texture2D, wrapS, (int)clampToBorder);
+        TexParameterFunction(texture2D, wrapT, (int)clampToBorder);
+        var far = stackalloc float[] { 1, 1, 1, 1 };
+        TexParameterVectorFunction(texture2D, borderColour, far);
+        BindTextureFunction(texture2D, 0);
+    }
 
     private static nint Pointer(string name)
     {

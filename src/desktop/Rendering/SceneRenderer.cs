@@ -7,31 +7,46 @@ using Raylib_cs;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene through the showing camera: the merged static scenery, then every other live
-/// opaque shape one by one, then the sky behind them and the see-through shapes, leaving out what
-/// lies outside the view.
+/// Draws the 3D scene through the showing camera: first the sun's shadow map over the area round
+/// the view, then the merged static scenery, then every other live opaque shape one by one, then
+/// the sky behind them and the see-through shapes, leaving out what lies outside the view.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     /// <summary>Static shapes found drawn one by one in a frame beyond this many are merged on the next.</summary>
     private const int LooseStaticLimit = 24;
 
+    /// <summary>Texels along a side of the shadow map.</summary>
+    private const int ShadowMapSize = 1024;
+
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly LitShader shader = new();
-    private readonly FlatShader flat;
+    private readonly NoiseTexture noise = new();
+    private readonly LitShader shader;
     private readonly ShapeMeshes meshes = new();
     private readonly StaticScenery scenery;
-    private readonly List<Shape> transparent = [];
+    private readonly SceneWalk walk = new();
+    private readonly SkyPainter sky;
+    private readonly ShadowMap? shadows;
     private readonly List<Shape> allShapes = [];
     private SceneObject? sceneMark;
     private bool mergeLoose;
 
-    public SceneRenderer(FlatShader flat)
+    public SceneRenderer(bool withShadows = true)
     {
-        this.flat = flat;
+        shader = new LitShader(noise);
+        sky = new SkyPainter(noise);
         scenery = new StaticScenery(meshes);
+        if (withShadows)
+        {
+            shadows = new ShadowMap(ShadowMapSize);
+            if (!shadows.Usable)
+            {
+                shadows.Dispose();
+                shadows = null;
+            }
+        }
     }
 
     /// <summary>Draw calls of the last frame, for the frame-rate report.</summary>
@@ -48,67 +63,49 @@ internal sealed class SceneRenderer : IDisposable
         }
         var t = camera.Transform;
         var rotation = t.Rotation;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var pitch = MathF.Asin(Math.Clamp(forward.Y, -1, 1)) * 180 / MathF.PI;
-
-        var view = ViewMatrices.For(t.Position, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.NearClip, camera.FarClip);
+        var aspect = width / (float)Math.Max(1, height);
+        var view = ViewMatrices.For(t.Position, rotation, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var frustum = new ViewFrustum(view.ViewProjection);
         UpdateScenery(runtime);
+        walk.Collect(runtime, scenery);
+        DrawCalls = 0;
+        var look = runtime.Look;
+        var time = runtime.Time.Time;
+
+        var sunUp = look.SunDirection.Y < -0.05f;
+        // Read only when the sun casts shadows this frame.
+        var shadowReach = new ViewFrustum(default);
+        if (shadows is not null && sunUp)
+        {
+            var reach = SunView.ReachFor(camera.FieldOfView, look.FogEnd);
+            var light = SunView.Fit(look.SunDirection, view.Eye, rotation, camera.FieldOfView, aspect, camera.NearClip, reach, shadows.Size);
+            shadowReach = new ViewFrustum(light.ViewProjection);
+            DrawShadows(light, shadowReach, width, height);
+            shader.SetShadow(shadows);
+        }
+        else
+        {
+            shader.SetShadow(null);
+        }
+
         // The sky fills every pixel the shapes leave, so only the depth needs clearing.
         GlDirect.ClearDepth();
-
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.SetCullFace(CullFront);
-        shader.SetScene(runtime.Look, view.Eye);
+        shader.SetScene(look, view.Eye, time);
 
         // Blending costs a lot per pixel in software GL; opaque shapes do not need it.
         Rlgl.DisableColorBlend();
-        scenery.Draw(frustum, view.Eye, shader);
-        DrawCalls = scenery.PatchCount;
-        var loose = 0;
-        transparent.Clear();
-        // Index loops: a foreach over these read-only lists would allocate an enumerator per object per frame.
-        var objects = runtime.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.ActiveInHierarchy)
-            {
-                continue;
-            }
-            var components = o.Components;
-            for (var k = 0; k < components.Count; k++)
-            {
-                if (components[k] is not Shape { IsLive: true } s || scenery.Holds(s))
-                {
-                    continue;
-                }
-                if (scenery.Accepts(s))
-                {
-                    loose++;
-                }
-                if (!frustum.MayShow(s.Transform.Position, ShapePose.BoundingRadius(s)))
-                {
-                    continue;
-                }
-                if (s.Colour.A < 255)
-                {
-                    transparent.Add(s);
-                    continue;
-                }
-                DrawOne(s);
-            }
-        }
+        scenery.Draw(frustum, shadowReach, view.Eye, shader);
+        DrawCalls += scenery.PatchCount;
+        DrawEach(walk.Opaque, frustum, shadowReach);
         Rlgl.EnableColorBlend();
-        SkyPainter.PaintBehind(runtime.Look, pitch, camera.FieldOfView, height, flat);
+        sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
         Rlgl.SetCullFace(CullFront);
-        foreach (var s in transparent)
-        {
-            DrawOne(s);
-        }
-        mergeLoose = loose > LooseStaticLimit;
+        DrawEach(walk.Transparent, frustum, shadowReach);
+        mergeLoose = walk.LooseStatic > LooseStaticLimit;
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -116,18 +113,53 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        shadows?.Dispose();
+        sky.Dispose();
         scenery.Dispose();
+        noise.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
 
     private static Color ToColor(Colour c) => new(c.R, c.G, c.B, c.A);
 
-    private void DrawOne(Shape s)
+    /// <summary>The sun's pass: what stands on the ground, seen from the sun, depth only; back faces, so a lit face never shades itself.</summary>
+    private void DrawShadows(in SunView light, in ViewFrustum reach, int width, int height)
     {
-        shader.SetSurface(s.Colour, s.Emissive);
-        Raylib.DrawMesh(meshes.Gpu(s), shader.Material, Matrix4x4.Transpose(ShapePose.Model(s)));
-        DrawCalls++;
+        shadows!.Begin(light);
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.DisableColorBlend();
+        DrawCalls += scenery.DrawCasters(reach, shadows.DepthMaterial);
+        var shapes = walk.Opaque;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (ShadowCasters.Casts(s) && reach.MayShow(s.Transform.Position, ShapePose.BoundingRadius(s)))
+            {
+                Raylib.DrawMesh(meshes.Gpu(s), shadows.DepthMaterial, Matrix4x4.Transpose(ShapePose.Model(s)));
+                DrawCalls++;
+            }
+        }
+        Rlgl.EnableColorBlend();
+        Rlgl.SetCullFace(CullBack);
+        shadows.End(width, height);
+    }
+
+    private void DrawEach(IReadOnlyList<Shape> shapes, in ViewFrustum frustum, in ViewFrustum shadowReach)
+    {
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            var centre = s.Transform.Position;
+            var radius = ShapePose.BoundingRadius(s);
+            if (frustum.MayShow(centre, radius))
+            {
+                var program = shader.For(s.Surface, shadowReach.MayShow(centre, radius));
+                program.SetSurface(s.Colour, s.Emissive);
+                Raylib.DrawMesh(meshes.Gpu(s), program.Material, Matrix4x4.Transpose(ShapePose.Model(s)));
+                DrawCalls++;
+            }
+        }
     }
 
     private void UpdateScenery(GameRuntime runtime)

@@ -5,68 +5,119 @@ using Raylib_cs;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// The sky behind the scene: a gradient from the zenith colour down to the horizon colour, laid
-/// out from the camera's pitch so the horizon stays where the ground meets the sky; below the
-/// horizon, the fog colour. It is drawn after the opaque shapes at the far depth, so software GL
-/// only fills the pixels nothing else covered: painting it first cost as much as the scene.
+/// The sky behind the scene, worked out per pixel from the direction it looks in: a gradient from
+/// the horizon colour up to the zenith colour, the sun's disc and glow where the light comes from,
+/// and a deck of clouds drifting slowly across, read from the noise tile; below the horizon, the fog colour. It is drawn after
+/// the opaque shapes at the far depth, so software GL only fills the pixels nothing else covered:
+/// painting it first cost as much as the scene.
 /// </summary>
-internal static class SkyPainter
+internal sealed class SkyPainter : IDisposable
 {
     private const float FarDepth = 0.99999f;
 
-    /// <summary>Row of the horizon from the top, and the sky colour at the top row.</summary>
-    public static (float HorizonRow, Colour Top) Layout(SceneLook look, float pitchDegrees, float fieldOfViewDegrees, int height)
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec3 across;
+        uniform vec3 upwards;
+        uniform vec3 ahead;
+        out vec3 ray;
+        void main()
+        {
+            ray = ahead + vertexPosition.x * across + vertexPosition.y * upwards;
+            gl_Position = vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 ray;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 fogColour;
+        uniform vec3 toSun;
+        uniform vec3 sunColour;
+        uniform float time;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 d = normalize(ray);
+            float e = d.y;
+            float height = clamp(e * 1.7, 0.0, 1.0);
+            vec3 colour = mix(skyHorizon, skyTop, height);
+            float s = max(dot(d, toSun), 0.0);
+            float sunUp = smoothstep(-0.05, 0.05, toSun.y);
+            float s2 = s * s;
+            float s8 = s2 * s2 * s2 * s2;
+            float s64 = s8 * s8 * s8 * s8 * s8 * s8 * s8 * s8;
+            colour += sunColour * (s64 * s64 * 0.6 + s8 * s2 * s2 * 0.18) * sunUp;
+            // Clouds on a flat deck overhead: thin near the horizon, where they would streak.
+            vec2 deck = d.xz / (e + 0.08) * 0.22 + vec2(time * 0.003, time * 0.0012);
+            vec3 n3 = texture(texture0, deck).rgb;
+            float n = n3.r * 0.65 + n3.g * 0.25 + n3.b * 0.1;
+            float cover = smoothstep(0.52, 0.78, n) * smoothstep(0.02, 0.2, e);
+            float bright = max(max(sunColour.r, sunColour.g), sunColour.b);
+            vec3 cloud = mix(skyHorizon, vec3(1.0), 0.45) * (0.55 + 0.45 * bright) + sunColour * s8 * 0.25;
+            colour = mix(colour, cloud, cover * 0.85);
+            float disc = smoothstep(0.99965, 0.99980, s) * sunUp * (1.0 - cover * 0.8);
+            colour = mix(colour, mix(sunColour, vec3(1.0), 0.7), disc);
+            finalColor = vec4(e < 0.0 ? fogColour : colour, 1.0);
+        }
+        """;
+
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+    private readonly NoiseTexture noise;
+    private readonly int acrossLoc, upwardsLoc, aheadLoc, skyTopLoc, skyHorizonLoc, fogLoc, toSunLoc, sunColourLoc, timeLoc;
+
+    public SkyPainter(NoiseTexture noise)
     {
-        var halfFov = Math.Clamp(fieldOfViewDegrees, 0.1f, 179f) * MathF.PI / 360f;
-        var focal = height / 2f / MathF.Tan(halfFov);
-        var pitch = Math.Clamp(pitchDegrees, -89.9f, 89.9f) * MathF.PI / 180f;
-        var horizon = height / 2f + MathF.Tan(pitch) * focal;
-        var topElevation = pitch + halfFov;
-        var t = Math.Clamp(topElevation / (MathF.PI / 2) * 1.6f, 0, 1);
-        return (horizon, Lerp(look.SkyHorizon, look.SkyTop, t));
+        this.noise = noise;
+        acrossLoc = Raylib.GetShaderLocation(shader, "across");
+        upwardsLoc = Raylib.GetShaderLocation(shader, "upwards");
+        aheadLoc = Raylib.GetShaderLocation(shader, "ahead");
+        skyTopLoc = Raylib.GetShaderLocation(shader, "skyTop");
+        skyHorizonLoc = Raylib.GetShaderLocation(shader, "skyHorizon");
+        fogLoc = Raylib.GetShaderLocation(shader, "fogColour");
+        toSunLoc = Raylib.GetShaderLocation(shader, "toSun");
+        sunColourLoc = Raylib.GetShaderLocation(shader, "sunColour");
+        timeLoc = Raylib.GetShaderLocation(shader, "time");
     }
 
     /// <summary>Fills what is still empty; call inside 3D mode after the opaque shapes.</summary>
-    public static void PaintBehind(SceneLook look, float pitchDegrees, float fieldOfViewDegrees, int height, FlatShader flat)
+    public void PaintBehind(SceneLook look, Quaternion rotation, float fieldOfViewDegrees, float aspect, float time)
     {
-        var (row, top) = Layout(look, pitchDegrees, fieldOfViewDegrees, height);
-        var h = Math.Clamp(1 - 2 * row / Math.Max(1, height), -1, 1);
+        var tan = MathF.Tan(Math.Clamp(fieldOfViewDegrees, 0.1f, 179f) * MathF.PI / 360f);
+        Raylib.SetShaderValue(shader, acrossLoc, Vector3.Transform(Vector3.UnitX, rotation) * tan * aspect, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, upwardsLoc, Vector3.Transform(Vector3.UnitY, rotation) * tan, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, aheadLoc, Vector3.Transform(Vector3.UnitZ, rotation), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, skyTopLoc, Rgb(look.SkyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, skyHorizonLoc, Rgb(look.SkyHorizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogLoc, Rgb(look.FogColour), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, toSunLoc, -Vector3.Normalize(look.SunDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, sunColourLoc, Rgb(look.SunColour), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, timeLoc, time, ShaderUniformDataType.Float);
+
         Rlgl.DrawRenderBatchActive();
-        var modelView = Rlgl.GetMatrixModelview();
-        var projection = Rlgl.GetMatrixProjection();
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
-        flat.Begin();
+        Raylib.BeginShaderMode(shader);
+        Rlgl.SetTexture(noise.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Quad(1, h, top, look.SkyHorizon);
-        Quad(h, -1, look.FogColour, look.FogColour);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, 1, FarDepth);
+        Rlgl.Vertex3f(-1, -1, FarDepth);
+        Rlgl.Vertex3f(1, -1, FarDepth);
+        Rlgl.Vertex3f(1, 1, FarDepth);
         Rlgl.End();
-        FlatShader.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
-        Rlgl.SetMatrixModelView(modelView);
-        Rlgl.SetMatrixProjection(projection);
     }
 
-    private static void Quad(float top, float bottom, Colour upper, Colour lower)
-    {
-        if (top <= bottom)
-        {
-            return;
-        }
-        Rlgl.Color4ub(upper.R, upper.G, upper.B, 255);
-        Rlgl.Vertex3f(-1, top, FarDepth);
-        Rlgl.Color4ub(lower.R, lower.G, lower.B, 255);
-        Rlgl.Vertex3f(-1, bottom, FarDepth);
-        Rlgl.Vertex3f(1, bottom, FarDepth);
-        Rlgl.Color4ub(upper.R, upper.G, upper.B, 255);
-        Rlgl.Vertex3f(1, top, FarDepth);
-    }
+    public void Dispose() => Raylib.UnloadShader(shader);
 
-    private static Colour Lerp(Colour a, Colour b, float t) => new(
-        (byte)(a.R + (b.R - a.R) * t),
-        (byte)(a.G + (b.G - a.G) * t),
-        (byte)(a.B + (b.B - a.B) * t));
+    private static Vector3 Rgb(Colour c) => new Vector3(c.R, c.G, c.B) / 255f;
 }

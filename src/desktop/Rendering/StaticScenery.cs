@@ -22,6 +22,8 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     private readonly List<Vector3> normals = [];
     private readonly List<Color> colours = [];
     private readonly List<float> glow = [];
+    private readonly List<Vector3> casterPositions = [];
+    private readonly List<Vector3> casterNormals = [];
     private static readonly Comparison<(bool Backdrop, float Key, Patch Patch)> NearestFirst =
         (a, b) => a.Backdrop != b.Backdrop ? a.Backdrop.CompareTo(b.Backdrop) : a.Key.CompareTo(b.Key);
 
@@ -42,7 +44,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
         {
             demoted.Clear();
         }
-        var byPatch = new Dictionary<(int, int), List<Shape>>();
+        var byPatch = new Dictionary<(int, int, ShapeSurface), List<Shape>>();
         var backdrops = 0;
         foreach (var s in shapes)
         {
@@ -52,9 +54,10 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             }
             var p = s.Transform.Position;
             // A shape wider than a patch (the ground) is a backdrop of its own, drawn after the rest.
+            // Each finish has its own shader, so a patch holds shapes of one finish.
             var key = IsBackdrop(s)
-                ? (int.MinValue, backdrops++)
-                : ((int)MathF.Floor(p.X / PatchSize), (int)MathF.Floor(p.Z / PatchSize));
+                ? (int.MinValue, backdrops++, s.Surface)
+                : ((int)MathF.Floor(p.X / PatchSize), (int)MathF.Floor(p.Z / PatchSize), s.Surface);
             if (!byPatch.TryGetValue(key, out var list))
             {
                 byPatch[key] = list = [];
@@ -63,7 +66,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
         }
         foreach (var (key, members) in byPatch)
         {
-            Build(members, key.Item1 == int.MinValue);
+            Build(members, key.Item1 == int.MinValue, key.Item3);
         }
     }
 
@@ -90,22 +93,22 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
                     keep.Add(shape);
                 }
             }
-            Raylib.UnloadMesh(patch.Mesh);
+            patch.Unload();
             patches.RemoveAt(i);
             if (keep.Count > 0)
             {
-                Build(keep, patch.Backdrop);
+                Build(keep, patch.Backdrop, patch.Surface);
             }
         }
     }
 
     /// <summary>
     /// Draws the patches in view nearest first, then the backdrops smallest first (roads before the
-    /// ground under them), so the depth test turns hidden pixels away before they are shaded.
+    /// ground under them), so the depth test turns hidden pixels away before they are shaded. Only
+    /// the patches within <paramref name="shadowReach"/> look up the shadow map.
     /// </summary>
-    public void Draw(in ViewFrustum frustum, Vector3 eye, LitShader shader)
+    public void Draw(in ViewFrustum frustum, in ViewFrustum shadowReach, Vector3 eye, LitShader shader)
     {
-        shader.SetSurface(Colour.White, false);
         order.Clear();
         foreach (var patch in patches)
         {
@@ -117,15 +120,31 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
         order.Sort(NearestFirst);
         foreach (var (_, _, patch) in order)
         {
-            Raylib.DrawMesh(patch.Mesh, shader.Material, Matrix4x4.Identity);
+            var program = shader.For(patch.Surface, shadowReach.MayShow(patch.Centre, patch.Radius));
+            Raylib.DrawMesh(patch.Mesh, program.Material, Matrix4x4.Identity);
         }
+    }
+
+    /// <summary>The sun's pass: the shapes of each patch in its reach that throw shadows. Returns the draws made.</summary>
+    public int DrawCasters(in ViewFrustum reach, Material material)
+    {
+        var draws = 0;
+        foreach (var patch in patches)
+        {
+            if (patch.Casters is { } casters && reach.MayShow(patch.Centre, patch.Radius))
+            {
+                Raylib.DrawMesh(casters, material, Matrix4x4.Identity);
+                draws++;
+            }
+        }
+        return draws;
     }
 
     public void Clear()
     {
         foreach (var p in patches)
         {
-            Raylib.UnloadMesh(p.Mesh);
+            p.Unload();
         }
         patches.Clear();
         merged.Clear();
@@ -135,12 +154,14 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
 
     private static bool IsBackdrop(Shape s) => ShapePose.BoundingRadius(s) > PatchSize;
 
-    private void Build(List<Shape> members, bool backdrop)
+    private void Build(List<Shape> members, bool backdrop, ShapeSurface surface)
     {
         positions.Clear();
         normals.Clear();
         colours.Clear();
         glow.Clear();
+        casterPositions.Clear();
+        casterNormals.Clear();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         var recorded = new List<(Shape, long)>(members.Count);
@@ -151,11 +172,18 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             var normalMatrix = Matrix4x4.Transpose(inverse);
             var data = meshes.Data(s);
             var colour = new Color(s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A);
+            var casts = ShadowCasters.Casts(s);
             for (var i = 0; i < data.VertexCount; i++)
             {
                 var p = Vector3.Transform(data.Positions[i], model);
+                var n = Vector3.Normalize(Vector3.TransformNormal(data.Normals[i], normalMatrix));
                 positions.Add(p);
-                normals.Add(Vector3.Normalize(Vector3.TransformNormal(data.Normals[i], normalMatrix)));
+                normals.Add(n);
+                if (casts)
+                {
+                    casterPositions.Add(p);
+                    casterNormals.Add(n);
+                }
                 colours.Add(colour);
                 glow.Add(s.Emissive ? 1 : 0);
                 min = Vector3.Min(min, p);
@@ -169,11 +197,22 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             return;
         }
         var mesh = MeshUpload.Upload(positions, normals, colours, glow);
-        patches.Add(new Patch(mesh, (min + max) / 2, (max - min).Length() / 2, backdrop, recorded));
+        Mesh? casters = casterPositions.Count > 0 ? MeshUpload.Upload(casterPositions, casterNormals, null, null) : null;
+        patches.Add(new Patch(mesh, casters, (min + max) / 2, (max - min).Length() / 2, backdrop, surface, recorded));
     }
 
-    private sealed record Patch(Mesh Mesh, Vector3 Centre, float Radius, bool Backdrop, List<(Shape Shape, long Version)> Members)
+    /// <summary>A patch's merged mesh, and apart from it the shapes of it that throw shadows.</summary>
+    private sealed record Patch(Mesh Mesh, Mesh? Casters, Vector3 Centre, float Radius, bool Backdrop, ShapeSurface Surface, List<(Shape Shape, long Version)> Members)
     {
+        public void Unload()
+        {
+            Raylib.UnloadMesh(Mesh);
+            if (Casters is { } casters)
+            {
+                Raylib.UnloadMesh(casters);
+            }
+        }
+
         public bool IsCurrent()
         {
             foreach (var (shape, version) in Members)

@@ -19,6 +19,9 @@ public sealed class Shape : Component
     /// <summary>Glows: drawn at full brightness whatever the light (lit windows, muzzle flashes).</summary>
     public bool Emissive { get; set; }
 
+    /// <summary>The finish the window gives the shape's faces over its colour.</summary>
+    public ShapeSurface Surface { get; set; }
+
     /// <summary>Never moves once the scene is built, so the renderer may merge it with its neighbours.</summary>
     public bool IsStatic { get; set; }
 }

@@ -44,4 +44,27 @@ public sealed class CanvasFitTests
         Assert.True(float.IsFinite(fit.Scale) && fit.Scale > 0);
         Assert.True(float.IsFinite(fit.ToCanvas(Vector2.Zero).X));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]      // 4:3: bars above and below
+    [InlineData(1280, 800)]     // 16:10
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]    // full screen
+    [InlineData(2560, 1080)]    // wider than the canvas: bars at the sides
+    public void A_cover_fills_the_whole_window_while_a_control_stays_inside_the_letter_boxed_canvas(int width, int height)
+    {
+        var fit = CanvasFit.For(width, height);
+
+        Assert.Equal(new UiRect(0, 0, width, height), fit.Place(new UiRect(0, 0, Canvas.Width, Canvas.Height)));
+
+        var canvas = fit.ToWindow(new UiRect(0, 0, Canvas.Width, Canvas.Height));
+        foreach (var control in new[] { new UiRect(0, 0, 260, 22), new UiRect(1180, 620, 100, 100), new UiRect(0, 0, Canvas.Width, 90) })
+        {
+            var placed = fit.Place(control);
+            Assert.Equal(fit.ToWindow(control), placed);
+            Assert.True(placed.X >= canvas.X - 0.01f && placed.Y >= canvas.Y - 0.01f, $"{control} at {placed} leaves the canvas {canvas}");
+            Assert.True(placed.X + placed.Width <= canvas.X + canvas.Width + 0.01f && placed.Y + placed.Height <= canvas.Y + canvas.Height + 0.01f, $"{control} at {placed} leaves the canvas {canvas}");
+        }
+    }
 }

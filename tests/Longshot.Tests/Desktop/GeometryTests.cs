@@ -74,6 +74,25 @@ public sealed class GeometryTests
         Assert.True(zoomed.X > wide.X * 3.5f);
     }
 
+    [Fact]
+    public void The_noise_tile_wraps_without_a_seam_and_stays_in_range()
+    {
+        foreach (var cells in new[] { 4, 16, 64 })
+        {
+            for (var i = 0; i <= 20; i++)
+            {
+                var s = i / 20f;
+                Assert.Equal(TileNoise.At(0, s, cells, 3), TileNoise.At(1, s, cells, 3), 4);
+                Assert.Equal(TileNoise.At(s, 0, cells, 3), TileNoise.At(s, 1, cells, 3), 4);
+                Assert.InRange(TileNoise.At(s, s * 0.7f, cells, 3), 0f, 1f);
+            }
+        }
+        // Not a flat tile: it varies across, and each seed gives its own.
+        var values = Enumerable.Range(0, 64).Select(i => TileNoise.At(i / 64f, 0.37f, 16, 1)).ToArray();
+        Assert.True(values.Max() - values.Min() > 0.3f);
+        Assert.NotEqual(TileNoise.At(0.3f, 0.3f, 16, 1), TileNoise.At(0.3f, 0.3f, 16, 2));
+    }
+
     private static Vector3 Project(ViewMatrices view, Vector3 p)
     {
         var clip = Vector4.Transform(new Vector4(p, 1), view.ViewProjection);

@@ -65,6 +65,44 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_title_is_a_lit_scene_with_its_subtitle_white_on_a_dark_band()
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        var shot = Path.Combine(folder, "title.png");
+
+        var run = Executable.Run(["--scene", "0", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--mute"], x.Display);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
+        var png = PngPixels.Read(shot);
+        // A scene, not a flat fill: sky, towers with lit windows, a street.
+        Assert.True(png.DistinctColours > 2000, $"only {png.DistinctColours} colours");
+        var lit = 0;
+        for (var y = 450; y < 700; y += 2)
+        {
+            for (var px = 0; px < png.Width; px += 2)
+            {
+                var (r, g, b) = png.Pixel(px, y);
+                lit += r > 200 && g > 150 && b < 170 ? 1 : 0;
+            }
+        }
+        Assert.True(lit > 200, $"{lit} warm window pixels below the title");
+        // The subtitle's letters are near white; the band under the line is dark.
+        var brightest = 0;
+        for (var y = 395; y < 425; y++)
+        {
+            for (var px = 500; px < 780; px++)
+            {
+                var (r, g, b) = png.Pixel(px, y);
+                brightest = Math.Max(brightest, Math.Min(r, Math.Min(g, b)));
+            }
+        }
+        var (br, bg, bb) = png.Pixel(120, 435);
+        Assert.True(brightest > 220, $"the brightest subtitle pixel is only {brightest}");
+        Assert.True(br + bg + bb < 330, $"the band under the subtitle is ({br}, {bg}, {bb})");
+    }
+
+    [SkippableFact]
     public void F12_in_play_saves_each_screenshot_in_the_data_folder_and_none_in_the_working_directory()
     {
         using var x = VirtualDisplay.Start();

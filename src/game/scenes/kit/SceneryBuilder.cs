@@ -21,6 +21,9 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     /// <summary>How far a bell tower's belfry floor lies below its top: figures stand there, seen through its open sides.</summary>
     public const float BelfryDrop = 9f;
 
+    /// <summary>Open water, or a pool: a sheet smaller than this across has a tiled floor seen through it and a stone rim.</summary>
+    private const float PoolSize = 60f;
+
     private static readonly Colour Concrete = new(168, 164, 156);
     private static readonly Colour Asphalt = new(52, 54, 58);
     private static readonly Colour Marking = new(235, 232, 220);
@@ -35,6 +38,9 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     private static readonly Colour Metal = new(110, 114, 120);
     private static readonly Colour Gravel = new(118, 108, 96);
     private static readonly Colour OfficeLight = new(250, 246, 226);
+    private static readonly Colour PoolFloor = new(30, 110, 170);
+    private static readonly Colour PoolLine = new(20, 50, 110);
+    private static readonly Colour Coping = new(226, 222, 210);
     private static readonly Colour Thatch = new(176, 142, 84);
     private static readonly Colour Stone = new(150, 142, 126);
 
@@ -55,12 +61,12 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
                 case "pier": Pier(root.Transform, size, colour ?? Wood); break;
                 case "wall": SolidBox(runtime, "wall", root.Transform, new(0, size.Y / 2, 0), size, colour ?? Concrete); break;
                 case "road": Road(root.Transform, size, colour ?? Asphalt); break;
-                case "pavement": SolidBox(runtime, "pavement", root.Transform, new(0, size.Y / 2, 0), size, colour ?? Shade(Concrete, 1.1f)); break;
+                case "pavement": Finish(SolidBox(runtime, "pavement", root.Transform, new(0, size.Y / 2, 0), size, colour ?? Shade(Concrete, 1.1f)), ShapeSurface.Ground); break;
                 case "tree": Tree(root.Transform, size, colour ?? Leaves); break;
                 case "car": Car(root.Transform, size, colour ?? new Colour(150, 40, 40)); break;
                 case "crate": Crate(root.Transform, size, colour ?? Wood); break;
                 case "fence": Fence(root.Transform, size, colour ?? Metal); break;
-                case "water": Pool(root, size, colour); break;
+                case "water": WaterProp(root, size, colour ?? Water); break;
                 case "stall": Stall(root.Transform, size, colour ?? new Colour(200, 60, 50)); break;
                 case "lamp": Lamp(root.Transform, size, colour ?? Metal); break;
                 case "boat": Boat(root.Transform, size, colour ?? new Colour(230, 230, 225)); break;
@@ -100,26 +106,46 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         }
     }
 
-    /// <summary>Shots strike the water; figures walk round it, never over it.</summary>
-    private void Pool(SceneObject root, Vector3 size, Colour? colour)
-    {
-        SolidBox(runtime, "water", root.Transform, new(0, -size.Y / 2, 0), size, colour ?? Water);
-        root.AddComponent(new NavObstacle());
-    }
-
     /// <summary>
     /// The flat ground under everything, and a ring of ridges far beyond the fog: unseen, but they
     /// give the rifle's aim probe something to strike when the view is level, so the zoom follows.
     /// </summary>
     public void Ground(Transform parent, Colour colour)
     {
-        SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour);
+        Finish(SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour), ShapeSurface.Ground);
         for (var side = 0; side < 4; side++)
         {
             var along = side < 2 ? new Vector3(2400, 400, 20) : new Vector3(20, 400, 2400);
             var at = side switch { 0 => new Vector3(0, 200, 1200), 1 => new Vector3(0, 200, -1200), 2 => new Vector3(1200, 200, 0), _ => new Vector3(-1200, 200, 0) };
             Node(runtime, "far ridge", parent, at).AddComponent(new BoxCollider { Size = along });
         }
+    }
+
+    private static void Finish(SceneObject o, ShapeSurface surface) => o.GetComponent<Shape>()!.Surface = surface;
+
+    /// <summary>Shots strike the water; figures walk round it, never over it.</summary>
+    private void WaterProp(SceneObject root, Vector3 size, Colour colour)
+    {
+        root.AddComponent(new NavObstacle());
+        var t = root.Transform;
+        if (MathF.Max(size.X, size.Z) >= PoolSize)
+        {
+            Finish(SolidBox(runtime, "water", t, new(0, -size.Y / 2, 0), size, colour), ShapeSurface.Water);
+            return;
+        }
+        // The surface lets the floor through: lane lines under moving water read as a pool at a glance.
+        Finish(SolidBox(runtime, "water", t, new(0, -size.Y / 2, 0), size, colour with { A = 200 }), ShapeSurface.Water);
+        var floor = -size.Y * 0.55f;
+        Box(runtime, "pool floor", t, new(0, floor, 0), new(size.X, 0.01f, size.Z), PoolFloor);
+        for (var x = -size.X / 2 + 2.5f; x < size.X / 2 - 1; x += 2.5f)
+        {
+            Box(runtime, "lane line", t, new(x, floor + 0.01f, 0), new(0.25f, 0.01f, size.Z - 2), PoolLine);
+        }
+        const float rim = 0.6f;
+        Box(runtime, "coping", t, new(0, 0.04f, size.Z / 2 + rim / 2), new(size.X + rim * 2, 0.12f, rim), Coping);
+        Box(runtime, "coping", t, new(0, 0.04f, -size.Z / 2 - rim / 2), new(size.X + rim * 2, 0.12f, rim), Coping);
+        Box(runtime, "coping", t, new(size.X / 2 + rim / 2, 0.04f, 0), new(rim, 0.12f, size.Z), Coping);
+        Box(runtime, "coping", t, new(-size.X / 2 - rim / 2, 0.04f, 0), new(rim, 0.12f, size.Z), Coping);
     }
 
     private void Building(Transform t, Vector3 size, Colour colour, int seed)
@@ -188,7 +214,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         for (var i = 0; i < 3; i++)
         {
             var scale = 1f - i * 0.25f;
-            SolidBox(runtime, "terrace", t, new(0, step * i + step / 2, 0), new(size.X * scale, step, size.Z * scale), Shade(colour, 1f - i * 0.06f));
+            Finish(SolidBox(runtime, "terrace", t, new(0, step * i + step / 2, 0), new(size.X * scale, step, size.Z * scale), Shade(colour, 1f - i * 0.06f)), ShapeSurface.Ground);
         }
     }
 
@@ -204,7 +230,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
 
     private void Road(Transform t, Vector3 size, Colour colour)
     {
-        SolidBox(runtime, "asphalt", t, new(0, size.Y / 2, 0), size, colour);
+        Finish(SolidBox(runtime, "asphalt", t, new(0, size.Y / 2, 0), size, colour), ShapeSurface.Ground);
         var top = size.Y + 0.01f;
         for (var z = -size.Z / 2 + 1.5f; z < size.Z / 2 - 1.5f; z += 6)
         {
@@ -276,6 +302,12 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     {
         Part(runtime, "pole", t, ShapeKind.Cylinder, new(0, size.Y / 2, 0), new(0.15f, size.Y, 0.15f), colour, isStatic: true);
         Part(runtime, "bulb", t, ShapeKind.Sphere, new(0, size.Y + 0.1f, 0), new(0.45f, 0.45f, 0.45f), night ? LitWindow : new Colour(220, 220, 210), isStatic: true, emissive: night);
+        if (night)
+        {
+            // A lit lamp glows round its bulb and throws a warm pool of light on the ground below.
+            Part(runtime, "glow", t, ShapeKind.Sphere, new(0, size.Y + 0.1f, 0), new(1.5f, 1.5f, 1.5f), LitWindow with { A = 70 }, isStatic: true, emissive: true);
+            Part(runtime, "light pool", t, ShapeKind.Cylinder, new(0, 0.17f, 0), new(7f, 0.02f, 7f), LitWindow with { A = 45 }, isStatic: true, emissive: true);
+        }
     }
 
     private void Boat(Transform t, Vector3 size, Colour colour)

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Longshot.Game.ads;
+using Longshot.Game.scenes.kit;
+using Longshot.Game.scenes.levels;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.UI;
@@ -6,18 +9,71 @@ using static Longshot.Game.scenes.kit.UiKit;
 
 namespace Longshot.Game.scenes.title;
 
-/// <summary>Scene 0: the ad placements start here over a title splash, and the list loads a second later.</summary>
+/// <summary>
+/// Scene 0: the ad placements start here over a title splash, and the list loads a second later.
+/// The splash is a city at dusk seen from a rooftop, the sun going down behind its towers, the
+/// camera drifting slowly along; the title sits on a dark band so it reads against the bright sky.
+/// </summary>
 public static class TitleScene
 {
     public const int BuildIndex = 0;
 
+    private static readonly Colour Dusk = new(52, 44, 60);
+
+    /// <summary>Towers against the sunset, in rows that step back into the haze.</summary>
+    private static readonly PropData[] Skyline =
+    [
+        Prop("road", [0, 0, 60], [14, 0.1f, 400]),
+        Prop("pavement", [-10, 0, 60], [6, 0.15f, 400]),
+        Prop("pavement", [10, 0, 60], [6, 0.15f, 400]),
+        Prop("building", [-26, 0, 40], [20, 34, 18], "#5a5660"),
+        Prop("building", [26, 0, 48], [18, 26, 20], "#6a6058"),
+        Prop("building", [-30, 0, 90], [22, 52, 22], "#4c4e5a"),
+        Prop("building", [30, 0, 100], [20, 44, 24], "#585262"),
+        Prop("building", [-8, 0, 175], [16, 88, 16], "#44485a"),
+        Prop("building", [22, 0, 160], [26, 64, 22], "#50505c"),
+        Prop("building", [-44, 0, 150], [24, 40, 26], "#5c5860"),
+        Prop("building", [48, 0, 215], [18, 104, 18], "#3e4252"),
+        Prop("building", [-60, 0, 230], [30, 70, 30], "#4a4a58"),
+        Prop("building", [6, 0, 260], [34, 58, 28], "#46465a"),
+        Prop("tree", [-10, 0, 24], [3, 7, 3]),
+        Prop("tree", [10, 0, 30], [3, 6, 3]),
+        Prop("lamp", [-7.5f, 0, 36], [0.3f, 6, 0.3f]),
+        Prop("lamp", [7.5f, 0, 56], [0.3f, 6, 0.3f]),
+    ];
+
     public static void Build(GameRuntime runtime)
     {
-        runtime.Look.SkyTop = new Colour(18, 22, 40);
-        runtime.Look.SkyHorizon = new Colour(200, 110, 70);
-        runtime.CreateObject("camera").AddComponent(new Camera());
+        var look = runtime.Look;
+        look.SkyTop = new Colour(34, 40, 78);
+        look.SkyHorizon = new Colour(236, 138, 84);
+        look.FogColour = new Colour(150, 100, 96);
+        look.FogStart = 60;
+        look.FogEnd = 420;
+        look.SunColour = new Colour(255, 170, 110);
+        look.SunDirection = Vector3.Normalize(new Vector3(0.25f, -0.09f, -1f));
+        look.Ambient = new Colour(84, 74, 96);
+
+        var city = runtime.CreateObject("city");
+        var scenery = new SceneryBuilder(runtime, night: true);
+        scenery.Ground(city.Transform, Dusk);
+        scenery.Build(city.Transform, Skyline);
+
+        var camera = runtime.CreateObject("camera");
+        camera.AddComponent(new Camera { FieldOfView = 55, FarClip = 520 });
+        camera.AddComponent(new IntroFlight
+        {
+            Positions = [new(-4, 22, -30), new(4, 24, -24)],
+            LookAts = [new(0, 30, 200), new(2, 30, 200)],
+            Seconds = 20,
+        });
+
         runtime.CreateObject("ad placements").AddComponent(new AdsDemoScript());
-        Text(runtime, "title", null, "LONGSHOT", 0, 270, Canvas.Width, 96, TextAlign.Centre, Accent);
-        Text(runtime, "subtitle", null, "one breath, one shot", 0, 400, Canvas.Width, 26, TextAlign.Centre, Muted);
+        Panel(runtime, "title band", null, 0, 240, Canvas.Width, 210, colour: new Colour(8, 10, 18, 150)).GetComponent<UiPanel>()!.CornerRadius = 0;
+        Text(runtime, "title", null, "LONGSHOT", 0, 262, Canvas.Width, 96, TextAlign.Centre, Accent);
+        Text(runtime, "subtitle", null, "one breath, one shot", 0, 392, Canvas.Width, 28, TextAlign.Centre, Colour.White);
     }
+
+    private static PropData Prop(string kind, float[] position, float[] size, string? colour = null) =>
+        new() { Kind = kind, Position = position, Size = size, Colour = colour };
 }

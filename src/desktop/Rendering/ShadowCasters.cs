@@ -1,0 +1,26 @@
+using System.Numerics;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// Which shapes the sun's pass draws. Ground and water lie under everything; glowing shapes give
+/// light; and skins thinner than a hand's breadth (windows set in a wall, lane markings) throw no
+/// shadow the wall behind them does not throw already. Leaving them out keeps the pass to a
+/// fraction of the scene's vertices, which is what it costs in software GL.
+/// </summary>
+internal static class ShadowCasters
+{
+    public const float MinThickness = 0.1f;
+
+    public static bool Casts(Shape s)
+    {
+        if (s.Surface != ShapeSurface.Plain || s.Emissive)
+        {
+            return false;
+        }
+        var extent = Vector3.Abs(ShapePose.MeshScale(s) * s.Transform.LossyScale);
+        var thinnest = s.Kind == ShapeKind.Plane ? 0 : MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z));
+        return thinnest >= MinThickness;
+    }
+}

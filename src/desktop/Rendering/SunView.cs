@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// The sun's view for the shadow map: an orthographic box along the sunlight that holds the part
+/// of the camera's view out to <see cref="Reach"/>, stretched back towards the sun so that tall
+/// things outside the view still throw their shadows into it. Row vectors, OpenGL depth (-1..1).
+/// </summary>
+internal readonly record struct SunView(Matrix4x4 View, Matrix4x4 Projection, float TexelSize, float Reach)
+{
+    /// <summary>How far towards the sun the box reaches beyond the view, for casters standing outside it.</summary>
+    public const float CasterMargin = 150f;
+
+    /// <summary>Shadows reach this far at a normal field of view (60 degrees)...</summary>
+    public const float BaseReach = 90f;
+
+    /// <summary>...and further as the scope narrows the view onto distant ground, up to this.</summary>
+    public const float MaxReach = 450f;
+
+    public Matrix4x4 ViewProjection => View * Projection;
+
+    /// <summary>How far from the eye the shadows reach: the narrower the view, the further it looks.</summary>
+    public static float ReachFor(float fieldOfViewDegrees, float fogEnd) =>
+        MathF.Min(fogEnd, Math.Clamp(BaseReach * 60f / MathF.Max(fieldOfViewDegrees, 0.1f), BaseReach, MaxReach));
+
+    /// <summary>
+    /// Fits the box round the view slice from <paramref name="near"/> to <paramref name="reach"/>,
+    /// its sides snapped to whole texels of a <paramref name="mapSize"/> map so that a still camera
+    /// sees still shadow edges.
+    /// </summary>
+    public static SunView Fit(Vector3 sunDirection, Vector3 eye, Quaternion rotation, float fieldOfViewDegrees, float aspect, float near, float reach, int mapSize)
+    {
+        var towards = Vector3.Normalize(sunDirection);
+        var up = MathF.Abs(towards.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Matrix4x4.CreateLookAt(Vector3.Zero, towards, up);
+
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var camUp = Vector3.Transform(Vector3.UnitY, rotation);
+        var tan = MathF.Tan(Math.Clamp(fieldOfViewDegrees, 0.1f, 179f) * MathF.PI / 360f);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var d in (ReadOnlySpan<float>)[near, reach])
+        {
+            var h = d * tan;
+            var w = h * aspect;
+            var centre = eye + forward * d;
+            for (var sx = -1; sx <= 1; sx += 2)
+            {
+                for (var sy = -1; sy <= 1; sy += 2)
+                {
+                    var p = Vector3.Transform(centre + right * (w * sx) + camUp * (h * sy), view);
+                    min = Vector3.Min(min, p);
+                    max = Vector3.Max(max, p);
+                }
+            }
+        }
+        var texel = MathF.Max(max.X - min.X, max.Y - min.Y) / mapSize;
+        texel = MathF.Max(texel, 1e-3f);
+        var left = MathF.Floor(min.X / texel) * texel;
+        var bottom = MathF.Floor(min.Y / texel) * texel;
+        var side = texel * mapSize;
+        // The light looks down its -z: the nearest point to the sun has the largest z.
+        var projection = Orthographic(left, left + side, bottom, bottom + side, -(max.Z + CasterMargin), -min.Z);
+        return new SunView(view, projection, texel, reach);
+    }
+
+    /// <summary>OpenGL's orthographic projection (depth to -1..1), transposed for row vectors.</summary>
+    public static Matrix4x4 Orthographic(float left, float right, float bottom, float top, float near, float far) => new(
+        2 / (right - left), 0, 0, 0,
+        0, 2 / (top - bottom), 0, 0,
+        0, 0, -2 / (far - near), 0,
+        -(right + left) / (right - left), -(top + bottom) / (top - bottom), -(far + near) / (far - near), 1);
+
+    /// <summary>Where a world point falls in the map (x, y in 0..1) and its depth from the sun (0 nearest, 1 farthest).</summary>
+    public Vector3 MapPoint(Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), ViewProjection);
+        return new Vector3(clip.X, clip.Y, clip.Z) * 0.5f + new Vector3(0.5f);
+    }
+}
