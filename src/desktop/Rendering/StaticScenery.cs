@@ -24,6 +24,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     private readonly List<float> glow = [];
     private readonly List<Vector3> casterPositions = [];
     private readonly List<Vector3> casterNormals = [];
+    private readonly HiddenFaces hidden = new();
     private static readonly Comparison<(bool Backdrop, float Key, Patch Patch)> NearestFirst =
         (a, b) => a.Backdrop != b.Backdrop ? a.Backdrop.CompareTo(b.Backdrop) : a.Key.CompareTo(b.Key);
 
@@ -165,29 +166,46 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         var recorded = new List<(Shape, long)>(members.Count);
-        foreach (var s in members)
+        hidden.Clear();
+        for (var k = 0; k < members.Count; k++)
         {
+            if (members[k].Kind == ShapeKind.Box)
+            {
+                hidden.AddBox(ShapePose.Model(members[k]), k);
+            }
+        }
+        for (var k = 0; k < members.Count; k++)
+        {
+            var s = members[k];
             var model = ShapePose.Model(s);
             Matrix4x4.Invert(model, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             var data = meshes.Data(s);
             var colour = new Color(s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A);
             var casts = ShadowCasters.Casts(s);
-            for (var i = 0; i < data.VertexCount; i++)
+            for (var i = 0; i < data.VertexCount; i += 3)
             {
-                var p = Vector3.Transform(data.Positions[i], model);
+                var a = Vector3.Transform(data.Positions[i], model);
+                var b = Vector3.Transform(data.Positions[i + 1], model);
+                var c = Vector3.Transform(data.Positions[i + 2], model);
                 var n = Vector3.Normalize(Vector3.TransformNormal(data.Normals[i], normalMatrix));
-                positions.Add(p);
-                normals.Add(n);
+                // The sun's pass draws back faces, so the casters keep even the hidden ones.
                 if (casts)
                 {
-                    casterPositions.Add(p);
-                    casterNormals.Add(n);
+                    casterPositions.AddRange([a, b, c]);
+                    casterNormals.AddRange([n, n, n]);
                 }
-                colours.Add(colour);
-                glow.Add(s.Emissive ? 1 : 0);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
+                min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
+                max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
+                if (hidden.Hides(a, b, c, n, k))
+                {
+                    continue;
+                }
+                positions.AddRange([a, b, c]);
+                normals.AddRange([n, n, n]);
+                colours.AddRange([colour, colour, colour]);
+                var g = s.Emissive ? 1f : 0f;
+                glow.AddRange([g, g, g]);
             }
             recorded.Add((s, s.Transform.Version));
             merged.Add(s);
