@@ -99,8 +99,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Blending costs a lot per pixel in software GL; opaque shapes do not need it.
         Rlgl.DisableColorBlend();
-        scenery.Draw(frustum, shadowReach, view.Eye, shader);
-        DrawCalls += scenery.PatchCount;
+        DrawCalls += scenery.Draw(frustum, shadowReach, view.Eye, shader);
         DrawEach(walk.Opaque, frustum, shadowReach);
         Rlgl.EnableColorBlend();
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
