@@ -64,6 +64,14 @@ public static class UiKit
         });
     }
 
+    /// <summary>The round pause button of a scene in play, top right, with its key named under it: the captured cursor cannot reach it.</summary>
+    public static UiButton PauseButton(GameRuntime runtime, Transform parent, Component target)
+    {
+        var pause = Button(runtime, "pause", parent, target, "pause", "II", 1200, 22, 56, 56, ButtonLook.Round, ButtonKey.Back);
+        Text(runtime, "pause key", pause.Transform, "Esc", 0, 60, 56, 13, TextAlign.Centre, Muted);
+        return pause;
+    }
+
     public static UiImage Image(GameRuntime runtime, string name, Transform? parent, UiImageStyle style, float x, float y, float w, float h, Colour colour, bool active = true)
     {
         var o = Group(runtime, name, parent, active);

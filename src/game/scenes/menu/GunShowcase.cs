@@ -114,7 +114,7 @@ public sealed class GunShowcase
     /// <summary>A gun's name, price line and handling bars (<c>MainMenu.Gunspecfic</c>[i]).</summary>
     private static SceneObject SpecDisplay(GameRuntime runtime, Transform panel, Gun gun, int index)
     {
-        var display = Group(runtime, $"spec {gun.Name}", panel, active: false);
+        var display = Group(runtime, $"handling {gun.Name}", panel, active: false);
         var t = display;
         Text(runtime, "name", t.Transform, gun.Name.ToUpperInvariant(), 24, 20, 422, 30, colour: Accent);
         Text(runtime, "rank", t.Transform, index == 0 ? "Your first rifle" : $"Rifle {index + 1} of {GunList.All.Count}", 24, 62, 422, 15, colour: Muted);

@@ -49,7 +49,7 @@ public sealed class MissionHud
         // Below the 50-pixel banner strip that the ads keep at the top centre.
         ObjectiveSlot = Panel(runtime, "objective", r, 380, 60, 520, 44, colour: new(16, 20, 28, 170));
 
-        Pause = Button(runtime, "pause", t, gameManager, "pause", "II", 1200, 22, 56, 56, ButtonLook.Round, ButtonKey.Back).SceneObject;
+        Pause = PauseButton(runtime, t, gameManager).SceneObject;
 
         Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 400, colour: new(16, 20, 28, 150));
         Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted);

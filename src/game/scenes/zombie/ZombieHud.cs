@@ -42,7 +42,7 @@ public sealed class ZombieHud
         Panel(runtime, "kills frame", t, 24, 24, 200, 40, colour: Backing);
         Kills = Text(runtime, "kills", t, "Kills: 0", 40, 32, 180, 22);
 
-        Button(runtime, "pause", t, controller, "pause", "II", 1200, 22, 56, 56, ButtonLook.Round, ButtonKey.Back);
+        PauseButton(runtime, t, controller);
 
         Panel(runtime, "weapon frame", t, 940, 636, 316, 60, colour: Backing);
         Weapon = Text(runtime, "weapon", t, "", 956, 642, 284, 24, TextAlign.Right, Accent);
