@@ -3,37 +3,50 @@ using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
 
-/// <summary>Hands triangle lists to the GPU as raylib meshes (position, normal, colour, and the glow flag in texcoord x).</summary>
+/// <summary>
+/// Hands triangle lists to the GPU as raylib meshes (position, normal, colour, and the glow flag in
+/// texcoord x), drawn by index over their shared corners where 16-bit indices reach them all.
+/// </summary>
 internal static class MeshUpload
 {
     public static Mesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Color>? colours, IReadOnlyList<float>? glow)
     {
         var n = positions.Count;
-        var mesh = new Mesh(n, n / 3);
+        var shared = VertexSharing.Share(positions, normals, colours, glow);
+        var count = shared?.Corners.Count ?? n;
+        var mesh = new Mesh(count, n / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         var v = mesh.VerticesAs<Vector3>();
         var nn = mesh.NormalsAs<Vector3>();
         var t = mesh.TexCoordsAs<Vector2>();
-        for (var i = 0; i < n; i++)
+        var c = colours is null ? default : AllocColours(ref mesh);
+        for (var k = 0; k < count; k++)
         {
-            v[i] = positions[i];
-            nn[i] = normals[i];
-            t[i] = new Vector2(glow?[i] ?? 0, 0);
-        }
-        if (colours is not null)
-        {
-            mesh.AllocColors();
-            var c = mesh.ColorsAs<Color>();
-            for (var i = 0; i < n; i++)
+            var i = shared?.Corners[k] ?? k;
+            v[k] = positions[i];
+            nn[k] = normals[i];
+            t[k] = new Vector2(glow?[i] ?? 0, 0);
+            if (colours is not null)
             {
-                c[i] = colours[i];
+                c[k] = colours[i];
             }
+        }
+        if (shared is { } s)
+        {
+            mesh.AllocIndices();
+            s.Indices.CopyTo(mesh.IndicesAs<ushort>());
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
     public static Mesh Upload(MeshData data) => Upload(data.Positions, data.Normals, null, null);
+
+    private static Span<Color> AllocColours(ref Mesh mesh)
+    {
+        mesh.AllocColors();
+        return mesh.ColorsAs<Color>();
+    }
 }

@@ -8,7 +8,7 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene through the showing camera: first the sun's shadow map over the area round
-/// the view, then the merged static scenery, then every other live opaque shape one by one, then
+/// the view (read from the frame after, see <see cref="ShadowMapPair"/>), then the merged static scenery, then every other live opaque shape one by one, then
 /// the sky behind them and the see-through shapes, leaving out what lies outside the view.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -28,7 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticScenery scenery;
     private readonly SceneWalk walk = new();
     private readonly SkyPainter sky;
-    private readonly ShadowMap? shadows;
+    private readonly ShadowMapPair? shadows;
     private readonly List<Shape> allShapes = [];
     private SceneObject? sceneMark;
     private bool mergeLoose;
@@ -40,7 +40,7 @@ internal sealed class SceneRenderer : IDisposable
         scenery = new StaticScenery(meshes);
         if (withShadows)
         {
-            shadows = new ShadowMap(ShadowMapSize);
+            shadows = new ShadowMapPair(ShadowMapSize);
             if (!shadows.Usable)
             {
                 shadows.Dispose();
@@ -79,12 +79,13 @@ internal sealed class SceneRenderer : IDisposable
         {
             var reach = SunView.ReachFor(camera.FieldOfView, look.FogEnd);
             var light = SunView.Fit(look.SunDirection, view.Eye, rotation, camera.FieldOfView, aspect, camera.NearClip, reach, shadows.Size);
-            shadowReach = new ViewFrustum(light.ViewProjection);
-            DrawShadows(light, shadowReach, width, height);
-            shader.SetShadow(shadows);
+            var map = DrawShadows(light, new ViewFrustum(light.ViewProjection), width, height);
+            shadowReach = new ViewFrustum(map.Light.ViewProjection);
+            shader.SetShadow(map);
         }
         else
         {
+            shadows?.Forget();
             shader.SetShadow(null);
         }
 
@@ -98,8 +99,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Blending costs a lot per pixel in software GL; opaque shapes do not need it.
         Rlgl.DisableColorBlend();
-        scenery.Draw(frustum, shadowReach, view.Eye, shader);
-        DrawCalls += scenery.PatchCount;
+        DrawCalls += scenery.Draw(frustum, shadowReach, view.Eye, shader);
         DrawEach(walk.Opaque, frustum, shadowReach);
         Rlgl.EnableColorBlend();
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
@@ -124,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
     private static Color ToColor(Colour c) => new(c.R, c.G, c.B, c.A);
 
     /// <summary>The sun's pass: what stands on the ground, seen from the sun, depth only; back faces, so a lit face never shades itself.</summary>
-    private void DrawShadows(in SunView light, in ViewFrustum reach, int width, int height)
+    private ShadowMap DrawShadows(in SunView light, in ViewFrustum reach, int width, int height)
     {
         shadows!.Begin(light);
         Rlgl.SetCullFace(CullFront);
@@ -142,7 +142,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(CullBack);
-        shadows.End(width, height);
+        return shadows.End(width, height);
     }
 
     private void DrawEach(IReadOnlyList<Shape> shapes, in ViewFrustum frustum, in ViewFrustum shadowReach)
@@ -171,6 +171,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             sceneMark = mark;
             mergeLoose = false;
+            if (newScene)
+            {
+                shadows?.Forget();
+            }
             CollectShapes(runtime);
             scenery.Rebuild(allShapes, newScene);
             allShapes.Clear();

@@ -6,7 +6,9 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// The scene's static shapes merged into one mesh per patch of ground, colours carried per
-/// vertex, so a whole street costs a few draw calls instead of hundreds. A merged shape that is
+/// vertex, so a whole street costs a few draw calls instead of hundreds. Faces that can never be
+/// seen are left out, and each patch is split by the way its faces face (<see cref="FacingGroups"/>)
+/// so that the groups turned away from the eye are not drawn. A merged shape that is
 /// switched off or moves after all is taken out of its patch (the patch is rebuilt) and from then
 /// on drawn on its own.
 /// </summary>
@@ -18,18 +20,14 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     private readonly List<Patch> patches = [];
     private readonly HashSet<Shape> merged = [];
     private readonly HashSet<Shape> demoted = [];
-    private readonly List<Vector3> positions = [];
-    private readonly List<Vector3> normals = [];
-    private readonly List<Color> colours = [];
-    private readonly List<float> glow = [];
-    private readonly List<Vector3> casterPositions = [];
-    private readonly List<Vector3> casterNormals = [];
+    private readonly TriangleList[] groups = [.. Enumerable.Range(0, FacingGroups.Count).Select(_ => new TriangleList())];
+    private readonly float[] leastDepths = new float[FacingGroups.Count];
+    private readonly TriangleList casters = new();
+    private readonly HiddenFaces hidden = new();
     private static readonly Comparison<(bool Backdrop, float Key, Patch Patch)> NearestFirst =
         (a, b) => a.Backdrop != b.Backdrop ? a.Backdrop.CompareTo(b.Backdrop) : a.Key.CompareTo(b.Key);
 
     private readonly List<(bool Backdrop, float Key, Patch Patch)> order = [];
-
-    public int PatchCount => patches.Count;
 
     public bool Holds(Shape shape) => merged.Contains(shape);
 
@@ -107,7 +105,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     /// ground under them), so the depth test turns hidden pixels away before they are shaded. Only
     /// the patches within <paramref name="shadowReach"/> look up the shadow map.
     /// </summary>
-    public void Draw(in ViewFrustum frustum, in ViewFrustum shadowReach, Vector3 eye, LitShader shader)
+    public int Draw(in ViewFrustum frustum, in ViewFrustum shadowReach, Vector3 eye, LitShader shader)
     {
         order.Clear();
         foreach (var patch in patches)
@@ -118,11 +116,20 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             }
         }
         order.Sort(NearestFirst);
+        var draws = 0;
         foreach (var (_, _, patch) in order)
         {
             var program = shader.For(patch.Surface, shadowReach.MayShow(patch.Centre, patch.Radius));
-            Raylib.DrawMesh(patch.Mesh, program.Material, Matrix4x4.Identity);
+            for (var g = 0; g < FacingGroups.Count; g++)
+            {
+                if (patch.Groups[g] is { } mesh && FacingGroups.MayFace(g, patch.LeastDepths[g], eye))
+                {
+                    Raylib.DrawMesh(mesh, program.Material, Matrix4x4.Identity);
+                    draws++;
+                }
+            }
         }
+        return draws;
     }
 
     /// <summary>The sun's pass: the shapes of each patch in its reach that throw shadows. Returns the draws made.</summary>
@@ -156,60 +163,76 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
 
     private void Build(List<Shape> members, bool backdrop, ShapeSurface surface)
     {
-        positions.Clear();
-        normals.Clear();
-        colours.Clear();
-        glow.Clear();
-        casterPositions.Clear();
-        casterNormals.Clear();
+        foreach (var g in groups)
+        {
+            g.Clear();
+        }
+        Array.Fill(leastDepths, float.MaxValue);
+        casters.Clear();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         var recorded = new List<(Shape, long)>(members.Count);
-        foreach (var s in members)
+        hidden.Clear();
+        for (var k = 0; k < members.Count; k++)
         {
+            if (members[k].Kind == ShapeKind.Box)
+            {
+                hidden.AddBox(ShapePose.Model(members[k]), k);
+            }
+        }
+        for (var k = 0; k < members.Count; k++)
+        {
+            var s = members[k];
             var model = ShapePose.Model(s);
             Matrix4x4.Invert(model, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             var data = meshes.Data(s);
             var colour = new Color(s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A);
             var casts = ShadowCasters.Casts(s);
-            for (var i = 0; i < data.VertexCount; i++)
+            for (var i = 0; i < data.VertexCount; i += 3)
             {
-                var p = Vector3.Transform(data.Positions[i], model);
+                var a = Vector3.Transform(data.Positions[i], model);
+                var b = Vector3.Transform(data.Positions[i + 1], model);
+                var c = Vector3.Transform(data.Positions[i + 2], model);
                 var n = Vector3.Normalize(Vector3.TransformNormal(data.Normals[i], normalMatrix));
-                positions.Add(p);
-                normals.Add(n);
+                // The sun's pass draws back faces, so the casters keep even the hidden ones.
+                var g = s.Emissive ? 1f : 0f;
                 if (casts)
                 {
-                    casterPositions.Add(p);
-                    casterNormals.Add(n);
+                    casters.Add(a, b, c, n, colour, g);
                 }
-                colours.Add(colour);
-                glow.Add(s.Emissive ? 1 : 0);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
+                min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
+                max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
+                if (hidden.Hides(a, b, c, n, k))
+                {
+                    continue;
+                }
+                var group = FacingGroups.Of(n);
+                groups[group].Add(a, b, c, n, colour, g);
+                leastDepths[group] = MathF.Min(leastDepths[group], FacingGroups.Depth(group, a));
             }
             recorded.Add((s, s.Transform.Version));
             merged.Add(s);
         }
-        if (positions.Count == 0)
+        if (groups.All(g => g.Count == 0))
         {
             return;
         }
-        var mesh = MeshUpload.Upload(positions, normals, colours, glow);
-        Mesh? casters = casterPositions.Count > 0 ? MeshUpload.Upload(casterPositions, casterNormals, null, null) : null;
-        patches.Add(new Patch(mesh, casters, (min + max) / 2, (max - min).Length() / 2, backdrop, surface, recorded));
+        var groupMeshes = groups.Select(g => g.Upload(true)).ToArray();
+        patches.Add(new Patch(groupMeshes, (float[])leastDepths.Clone(), casters.Upload(false), (min + max) / 2, (max - min).Length() / 2, backdrop, surface, recorded));
     }
 
-    /// <summary>A patch's merged mesh, and apart from it the shapes of it that throw shadows.</summary>
-    private sealed record Patch(Mesh Mesh, Mesh? Casters, Vector3 Centre, float Radius, bool Backdrop, ShapeSurface Surface, List<(Shape Shape, long Version)> Members)
+    /// <summary>A patch's merged meshes, one a facing group (with the least depth of its faces), and apart from them the shapes of it that throw shadows.</summary>
+    private sealed record Patch(Mesh?[] Groups, float[] LeastDepths, Mesh? Casters, Vector3 Centre, float Radius, bool Backdrop, ShapeSurface Surface, List<(Shape Shape, long Version)> Members)
     {
         public void Unload()
         {
-            Raylib.UnloadMesh(Mesh);
-            if (Casters is { } casters)
+            foreach (var mesh in (ReadOnlySpan<Mesh?>)[.. Groups, Casters])
             {
-                Raylib.UnloadMesh(casters);
+                if (mesh is { } m)
+                {
+                    Raylib.UnloadMesh(m);
+                }
             }
         }
 

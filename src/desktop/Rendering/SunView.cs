@@ -6,8 +6,10 @@ namespace Longshot.Desktop.Rendering;
 /// The sun's view for the shadow map: an orthographic box along the sunlight that holds the part
 /// of the camera's view out to <see cref="Reach"/>, stretched back towards the sun so that tall
 /// things outside the view still throw their shadows into it. Row vectors, OpenGL depth (-1..1).
+/// The box is a little larger than the view slice it was fitted to (<see cref="Slack"/>), so a map
+/// drawn for one frame still covers the next after a small turn or step.
 /// </summary>
-internal readonly record struct SunView(Matrix4x4 View, Matrix4x4 Projection, float TexelSize, float Reach)
+internal readonly record struct SunView(Matrix4x4 View, Matrix4x4 Projection, float TexelSize, float Reach, Vector3 SliceMin, Vector3 SliceMax, Vector3 BoxMin, Vector3 BoxMax)
 {
     /// <summary>How far towards the sun the box reaches beyond the view, for casters standing outside it.</summary>
     public const float CasterMargin = 150f;
@@ -18,7 +20,19 @@ internal readonly record struct SunView(Matrix4x4 View, Matrix4x4 Projection, fl
     /// <summary>...and further as the scope narrows the view onto distant ground, up to this.</summary>
     public const float MaxReach = 450f;
 
+    /// <summary>The share of the view slice's size the box reaches beyond it on every side.</summary>
+    public const float Slack = 0.04f;
+
     public Matrix4x4 ViewProjection => View * Projection;
+
+    /// <summary>
+    /// Whether a map drawn from this view holds everything <paramref name="next"/> needs: the same
+    /// sunlight, and its view slice and the casters towards the sun from it inside this box.
+    /// </summary>
+    public bool Covers(in SunView next) =>
+        View == next.View
+        && next.SliceMin.X >= BoxMin.X && next.SliceMin.Y >= BoxMin.Y && next.SliceMin.Z >= BoxMin.Z
+        && next.SliceMax.X <= BoxMax.X && next.SliceMax.Y <= BoxMax.Y && next.SliceMax.Z + CasterMargin <= BoxMax.Z;
 
     /// <summary>How far from the eye the shadows reach: the narrower the view, the further it looks.</summary>
     public static float ReachFor(float fieldOfViewDegrees, float fogEnd) =>
@@ -56,14 +70,17 @@ internal readonly record struct SunView(Matrix4x4 View, Matrix4x4 Projection, fl
                 }
             }
         }
-        var texel = MathF.Max(max.X - min.X, max.Y - min.Y) / mapSize;
-        texel = MathF.Max(texel, 1e-3f);
-        var left = MathF.Floor(min.X / texel) * texel;
-        var bottom = MathF.Floor(min.Y / texel) * texel;
+        var size = MathF.Max(max.X - min.X, max.Y - min.Y);
+        var slack = size * Slack;
+        var texel = MathF.Max((size + 2 * slack) / mapSize, 1e-3f);
+        var left = MathF.Floor((min.X - slack) / texel) * texel;
+        var bottom = MathF.Floor((min.Y - slack) / texel) * texel;
         var side = texel * mapSize;
+        var boxMin = new Vector3(left, bottom, min.Z - slack);
+        var boxMax = new Vector3(left + side, bottom + side, max.Z + CasterMargin + slack);
         // The light looks down its -z: the nearest point to the sun has the largest z.
-        var projection = Orthographic(left, left + side, bottom, bottom + side, -(max.Z + CasterMargin), -min.Z);
-        return new SunView(view, projection, texel, reach);
+        var projection = Orthographic(boxMin.X, boxMax.X, boxMin.Y, boxMax.Y, -boxMax.Z, -boxMin.Z);
+        return new SunView(view, projection, texel, reach, min, max, boxMin, boxMax);
     }
 
     /// <summary>OpenGL's orthographic projection (depth to -1..1), transposed for row vectors.</summary>

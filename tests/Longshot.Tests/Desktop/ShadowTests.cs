@@ -64,6 +64,36 @@ public sealed class ShadowTests
         Assert.True(MathF.Abs(shift.X - MathF.Round(shift.X)) < 0.02f && MathF.Abs(shift.Y - MathF.Round(shift.Y)) < 0.02f, $"{shift}");
     }
 
+    public static TheoryData<string, Vector3, float, float, Vector3, bool> NextFrames => new()
+    {
+        { "the same view again", new Vector3(0.4f, -0.8f, 0.45f), 0, 60, Vector3.Zero, true },
+        { "a turn of half a degree", new Vector3(0.4f, -0.8f, 0.45f), 0.5f, 60, Vector3.Zero, true },
+        { "a step of ten centimetres", new Vector3(0.4f, -0.8f, 0.45f), 0, 60, new Vector3(0.1f, 0, 0.05f), true },
+        { "a flick of twenty degrees", new Vector3(0.4f, -0.8f, 0.45f), 20, 60, Vector3.Zero, false },
+        { "a jump of thirty metres, as the bullet's camera takes over", new Vector3(0.4f, -0.8f, 0.45f), 0, 60, new Vector3(0, 0, 30), false },
+        { "the scope raised, looking much further", new Vector3(0.4f, -0.8f, 0.45f), 0, 8, Vector3.Zero, false },
+        { "a sun that moved", new Vector3(0.41f, -0.8f, 0.45f), 0, 60, Vector3.Zero, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextFrames))]
+    public void Last_frames_map_is_read_only_while_it_covers_the_next_view(string change, Vector3 nextSun, float turn, float nextFov, Vector3 step, bool covers)
+    {
+        var sun = new Vector3(0.4f, -0.8f, 0.45f);
+        var eye = new Vector3(5, 20, -10);
+        var last = SunView.Fit(sun, eye, Orientation.Euler(8, 40, 0), 60, 16f / 9f, 0.3f, SunView.ReachFor(60, 900), MapSize);
+        var next = SunView.Fit(nextSun, eye + step, Orientation.Euler(8, 40 + turn, 0), nextFov, 16f / 9f, 0.3f, SunView.ReachFor(nextFov, 900), MapSize);
+
+        Assert.True(covers == last.Covers(next), change);
+        if (covers)
+        {
+            // What the next view shows out to its reach lands inside the old map.
+            var forward = Vector3.Transform(Vector3.UnitZ, Orientation.Euler(8, 40 + turn, 0));
+            var m = last.MapPoint(eye + step + forward * next.Reach * 0.99f);
+            Assert.True(m.X is > 0 and < 1 && m.Y is > 0 and < 1 && m.Z is > 0 and < 1, $"{change}: {m}");
+        }
+    }
+
     [Theory]
     [InlineData(90f, 90f)]
     [InlineData(60f, 90f)]

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>Triangles gathered for one merged mesh: corners, flat normals, colours and glow.</summary>
+internal sealed class TriangleList
+{
+    private readonly List<Vector3> positions = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<Color> colours = [];
+    private readonly List<float> glow = [];
+
+    public int Count => positions.Count / 3;
+
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        colours.Clear();
+        glow.Clear();
+    }
+
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Color colour, float glowing)
+    {
+        positions.AddRange([a, b, c]);
+        normals.AddRange([normal, normal, normal]);
+        colours.AddRange([colour, colour, colour]);
+        glow.AddRange([glowing, glowing, glowing]);
+    }
+
+    /// <summary>The triangles as a mesh, or none when there are none; <paramref name="withColours"/> false for depth-only draws.</summary>
+    public Mesh? Upload(bool withColours) =>
+        Count == 0 ? null : MeshUpload.Upload(positions, normals, withColours ? colours : null, withColours ? glow : null);
+}
