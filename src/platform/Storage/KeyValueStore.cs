@@ -108,9 +108,13 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
-    /// <summary>Lets another game have the folder. Call after the last save.</summary>
+    /// <summary>Lets another game have the folder. Call after the last save; what that save could not write is said to be lost.</summary>
     public void Dispose()
     {
+        if (CanSave && dirty)
+        {
+            log.Warn($"progress could not be saved to {FilePath} before the game closed; what changed since the last save is lost");
+        }
         CanSave = false;
         folderLock?.Dispose();
     }

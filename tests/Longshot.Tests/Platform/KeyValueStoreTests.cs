@@ -261,6 +261,19 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(8, Open().GetInt("CoinsAded"));
     }
 
+    [Fact]
+    public void A_last_save_that_fails_as_the_game_closes_says_the_changes_are_lost()
+    {
+        var store = Open();
+        Directory.CreateDirectory(FilePath);
+        store.SetInt("CoinsAded", 7);
+        store.Save();
+        store.Dispose();
+
+        Assert.Equal(2, Warnings.Count());
+        Assert.Contains("what changed since the last save is lost", Warnings.Last(), StringComparison.Ordinal);
+    }
+
     private static void MakeFifo(string path)
     {
         using var mkfifo = Process.Start("mkfifo", [path]);
