@@ -6,6 +6,7 @@ using Longshot.Game.scenes.menu;
 using Longshot.Game.scenes.zombie;
 using Longshot.Game.state;
 using Longshot.Game.weapons;
+using Longshot.Platform.Audio;
 using Longshot.Platform.UI;
 using Longshot.Tests.Game;
 
@@ -274,7 +275,7 @@ public sealed class MenuFlowTests : MissionPlayTest
         {
             var before = play.R.Audio.History.Count;
             Tap(id);
-            var clicks = play.R.Audio.History.Skip(before).Count(s => s.Clip == Longshot.Platform.Audio.SoundBank.Click);
+            var clicks = play.R.Audio.History.Skip(before).Count(s => s.Clip == SoundBank.Click);
             Assert.True(clicks == 1, $"'{id}' answered with {clicks} clicks");
         }
         play.T.RunFor(3.5);
@@ -282,7 +283,7 @@ public sealed class MenuFlowTests : MissionPlayTest
         var start = play.R.Audio.History.Count;
         play.Press("fire");
         var sounds = play.R.Audio.History.Skip(start).Select(s => s.Clip.Name).ToList();
-        Assert.DoesNotContain(Longshot.Platform.Audio.SoundBank.Click.Name, sounds);
+        Assert.DoesNotContain(SoundBank.Click.Name, sounds);
         Assert.NotEmpty(sounds);
     }
 }

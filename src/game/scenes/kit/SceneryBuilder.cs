@@ -196,8 +196,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         SolidBox(runtime, "deck", t, new(0, size.Y - 0.15f, 0), deck, colour);
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.2f);
-            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.2f);
+            var (x, z) = Corner(i, size.X / 2 - 0.2f, size.Z / 2 - 0.2f);
             Box(runtime, "leg", t, new(x, (size.Y - 0.3f) / 2, z), new(0.3f, size.Y - 0.3f, 0.3f), Shade(colour, 0.8f));
         }
         // Rails at hip height, low enough that an eye at standing height shoots over them.
@@ -261,8 +260,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     {
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * size.X / 2;
-            var z = (i < 2 ? -1 : 1) * size.Z * spread;
+            var (x, z) = Corner(i, size.X / 2, size.Z * spread);
             var wheel = Part(runtime, "wheel", t, ShapeKind.Cylinder, new(x, diameter / 2, z), new(diameter, width, diameter), Rubber, isStatic: true);
             wheel.Transform.LocalRotation = Orientation.Euler(new Vector3(0, 0, 90));
         }
@@ -291,8 +289,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         SolidBox(runtime, "counter", t, new(0, 0.45f, 0), new(size.X, 0.9f, size.Z * 0.5f), Wood);
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.05f);
-            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.05f);
+            var (x, z) = Corner(i, size.X / 2 - 0.05f, size.Z / 2 - 0.05f);
             Box(runtime, "pole", t, new(x, size.Y / 2, z), new(0.08f, size.Y, 0.08f), Metal);
         }
         Box(runtime, "awning", t, new(0, size.Y, 0), new(size.X + 0.4f, 0.12f, size.Z + 0.4f), colour);
@@ -460,8 +457,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         var deck = size.Y * 0.6f;
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.4f);
-            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.4f);
+            var (x, z) = Corner(i, size.X / 2 - 0.4f, size.Z / 2 - 0.4f);
             SolidBox(runtime, "leg", t, new(x, deck / 2, z), new(0.8f, deck, 0.8f), colour);
         }
         Box(runtime, "portal", t, new(0, deck, 0), new(size.X, 1.2f, size.Z), Shade(colour, 0.85f));
@@ -528,8 +524,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         const float Pier = 0.8f;
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * (size.X - Pier) / 2;
-            var z = (i < 2 ? -1 : 1) * (size.Z - Pier) / 2;
+            var (x, z) = Corner(i, (size.X - Pier) / 2, (size.Z - Pier) / 2);
             SolidBox(runtime, "pier", t, new(x, floor + Open / 2, z), new(Pier, Open, Pier), Shade(colour, 0.9f));
         }
         Box(runtime, "sill", t, new(0, floor + 0.3f, size.Z / 2 - 0.1f), new(size.X, 0.6f, 0.2f), Shade(colour, 0.8f));
@@ -551,8 +546,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         Box(runtime, "deck edge", t, new(0, size.Y - 1.2f, 0), new(size.X + 0.3f, 0.4f, size.Z + 0.3f), colour);
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 1.5f);
-            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 1.5f);
+            var (x, z) = Corner(i, size.X / 2 - 1.5f, size.Z / 2 - 1.5f);
             var leg = Part(runtime, "leg", t, ShapeKind.Cylinder, new(x, (size.Y - 1) / 2 - 3, z), new(2.2f, size.Y + 5, 2.2f), colour, isStatic: true);
             leg.AddComponent(new CapsuleCollider { Radius = 1.1f, Height = size.Y + 5 });
         }
@@ -560,8 +554,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         const float Height = 16f;
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * 1.5f;
-            var z = (i < 2 ? -1 : 1) * 1.5f;
+            var (x, z) = Corner(i, 1.5f, 1.5f);
             Box(runtime, "derrick leg", t, derrick + new Vector3(x, Height / 2, z), new(0.25f, Height, 0.25f), colour);
         }
         for (var y = 3f; y < Height; y += 3.5f)
@@ -663,8 +656,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         SolidBox(runtime, "girder deck", t, new(0, size.Y - 0.6f, 0), new(size.X, 1.2f, size.Z), colour);
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.5f);
-            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.5f);
+            var (x, z) = Corner(i, size.X / 2 - 0.5f, size.Z / 2 - 0.5f);
             SolidBox(runtime, "leg", t, new(x, (size.Y - 1.2f) / 2, z), new(1, size.Y - 1.2f, 1), Shade(colour, 0.85f));
         }
         Box(runtime, "cross beam", t, new(0, size.Y * 0.35f, -size.Z / 2 + 0.5f), new(size.X, 0.8f, 0.8f), Shade(colour, 0.8f));
@@ -683,8 +675,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         var walls = size.Y * 0.5f;
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * (size.X / 2 - 0.2f);
-            var z = (i < 2 ? -1 : 1) * (size.Z / 2 - 0.2f);
+            var (x, z) = Corner(i, size.X / 2 - 0.2f, size.Z / 2 - 0.2f);
             Box(runtime, "stilt", t, new(x, Floor / 2, z), new(0.2f, Floor, 0.2f), Wood);
         }
         SolidBox(runtime, "walls", t, new(0, Floor + walls / 2, 0), new(size.X * 0.9f, walls, size.Z * 0.9f), Shade(Wood, 1.15f));
@@ -757,8 +748,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         var mast = size.Y * 0.6f;
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * size.X * 0.2f;
-            var z = (i < 2 ? -1 : 1) * size.Z * 0.2f;
+            var (x, z) = Corner(i, size.X * 0.2f, size.Z * 0.2f);
             Box(runtime, "leg", t, new(x, mast / 2, z), new(0.3f, mast, 0.3f), Metal);
         }
         SolidBox(runtime, "cabin", t, new(0, mast + 1, 0), new(size.X * 0.5f, 2, size.Z * 0.5f), Shade(colour, 0.8f));
@@ -856,6 +846,9 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
             Box(runtime, "skid", t, new(side * size.X * 0.45f, 0.08f, size.Z * 0.15f), new(0.12f, 0.12f, size.Z * 0.45f), Metal);
         }
     }
+
+    /// <summary>The i-th of four corners (0 to 3) of a rectangle reaching <paramref name="x"/> and <paramref name="z"/> either side of its centre.</summary>
+    private static (float X, float Z) Corner(int i, float x, float z) => ((i % 2 == 0 ? -1 : 1) * x, (i < 2 ? -1 : 1) * z);
 
     public static SceneObject Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)
     {
