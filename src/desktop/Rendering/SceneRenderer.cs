@@ -99,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Blending costs a lot per pixel in software GL; opaque shapes do not need it.
         Rlgl.DisableColorBlend();
-        DrawCalls += scenery.Draw(frustum, shadowReach, view.Eye, shader);
+        DrawCalls += scenery.Draw(frustum, shadowReach, view.Eye, FineDetail.PixelsPerMetre(camera.FieldOfView, height), shader);
         DrawEach(walk.Opaque, frustum, shadowReach);
         Rlgl.EnableColorBlend();
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);

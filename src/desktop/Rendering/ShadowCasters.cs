@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Desktop.Rendering;
@@ -19,8 +18,6 @@ internal static class ShadowCasters
         {
             return false;
         }
-        var extent = Vector3.Abs(ShapePose.MeshScale(s) * s.Transform.LossyScale);
-        var thinnest = s.Kind == ShapeKind.Plane ? 0 : MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z));
-        return thinnest >= MinThickness;
+        return s.Kind != ShapeKind.Plane && ShapePose.Thinnest(s) >= MinThickness;
     }
 }

@@ -32,6 +32,13 @@ internal static class ShapePose
             * Matrix4x4.CreateTranslation(t.Position);
     }
 
+    /// <summary>The shape's smallest extent in the world, across the thinnest of its three axes.</summary>
+    public static float Thinnest(Shape shape)
+    {
+        var extent = Vector3.Abs(MeshScale(shape) * shape.Transform.LossyScale);
+        return MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z));
+    }
+
     /// <summary>Radius of a sphere around the shape's centre that holds all of it.</summary>
     public static float BoundingRadius(Shape shape)
     {

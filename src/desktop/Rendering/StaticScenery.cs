@@ -21,6 +21,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     private readonly HashSet<Shape> merged = [];
     private readonly HashSet<Shape> demoted = [];
     private readonly TriangleList[] groups = [.. Enumerable.Range(0, FacingGroups.Count).Select(_ => new TriangleList())];
+    private readonly TriangleList[] fineGroups = [.. Enumerable.Range(0, FacingGroups.Count).Select(_ => new TriangleList())];
     private readonly float[] leastDepths = new float[FacingGroups.Count];
     private readonly TriangleList casters = new();
     private readonly HiddenFaces hidden = new();
@@ -103,9 +104,10 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     /// <summary>
     /// Draws the patches in view nearest first, then the backdrops smallest first (roads before the
     /// ground under them), so the depth test turns hidden pixels away before they are shaded. Only
-    /// the patches within <paramref name="shadowReach"/> look up the shadow map.
+    /// the patches within <paramref name="shadowReach"/> look up the shadow map, and those too far
+    /// for their <see cref="FineDetail"/> to show leave it out.
     /// </summary>
-    public int Draw(in ViewFrustum frustum, in ViewFrustum shadowReach, Vector3 eye, LitShader shader)
+    public int Draw(in ViewFrustum frustum, in ViewFrustum shadowReach, Vector3 eye, float pixelsPerMetre, LitShader shader)
     {
         order.Clear();
         foreach (var patch in patches)
@@ -120,12 +122,20 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
         foreach (var (_, _, patch) in order)
         {
             var program = shader.For(patch.Surface, shadowReach.MayShow(patch.Centre, patch.Radius));
+            var coarse = FineDetail.Unseen(Vector3.Distance(eye, patch.Centre) - patch.Radius, pixelsPerMetre);
             for (var g = 0; g < FacingGroups.Count; g++)
             {
                 if (patch.Groups[g] is { } mesh && FacingGroups.MayFace(g, patch.LeastDepths[g], eye))
                 {
-                    Raylib.DrawMesh(mesh, program.Material, Matrix4x4.Identity);
-                    draws++;
+                    if (coarse)
+                    {
+                        mesh = FirstTriangles(mesh, patch.CoarseTriangles[g]);
+                    }
+                    if (mesh.TriangleCount > 0)
+                    {
+                        Raylib.DrawMesh(mesh, program.Material, Matrix4x4.Identity);
+                        draws++;
+                    }
                 }
             }
         }
@@ -159,11 +169,22 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
 
     public void Dispose() => Clear();
 
+    /// <summary>The mesh cut short to its first triangles: the same buffers, drawn over fewer indices (or vertices, when it has no indices).</summary>
+    private static unsafe Mesh FirstTriangles(Mesh mesh, int triangles)
+    {
+        mesh.TriangleCount = triangles;
+        if (mesh.Indices == null)
+        {
+            mesh.VertexCount = triangles * 3;
+        }
+        return mesh;
+    }
+
     private static bool IsBackdrop(Shape s) => ShapePose.BoundingRadius(s) > PatchSize;
 
     private void Build(List<Shape> members, bool backdrop, ShapeSurface surface)
     {
-        foreach (var g in groups)
+        foreach (var g in (ReadOnlySpan<TriangleList>)[.. groups, .. fineGroups])
         {
             g.Clear();
         }
@@ -208,22 +229,30 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
                     continue;
                 }
                 var group = FacingGroups.Of(n);
-                groups[group].Add(a, b, c, n, colour, g);
+                (FineDetail.IsFine(s, a, b, c) ? fineGroups : groups)[group].Add(a, b, c, n, colour, g);
                 leastDepths[group] = MathF.Min(leastDepths[group], FacingGroups.Depth(group, a));
             }
             recorded.Add((s, s.Transform.Version));
             merged.Add(s);
+        }
+        var coarseTriangles = groups.Select(g => g.Count).ToArray();
+        for (var g = 0; g < FacingGroups.Count; g++)
+        {
+            groups[g].Append(fineGroups[g]);
         }
         if (groups.All(g => g.Count == 0))
         {
             return;
         }
         var groupMeshes = groups.Select(g => g.Upload(true)).ToArray();
-        patches.Add(new Patch(groupMeshes, (float[])leastDepths.Clone(), casters.Upload(false), (min + max) / 2, (max - min).Length() / 2, backdrop, surface, recorded));
+        patches.Add(new Patch(groupMeshes, coarseTriangles, (float[])leastDepths.Clone(), casters.Upload(false), (min + max) / 2, (max - min).Length() / 2, backdrop, surface, recorded));
     }
 
-    /// <summary>A patch's merged meshes, one a facing group (with the least depth of its faces), and apart from them the shapes of it that throw shadows.</summary>
-    private sealed record Patch(Mesh?[] Groups, float[] LeastDepths, Mesh? Casters, Vector3 Centre, float Radius, bool Backdrop, ShapeSurface Surface, List<(Shape Shape, long Version)> Members)
+    /// <summary>
+    /// A patch's merged meshes, one a facing group (with how many of its triangles come before the
+    /// fine detail, and the least depth of its faces), and apart from them the shapes of it that throw shadows.
+    /// </summary>
+    private sealed record Patch(Mesh?[] Groups, int[] CoarseTriangles, float[] LeastDepths, Mesh? Casters, Vector3 Centre, float Radius, bool Backdrop, ShapeSurface Surface, List<(Shape Shape, long Version)> Members)
     {
         public void Unload()
         {

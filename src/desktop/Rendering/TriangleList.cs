@@ -29,6 +29,15 @@ internal sealed class TriangleList
         glow.AddRange([glowing, glowing, glowing]);
     }
 
+    /// <summary>Puts the other list's triangles after these.</summary>
+    public void Append(TriangleList other)
+    {
+        positions.AddRange(other.positions);
+        normals.AddRange(other.normals);
+        colours.AddRange(other.colours);
+        glow.AddRange(other.glow);
+    }
+
     /// <summary>The triangles as a mesh, or none when there are none; <paramref name="withColours"/> false for depth-only draws.</summary>
     public Mesh? Upload(bool withColours) =>
         Count == 0 ? null : MeshUpload.Upload(positions, normals, withColours ? colours : null, withColours ? glow : null);
