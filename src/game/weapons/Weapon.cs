@@ -133,11 +133,10 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
 
     public void OnFixedStep()
     {
-        var camera = Runtime.Cameras.Main!;
-        var probe = Runtime.Physics.ViewportRay(camera, ViewCentre);
-        if (Runtime.Physics.Raycast(probe, out hit, ProbeLength))
+        if (Probe())
         {
             AimAt(hit);
+            var camera = Runtime.Cameras.Main!;
             var v = zoom.Value;
             camera.FieldOfView = initFOV - v;
             Scope(v);
@@ -212,6 +211,16 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     /// <summary>The final shot: launches the slow-motion bullet, hands over to the action camera and freezes the rest of the scene.</summary>
     public void Fire2()
     {
+        // The aim is probed on the fixed step, which in slow motion comes only every few frames, so
+        // the view may have left the target since the control was offered: the press is judged by
+        // what the crosshair is on now, and off the target it is an ordinary shot.
+        if (!Probe() || !OnFinalTarget(hit))
+        {
+            OfferNormalShot();
+            Fire();
+            return;
+        }
+        BulletSpawnPoint?.Transform.LookAt(hit.Point);
         GameManager.isrun = false;
         var bullet = Bullet[MainMenu.lvlcount % 2 != 0 ? 1 : 0];
         var (muzzlePosition, muzzleRotation) = MuzzlePose();
@@ -227,10 +236,15 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         TrafficController.stoper = true;
     }
 
+    /// <summary>Casts the ray through the centre of the view into <see cref="hit"/>.</summary>
+    private bool Probe() => Runtime.Physics.Raycast(Runtime.Physics.ViewportRay(Runtime.Cameras.Main!, ViewCentre), out hit, ProbeLength);
+
+    private static bool OnFinalTarget(in RaycastHit aimed) =>
+        (aimed.HitObject.CompareTag("Finish") || aimed.HitObject.CompareTag("HeadShot")) && GameManager.Enemy_count < 2;
+
     private void AimAt(in RaycastHit aimed)
     {
-        var o = aimed.HitObject;
-        if ((o.CompareTag("Finish") || o.CompareTag("HeadShot")) && GameManager.Enemy_count < 2)
+        if (OnFinalTarget(aimed))
         {
             Shoot_Btn2.SetActive(true);
             Shoot_Btn1.SetActive(false);
@@ -239,10 +253,15 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         }
         else
         {
-            Runtime.Time.TimeScale = 1;
-            Shoot_Btn1.SetActive(true);
-            Shoot_Btn2.SetActive(false);
+            OfferNormalShot();
         }
+    }
+
+    private void OfferNormalShot()
+    {
+        Runtime.Time.TimeScale = 1;
+        Shoot_Btn1.SetActive(true);
+        Shoot_Btn2.SetActive(false);
     }
 
     private void Scope(float v)

@@ -1,10 +1,14 @@
+using System.Numerics;
+using Longshot.Game.camera;
 using Longshot.Game.menu;
 using Longshot.Game.mission;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.state;
 using Longshot.Game.targets;
 using Longshot.Game.weapons;
+using Longshot.Platform.Input;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.UI;
 using Longshot.Tests.Game;
@@ -331,6 +335,45 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.Equal(1, GameManager.Enemy_count);
         Assert.Equal(0, play.R.Time.TimeScale);
         Assert.True(play.Showing("reply"));
+    }
+
+    [Theory]
+    [InlineData("the first frame after the offer", 1)]
+    [InlineData("three frames after, still before the rifle's next step", 3)]
+    public void A_final_shot_pressed_once_the_crosshair_has_slid_off_the_target_is_an_ordinary_shot(string when, int frames)
+    {
+        var level = play.StartSniperLevel(0);
+        play.TakePosition();
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var smuggler = level.Targets!.Single();
+        var head = play.HeadOf(smuggler);
+        var camera = play.R.Cameras.Main!.Transform;
+        play.AimAt(head.Point() + camera.Right * FigureBuilder.HeadRadius * 0.8f);
+        Assert.True(play.Showing("fire2"), "the final-shot control on the head's edge");
+        // In slow motion the rifle probes its aim only every few frames; the view slides off the head meanwhile.
+        var look = play.Player.GetComponent<MouseLook>()!;
+        var off = FigureBuilder.HeadRadius * 1.6f / Vector3.Distance(camera.Position, head.Point()) * 180 / MathF.PI;
+        for (var f = 0; f < frames; f++)
+        {
+            play.R.Input.SetAxis(InputState.MouseX, off / frames / look.sensitivityX);
+            play.T.Step(1f / 240);
+        }
+        play.R.Input.SetAxis(InputState.MouseX, 0);
+        Assert.True(play.Showing("fire2"), $"{when}: the offer is still up, as the rifle has not probed again");
+
+        play.Press("fire2");
+        Assert.Null(play.R.FindWithTag("Bot"));
+        Assert.Equal("Main Camera", play.R.Cameras.Showing!.SceneObject.Name);
+        Assert.Equal(1, play.R.Time.TimeScale);
+        Assert.True(play.Showing("fire"), $"{when}: the normal fire control back");
+        play.T.RunFor(3);
+        Assert.False(play.Manager.FaildLvl.ActiveInHierarchy, $"{when}: the mission failed for a shot that was never the final one");
+        Assert.Equal(1, GameManager.Enemy_count);
+
+        // Back on the head, the final shot is offered again and lands.
+        play.AimAt(head);
+        play.Press("fire2");
+        play.WaitUntil(() => GameManager.Enemy_count == 0, 12, "the final bullet to arrive");
     }
 
     [Fact]
