@@ -276,6 +276,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
 
     private void Tick()
     {
+        runtime.Cameras.Aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         runtime.Tick();
         runtime.Audio.DrainPending(played);
         foreach (var p in played)

@@ -1,9 +1,14 @@
+using Longshot.Platform.UI;
+
 namespace Longshot.Platform.Rendering;
 
 /// <summary>The live cameras of the scene, in the order they came live.</summary>
 public sealed class CameraRegistry
 {
     private readonly List<Camera> live = [];
+
+    /// <summary>Width over height of the window the cameras show in: set by the host each frame, the canvas's 16:9 until then.</summary>
+    public float Aspect { get; set; } = Canvas.Width / Canvas.Height;
 
     /// <summary>The first live camera tagged "MainCamera", or null.</summary>
     public Camera? Main

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Game.menu;
 using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
@@ -7,6 +8,8 @@ using Longshot.Game.scenes.zombie;
 using Longshot.Game.state;
 using Longshot.Game.weapons;
 using Longshot.Platform.Audio;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 using Longshot.Tests.Game;
 
@@ -36,6 +39,59 @@ public sealed class MenuFlowTests : MissionPlayTest
     }
 
     private Weapon Rifle => play.R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
+
+    [Fact]
+    public void Every_gun_on_the_gun_page_spans_the_same_stretch_of_the_canvas_beside_its_panel_at_any_window_shape()
+    {
+        OpenMenu();
+        Tap("play");
+        Tap("sniper");
+        Tap("lvl1");
+        var camera = Menu.mycam.GetComponent<Camera>()!;
+        // Turned side on, as it first shows, when it is at its widest; a few pixels apart is the perspective of a gun further back.
+        var sideOn = Orientation.Euler(new Vector3(0, Orientation.ToEuler(camera.Transform.Rotation).Y + 90, 0));
+        (float Left, float Right) SpanAt(SceneObject pivot, float aspect)
+        {
+            play.R.Cameras.Aspect = aspect;
+            play.T.Step();
+            pivot.Transform.Rotation = sideOn;
+            return CanvasSpan(pivot, camera, aspect);
+        }
+        for (var gun = 0; gun < GunList.All.Count; gun++)
+        {
+            var pivot = Menu.guns.Single(g => g.ActiveSelf);
+            var reference = SpanAt(pivot, Canvas.Width / Canvas.Height);
+            // Clear of the screen's left edge and of the panel, which starts at 780.
+            Assert.True(reference.Left > 0 && reference.Right < 780, $"{pivot.Name}: {reference}");
+            foreach (var aspect in new[] { 4f / 3f, 5f / 4f, 16f / 10f, 21f / 9f })
+            {
+                var span = SpanAt(pivot, aspect);
+                Assert.True(MathF.Abs(span.Left - reference.Left) < 4 && MathF.Abs(span.Right - reference.Right) < 4, $"{pivot.Name} at {aspect:F2}: {span} against {reference} at 16:9");
+            }
+            Tap("next");
+        }
+    }
+
+    /// <summary>The stretch of the 1280-wide canvas the gun's shapes cover, the canvas letter-boxed into a window of this shape.</summary>
+    private static (float Left, float Right) CanvasSpan(SceneObject pivot, Camera camera, float aspect)
+    {
+        var shapes = new List<Shape>();
+        pivot.GetComponentsInChildren(shapes);
+        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * aspect;
+        var band = MathF.Max(1, aspect / (Canvas.Width / Canvas.Height));
+        var (left, right) = (float.MaxValue, float.MinValue);
+        foreach (var s in shapes)
+        {
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f) * s.Size;
+                var p = camera.Transform.InverseTransformPoint(s.Transform.TransformPoint(local));
+                var x = Canvas.Width / 2 * (1 + p.X / (p.Z * tan) * band);
+                (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+            }
+        }
+        return (left, right);
+    }
 
     [Fact]
     public void A_fresh_install_reaches_the_first_mission_through_the_menu_with_its_first_gun()

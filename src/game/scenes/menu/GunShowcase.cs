@@ -21,18 +21,19 @@ namespace Longshot.Game.scenes.menu;
 /// </summary>
 public sealed class GunShowcase
 {
-    /// <summary>Where the model stands: in front of the camera, left of the screen's centre so the panel on the right leaves it clear.</summary>
-    private const float Distance = 1.6f, LeftOfCentre = 0.42f;
+    /// <summary>Where the model stands in a 16:9 window: in front of the camera, left of the screen's centre so the panel on the right leaves it clear.</summary>
+    private const float Distance = 1.7f, LeftOfCentre = 0.5f;
     private const float PanelX = 780, PanelW = 470;
 
     public GunShowcase(GameRuntime runtime, MainMenu menu, Transform camera, LevelCatalog catalog)
     {
-        var stand = camera.Position + camera.Forward * Distance - camera.Right * LeftOfCentre;
         var yaw = Orientation.ToEuler(camera.Rotation).Y;
         menu.guns = new SceneObject[GunList.All.Count];
         for (var i = 0; i < GunList.All.Count; i++)
         {
-            menu.guns[i] = Model(runtime, GunList.All[i], stand, yaw + 90);
+            menu.guns[i] = Model(runtime, GunList.All[i], yaw + 90);
+            var stand = menu.guns[i].AddComponent(new ShowcaseStand { eye = camera.Position, ahead = camera.Forward, left = -camera.Right, distance = Distance, leftOfCentre = LeftOfCentre });
+            stand.OnFrame();
         }
         menu.gunNo = GunList.All.Count - 1;
         menu.GunsPrices = [.. GunList.All.Select(g => g.Price)];
@@ -76,10 +77,9 @@ public sealed class GunShowcase
     public SceneObject UpgradeHand { get; }
 
     /// <summary>A gun on its turntable: the pivot (<c>MainMenu.guns</c>[i]) turns, the model sits centred on it.</summary>
-    private static SceneObject Model(GameRuntime runtime, Gun gun, Vector3 at, float yaw)
+    private static SceneObject Model(GameRuntime runtime, Gun gun, float yaw)
     {
         var pivot = runtime.CreateObject($"showcase {gun.Name}");
-        pivot.Transform.Position = at;
         pivot.Transform.Rotation = Orientation.Euler(new Vector3(0, yaw, 0));
         pivot.SetActive(false);
         var length = GunModel.Muzzle(gun).Z;
