@@ -51,15 +51,17 @@ public sealed class MissionHud
 
         Pause = PauseButton(runtime, t, gameManager).SceneObject;
 
-        Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 400, colour: new(16, 20, 28, 150));
+        Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 394, colour: new(16, 20, 28, 150));
         Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted);
-        Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 350), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
-        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1070, 550, 190, 14, TextAlign.Right, Muted);
+        Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 344), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
+        // On a plate of its own: bare, the small print was lost against lit walls and sky.
+        Panel(runtime, "zoom hint plate", ZoomParent.Transform, 1092, 548, 168, 20, colour: new(16, 20, 28, 150));
+        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1062, 550, 190, 14, TextAlign.Right, Muted);
 
         Marker = HitMarker(runtime, t);
 
-        Fire1 = Button(runtime, "fire", t, fire, "fire", "FIRE", 1086, 566, 130, 130, ButtonLook.Round, clicks: false).SceneObject;
-        Fire2 = Button(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 566, 130, 130, ButtonLook.Round, active: false, clicks: false).SceneObject;
+        Fire1 = Button(runtime, "fire", t, fire, "fire", "FIRE", 1086, 572, 130, 130, ButtonLook.Round, clicks: false).SceneObject;
+        Fire2 = Button(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 572, 130, 130, ButtonLook.Round, active: false, clicks: false).SceneObject;
     }
 
     public SceneObject Root { get; }
