@@ -16,11 +16,9 @@ public sealed class ShowcaseStand : Behaviour, IFrameHook
     public Vector3 eye, ahead, left;
     public float distance, leftOfCentre;
 
-    public void OnFrame() => Transform.Position = Stand(eye, ahead, left, distance, leftOfCentre, Runtime.Cameras.Aspect);
-
-    public static Vector3 Stand(Vector3 eye, Vector3 ahead, Vector3 left, float distance, float leftOfCentre, float aspect)
+    public void OnFrame()
     {
-        var back = MathF.Max(1, Canvas.Width / Canvas.Height / aspect);
-        return eye + ahead * (distance * back) + left * leftOfCentre;
+        var back = MathF.Max(1, Canvas.Width / Canvas.Height / Runtime.Cameras.Aspect);
+        Transform.Position = eye + ahead * (distance * back) + left * leftOfCentre;
     }
 }
