@@ -35,6 +35,9 @@ internal sealed class LitProgram : IDisposable
         #if SHADOWS
         out vec3 shadowCoord;
         #endif
+        #if FINISH == 1
+        out vec2 tileUv;
+        #endif
         void main()
         {
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -47,6 +50,11 @@ internal sealed class LitProgram : IDisposable
             restLit = vec4(mix(base.rgb * rest, base.rgb, glow), base.a);
             sunLit = base.rgb * sunColour * sun * 0.85 * (1.0 - glow);
             world = vec3(matModel * vec4(vertexPosition, 1.0));
+            #if FINISH == 1
+            // The tile is laid along the face, from above on the flat and from the side on a wall,
+            // so a terrace's side is mottled like its top instead of streaked.
+            tileUv = abs(n.y) > 0.5 ? world.xz : (abs(n.x) > abs(n.z) ? world.zy : world.xy);
+            #endif
             #if SHADOWS
             // Looked up a little off the face, so a lit face never shades itself.
             shadowCoord = vec3(lightMatrix * vec4(world + n * normalOffset, 1.0)) * 0.5 + 0.5;
@@ -59,6 +67,9 @@ internal sealed class LitProgram : IDisposable
         in vec4 restLit;
         in vec3 sunLit;
         in vec3 world;
+        #if FINISH == 1
+        in vec2 tileUv;
+        #endif
         #if SHADOWS
         in vec3 shadowCoord;
         uniform sampler2DShadow shadowMap;
@@ -98,7 +109,7 @@ internal sealed class LitProgram : IDisposable
             #elif FINISH == 1
             // Ground: a broad mottle and a finer grain from one read of the tile, kept gentle so the
             // scene still reads at a glance.
-            vec3 g = texture(texture0, world.xz * 0.02).rgb;
+            vec3 g = texture(texture0, tileUv * 0.02).rgb;
             colour *= 0.86 + 0.14 * g.r + 0.08 * g.g + 0.06 * g.b;
             #endif
             float fog = smoothstep(fogRange.x, fogRange.y, length(world - eye));
