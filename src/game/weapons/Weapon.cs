@@ -133,7 +133,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
 
     public void OnFixedStep()
     {
-        if (Probe())
+        if (Probe(out hit))
         {
             AimAt(hit);
             var camera = Runtime.Cameras.Main!;
@@ -211,16 +211,6 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     /// <summary>The final shot: launches the slow-motion bullet, hands over to the action camera and freezes the rest of the scene.</summary>
     public void Fire2()
     {
-        // The aim is probed on the fixed step, which in slow motion comes only every few frames, so
-        // the view may have left the target since the control was offered: the press is judged by
-        // what the crosshair is on now, and off the target it is an ordinary shot.
-        if (!Probe() || !OnFinalTarget(hit))
-        {
-            OfferNormalShot();
-            Fire();
-            return;
-        }
-        BulletSpawnPoint?.Transform.LookAt(hit.Point);
         GameManager.isrun = false;
         var bullet = Bullet[MainMenu.lvlcount % 2 != 0 ? 1 : 0];
         var (muzzlePosition, muzzleRotation) = MuzzlePose();
@@ -236,8 +226,18 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         TrafficController.stoper = true;
     }
 
-    /// <summary>Casts the ray through the centre of the view into <see cref="hit"/>.</summary>
-    private bool Probe() => Runtime.Physics.Raycast(Runtime.Physics.ViewportRay(Runtime.Cameras.Main!, ViewCentre), out hit, ProbeLength);
+    /// <summary>
+    /// Whether the centre of the view rests on the last target at this moment, and where: the
+    /// final-shot mode itself is judged only on the fixed step.
+    /// </summary>
+    public bool AimsAtFinalTarget(out Vector3 point)
+    {
+        var on = Probe(out var aimed) && OnFinalTarget(aimed);
+        point = on ? aimed.Point : default;
+        return on;
+    }
+
+    private bool Probe(out RaycastHit aimed) => Runtime.Physics.Raycast(Runtime.Physics.ViewportRay(Runtime.Cameras.Main!, ViewCentre), out aimed, ProbeLength);
 
     private static bool OnFinalTarget(in RaycastHit aimed) =>
         (aimed.HitObject.CompareTag("Finish") || aimed.HitObject.CompareTag("HeadShot")) && GameManager.Enemy_count < 2;
@@ -253,15 +253,10 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         }
         else
         {
-            OfferNormalShot();
+            Runtime.Time.TimeScale = 1;
+            Shoot_Btn1.SetActive(true);
+            Shoot_Btn2.SetActive(false);
         }
-    }
-
-    private void OfferNormalShot()
-    {
-        Runtime.Time.TimeScale = 1;
-        Shoot_Btn1.SetActive(true);
-        Shoot_Btn2.SetActive(false);
     }
 
     private void Scope(float v)

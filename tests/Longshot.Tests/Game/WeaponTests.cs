@@ -213,8 +213,6 @@ public sealed class WeaponTests : GameTest
     {
         Build();
         MainMenu.lvlcount = level;
-        // The last target standing, under the crosshair.
-        GameManager.Enemy_count = 1;
         GameManager.isrun = true;
         EnemyShooting.isControl = true;
         Rifle.Shoot_Btn2.SetActive(true);

@@ -360,10 +360,16 @@ public sealed class WholeMissionTests : MissionPlayTest
         }
         play.R.Input.SetAxis(InputState.MouseX, 0);
         Assert.True(play.Showing("fire2"), $"{when}: the offer is still up, as the rifle has not probed again");
+        var rifle = play.R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
+        int Reports() => play.R.Audio.History.Count(p => rifle.ShootingSounds.Contains(p.Clip));
+        var before = Reports();
 
         play.Press("fire2");
         Assert.Null(play.R.FindWithTag("Bot"));
         Assert.Equal("Main Camera", play.R.Cameras.Showing!.SceneObject.Name);
+        Assert.Equal(before + 1, Reports());
+        // The rifle's next step finds the crosshair off the target and leaves the slow motion.
+        play.T.RunFor(0.1);
         Assert.Equal(1, play.R.Time.TimeScale);
         Assert.True(play.Showing("fire"), $"{when}: the normal fire control back");
         play.T.RunFor(3);

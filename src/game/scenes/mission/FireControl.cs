@@ -3,7 +3,7 @@ using Longshot.Platform.Scene;
 
 namespace Longshot.Game.scenes.mission;
 
-/// <summary>Binds the fire controls to the rifle: "fire" is the normal shot, "fire2" the final shot.</summary>
+/// <summary>Binds the fire controls to the rifle: "fire" is the normal shot, "fire2" the final shot while the crosshair is on the last target.</summary>
 public sealed class FireControl : Behaviour
 {
     public Weapon weapon = null!;
@@ -16,7 +16,18 @@ public sealed class FireControl : Behaviour
         }
         if (s == "fire2")
         {
-            weapon.Fire2();
+            // The rifle looks for the last target only on its fixed step, in slow motion every few
+            // frames, so the view may have slid off it since the control showed: the press goes by
+            // what the crosshair is on now, and off the target it is an ordinary shot.
+            if (weapon.AimsAtFinalTarget(out var point))
+            {
+                weapon.BulletSpawnPoint?.Transform.LookAt(point);
+                weapon.Fire2();
+            }
+            else
+            {
+                weapon.Fire();
+            }
         }
     }
 }
