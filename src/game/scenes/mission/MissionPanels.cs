@@ -18,6 +18,9 @@ public sealed class MissionPanels
 {
     private const float X = 340, W = 600, BriefingY = 420, BriefingH = 276;
 
+    /// <summary>Where an offer's buttons sit: low in it, as the offer covers the panel down to the more-games buttons.</summary>
+    private const float OfferButtonY = 214;
+
     public MissionPanels(GameRuntime runtime, GameManager manager)
     {
         // The briefing sits low so the intro flight over the level shows above it.
@@ -112,27 +115,27 @@ public sealed class MissionPanels
 
         reward.caution = Offer(runtime, t, "caution", "CAUTION",
             "From the next contract on, civilians walk among the targets. Hit one and the mission is over.");
-        Button(runtime, "ok", reward.caution.Transform, reward, "caution", "UNDERSTOOD", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.MainAndBack);
+        Button(runtime, "ok", reward.caution.Transform, reward, "caution", "UNDERSTOOD", 160, OfferButtonY, 220, 50, ButtonLook.Accent, ButtonKey.MainAndBack);
 
         reward.firstGun_buy = Offer(runtime, t, "first gun offer", "A NEW RIFLE",
             $"The {GunList.All[1].Name} is waiting for you in the gun shop.");
-        Button(runtime, "buy", reward.firstGun_buy.Transform, reward, "gunby", "TO THE SHOP", 160, 190, 220, 50, ButtonLook.Accent, ButtonKey.MainAndBack);
+        Button(runtime, "buy", reward.firstGun_buy.Transform, reward, "gunby", "TO THE SHOP", 160, OfferButtonY, 220, 50, ButtonLook.Accent, ButtonKey.MainAndBack);
 
         reward.UpdateDamag = Offer(runtime, t, "damage offer", "UPGRADE DAMAGE",
             "Heavier rounds: every hit takes 60 instead of 50.");
-        Button(runtime, "upgrade", reward.UpdateDamag.Transform, reward, "Dupdate", "UPGRADE", 290, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "later", reward.UpdateDamag.Transform, reward, "DCancel", "Later", 30, 190, 220, 50, key: ButtonKey.Back);
+        Button(runtime, "upgrade", reward.UpdateDamag.Transform, reward, "Dupdate", "UPGRADE", 290, OfferButtonY, 220, 50, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "later", reward.UpdateDamag.Transform, reward, "DCancel", "Later", 30, OfferButtonY, 220, 50, key: ButtonKey.Back);
 
         reward.bravoMode = Offer(runtime, t, "bravo offer", "BRAVO MISSIONS OPEN",
             "Armed patrols, close quarters: the second series is unlocked.");
-        Button(runtime, "play", reward.bravoMode.Transform, reward, "bravo", "PLAY BRAVO", 290, 190, 220, 50, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "no", reward.bravoMode.Transform, reward, "no", "Not now", 30, 190, 220, 50, key: ButtonKey.Back);
+        Button(runtime, "play", reward.bravoMode.Transform, reward, "bravo", "PLAY BRAVO", 290, OfferButtonY, 220, 50, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "no", reward.bravoMode.Transform, reward, "no", "Not now", 30, OfferButtonY, 220, 50, key: ButtonKey.Back);
 
     }
 
     private static SceneObject Offer(GameRuntime runtime, Transform parent, string name, string title, string text)
     {
-        var offer = Panel(runtime, name, parent, 30, 100, 540, 260, active: false, colour: new(24, 28, 38));
+        var offer = Panel(runtime, name, parent, 30, 100, 540, 288, active: false, colour: new(24, 28, 38));
         Text(runtime, "title", offer.Transform, title, 0, 22, 540, 26, TextAlign.Centre, Accent);
         Text(runtime, "text", offer.Transform, text, 30, 76, 480, 20, TextAlign.Centre);
         return offer;
