@@ -19,6 +19,11 @@ public sealed class ShowcaseStand : Behaviour, IFrameHook
     public void OnFrame()
     {
         var back = MathF.Max(1, Canvas.Width / Canvas.Height / Runtime.Cameras.Aspect);
-        Transform.Position = eye + ahead * (distance * back) + left * leftOfCentre;
+        var stand = eye + ahead * (distance * back) + left * leftOfCentre;
+        // Only when the window changed shape: setting a transform marks the scene as moved.
+        if (Transform.Position != stand)
+        {
+            Transform.Position = stand;
+        }
     }
 }
