@@ -7,7 +7,8 @@ namespace Longshot.SaveLoop;
 /// <summary>
 /// Opens the progress in a folder and saves it over and over, each save a new version: every key
 /// holds the version number, so a reader can tell a whole file from a torn one. It says whether it
-/// got the folder ("saving") or not ("read-only"), then runs until it is killed.
+/// got the folder ("saving") or not ("read-only"), says "saved" once its first save is complete,
+/// then runs until it is killed.
 /// </summary>
 public static class Program
 {
@@ -24,7 +25,8 @@ public static class Program
         using var store = KeyValueStore.Open(args[0], new DebugLog());
         Console.WriteLine(store.CanSave ? "saving" : "read-only");
         Console.Out.Flush();
-        for (var version = store.GetInt(VersionKey) + 1; ; version++)
+        var first = store.GetInt(VersionKey) + 1;
+        for (var version = first; ; version++)
         {
             for (var k = 0; k < Keys; k++)
             {
@@ -32,6 +34,11 @@ public static class Program
             }
             store.SetInt(VersionKey, version);
             store.Save();
+            if (version == first)
+            {
+                Console.WriteLine("saved");
+                Console.Out.Flush();
+            }
         }
     }
 

@@ -25,7 +25,13 @@ public sealed class CrashSafetyTests : IDisposable
         for (var run = 0; run < 40; run++)
         {
             using var child = Child.Start(dir);
-            Assert.Equal("saving", child.FirstLine());
+            Assert.Equal("saving", child.NextLine());
+            if (run == 0)
+            {
+                // A loaded machine can take longer than any sleep below for the first save, so the
+                // first run waits for it: later runs then always have a version to fall back on.
+                Assert.Equal("saved", child.NextLine());
+            }
             Thread.Sleep(random.Next(0, 25));
             child.Kill();
             last = WholeVersion($"run {run}", last);
@@ -41,7 +47,7 @@ public sealed class CrashSafetyTests : IDisposable
         {
             using var a = Child.Start(dir);
             using var b = Child.Start(dir);
-            var said = new[] { a.FirstLine(), b.FirstLine() }.Order().ToArray();
+            var said = new[] { a.NextLine(), b.NextLine() }.Order().ToArray();
             Assert.True(said is ["read-only", "saving"], $"seed {seed}, run {run}: the two said {string.Join(" and ", said)}");
             Thread.Sleep(random.Next(0, 25));
             var (first, second) = random.Next(2) == 0 ? (a, b) : (b, a);
@@ -85,7 +91,7 @@ public sealed class CrashSafetyTests : IDisposable
             return new Child(Process.Start(info)!);
         }
 
-        public string? FirstLine() => process.StandardOutput.ReadLine();
+        public string? NextLine() => process.StandardOutput.ReadLine();
 
         public void Kill()
         {
