@@ -1,6 +1,6 @@
 using System.Numerics;
 using Longshot.Desktop.Interface;
-using Longshot.Game.scenes.mission;
+using Longshot.Game.weapons;
 using Longshot.Platform.Input;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.UI;

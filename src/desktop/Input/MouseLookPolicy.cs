@@ -1,4 +1,4 @@
-using Longshot.Game.scenes.mission;
+using Longshot.Game.weapons;
 using Longshot.Platform.UI;
 
 namespace Longshot.Desktop.Input;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Longshot.Desktop.Input;
 using Longshot.Desktop.Interface;
-using Longshot.Game.scenes.mission;
-using Longshot.Platform.Rendering;
+using Longshot.Game.weapons;
 using Longshot.Platform.Input;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 using Longshot.Tests.Support;

@@ -1,5 +1,5 @@
 using Longshot.Desktop.Input;
-using Longshot.Game.scenes.mission;
+using Longshot.Game.weapons;
 using Longshot.Platform.UI;
 using Longshot.Tests.Support;
 

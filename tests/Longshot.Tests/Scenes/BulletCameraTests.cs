@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Game.mission;
 using Longshot.Game.scenes.levels;
-using Longshot.Game.scenes.mission;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;

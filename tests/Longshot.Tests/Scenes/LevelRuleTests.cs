@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Game.menu;
 using Longshot.Game.mission;
 using Longshot.Game.scenes.levels;
-using Longshot.Game.scenes.mission;
 using Longshot.Game.state;
 using Longshot.Game.targets;
 using Longshot.Platform.Scene;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Game.scenes.mission;
 using Longshot.Game.scenes.templates.movers;
 using Longshot.Game.weapons;
 using Longshot.Platform.Input;

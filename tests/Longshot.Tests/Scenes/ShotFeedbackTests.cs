@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Game.mission;
-using Longshot.Game.scenes.mission;
-using Longshot.Game.scenes.templates;
+using Longshot.Game.targets;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using Longshot.Platform.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Game.mission;
-using Longshot.Game.scenes.zombie;
 using Longshot.Game.targets;
 using Longshot.Platform.Scene;
 using Longshot.Tests.Support;

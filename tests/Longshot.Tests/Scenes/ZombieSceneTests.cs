@@ -1,7 +1,7 @@
 using Longshot.Game.mission;
-using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.zombie;
 using Longshot.Game.targets;
+using Longshot.Game.zombie;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Navigation;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longshot.Game.camera;
+using Longshot.Game.mission;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.templates;
 using Longshot.Platform.Physics;

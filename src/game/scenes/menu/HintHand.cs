@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.menu;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;

@@ -1,6 +1,5 @@
 using Longshot.Game.menu;
 using Longshot.Game.scenes.levels;
-using Longshot.Game.scenes.mission;
 using Longshot.Game.state;
 using Longshot.Game.utilities;
 using Longshot.Platform.Rendering;

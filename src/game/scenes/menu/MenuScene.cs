@@ -3,6 +3,7 @@ using Longshot.Game.menu;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.state;
+using Longshot.Game.utilities;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
@@ -87,7 +88,7 @@ public static class MenuScene
             var spark = Part(runtime, "spark", t, ShapeKind.Sphere, Vector3.Zero, new(0.04f, 0.04f, 0.04f), i % 2 == 0 ? UiKit.Accent : new Colour(255, 240, 200), isStatic: false, emissive: true);
             spark.AddComponent(new SparkFlight { Velocity = direction * 0.9f });
         }
-        template.Root.AddComponent(new templates.Lifetime { Seconds = 0.8f });
+        template.Root.AddComponent(new Lifetime { Seconds = 0.8f });
         return template;
     }
 }

@@ -1,4 +1,6 @@
+using Longshot.Game.mission;
 using Longshot.Game.utilities;
+using Longshot.Game.weapons;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;

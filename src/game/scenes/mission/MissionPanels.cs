@@ -1,6 +1,7 @@
 using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.state;
+using Longshot.Game.utilities;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;

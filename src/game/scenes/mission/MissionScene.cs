@@ -1,9 +1,12 @@
 using System.Numerics;
+using Longshot.Game.camera;
 using Longshot.Game.menu;
 using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.templates;
+using Longshot.Game.utilities;
+using Longshot.Game.weapons;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.scenes.kit;
+using Longshot.Game.utilities;
 using Longshot.Game.weapons;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.ads;
+using Longshot.Game.camera;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Platform.Rendering;

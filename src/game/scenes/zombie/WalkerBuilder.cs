@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Game.scenes.kit;
-using Longshot.Game.scenes.templates;
 using Longshot.Game.targets;
+using Longshot.Game.zombie;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Navigation;

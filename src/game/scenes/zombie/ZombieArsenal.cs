@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longshot.Game.scenes.templates;
 using Longshot.Game.scenes.templates.movers;
+using Longshot.Game.utilities;
 using Longshot.Game.weapons;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.camera;
 using Longshot.Game.weapons;
+using Longshot.Game.zombie;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;

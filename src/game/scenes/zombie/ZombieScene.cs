@@ -3,6 +3,7 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.targets;
+using Longshot.Game.zombie;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;

@@ -1,5 +1,4 @@
 using Longshot.Game.menu;
-using Longshot.Game.scenes.menu;
 using Longshot.Game.state;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;

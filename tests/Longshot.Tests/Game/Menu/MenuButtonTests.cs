@@ -1,6 +1,5 @@
 using Longshot.Game.camera;
 using Longshot.Game.menu;
-using Longshot.Game.scenes.menu;
 using Longshot.Game.state;
 using Longshot.Platform.Animation;
 

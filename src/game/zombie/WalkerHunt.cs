@@ -4,7 +4,7 @@ using Longshot.Platform.Hooks;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.zombie;
+namespace Longshot.Game.zombie;
 
 /// <summary>
 /// Walks a walker over the walkable grid to a spot of its own on the square round the player's stand

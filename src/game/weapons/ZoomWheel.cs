@@ -3,7 +3,7 @@ using Longshot.Platform.Input;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.weapons;
 
 /// <summary>
 /// Moves the zoom slider with the scroll axis (the wheel), and while the zoom is held (the right

@@ -3,7 +3,7 @@ using Longshot.Platform.Audio;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.mission;
 
 /// <summary>
 /// The crosshair's answer to a shot on a figure, with a tick: white strokes for a hit, red for a

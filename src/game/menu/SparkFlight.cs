@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.menu;
+namespace Longshot.Game.menu;
 
 /// <summary>One spark of the purchase burst: flies out from where it was spawned and shrinks away.</summary>
 public sealed class SparkFlight : Behaviour, IFrameHook

@@ -3,7 +3,7 @@ using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.menu;
+namespace Longshot.Game.menu;
 
 /// <summary>
 /// Keeps a showcase gun where it is framed beside the gun panel whatever the window's shape: a

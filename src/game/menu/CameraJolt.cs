@@ -3,7 +3,7 @@ using Longshot.Platform.Animation;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.menu;
+namespace Longshot.Game.menu;
 
 /// <summary>Shakes the menu camera while its animator plays "camjerk": a quick jolt that dies away over the state's length.</summary>
 public sealed class CameraJolt : Behaviour, IFirstFrameHook, IFrameHook

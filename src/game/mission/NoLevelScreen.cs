@@ -5,7 +5,7 @@ using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 using static Longshot.Game.scenes.kit.UiKit;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.mission;
 
 /// <summary>
 /// What the mission scene shows for an index that has no level: past the last level of a series

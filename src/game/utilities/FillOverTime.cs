@@ -2,7 +2,7 @@ using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.utilities;
 
 /// <summary>Fills its image from empty to full over a few seconds after each switch-on (the reload ring).</summary>
 public sealed class FillOverTime : Behaviour, ISwitchedOnHook, IFrameHook

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.kit;
+namespace Longshot.Game.camera;
 
 /// <summary>Flies the intro camera once along its points while the briefing shows, easing between them, then holds the last view.</summary>
 public sealed class IntroFlight : Behaviour, ISwitchedOnHook, IFrameHook

@@ -3,7 +3,7 @@ using Longshot.Game.mission;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.mission;
 
 /// <summary>
 /// Ends the mission when the final shot strikes no target. The final shot takes the rifle and its

@@ -4,7 +4,7 @@ using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.zombie;
+namespace Longshot.Game.zombie;
 
 /// <summary>Shows the kill total while playing, the same count the end panel shows.</summary>
 public sealed class KillTally : Behaviour, IFrameHook

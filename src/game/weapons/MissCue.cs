@@ -3,7 +3,7 @@ using Longshot.Platform.Audio;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.templates;
+namespace Longshot.Game.weapons;
 
 /// <summary>On the carrier each ray spawns: a ray that struck nothing at all answers with a faint whiz going away.</summary>
 public sealed class MissCue : Behaviour, IFirstFrameHook

@@ -1,8 +1,8 @@
-using Longshot.Game.scenes.mission;
+using Longshot.Game.mission;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.templates;
+namespace Longshot.Game.weapons;
 
 /// <summary>On the blood a shot spawns where it struck a figure: tells the hit marker the shot landed.</summary>
 public sealed class HitReport : Behaviour, ICreatedHook

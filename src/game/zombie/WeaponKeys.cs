@@ -2,7 +2,7 @@ using Longshot.Game.weapons;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.zombie;
+namespace Longshot.Game.zombie;
 
 /// <summary>The number keys 1 to 4 pick a weapon of the switcher straight away.</summary>
 public sealed class WeaponKeys : Behaviour, IFrameHook

@@ -4,7 +4,7 @@ using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.menu;
+namespace Longshot.Game.menu;
 
 /// <summary>Names the mission chosen in the menu: over the gun selection, and on the loading screen.</summary>
 public sealed class ChosenMissionLabel : Behaviour, IFrameHook

@@ -1,7 +1,7 @@
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.camera;
 
 /// <summary>
 /// Where the action camera stands as the final shot switches it on: at the player's eye, raised to

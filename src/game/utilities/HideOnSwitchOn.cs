@@ -1,7 +1,7 @@
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.utilities;
 
 /// <summary>Switches other objects off as its own comes on: the bullet camera takes the HUD's readouts away so nothing is written over the shot.</summary>
 public sealed class HideOnSwitchOn : Behaviour, ISwitchedOnHook

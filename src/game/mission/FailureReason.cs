@@ -3,7 +3,7 @@ using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.mission;
 
 /// <summary>
 /// The failed panel's line saying why. Each way of failing leaves its own mark as the panel comes

@@ -2,7 +2,7 @@ using Longshot.Game.mission;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.kit;
+namespace Longshot.Game.mission;
 
 /// <summary>
 /// Keeps an object off through the briefing and switches it on once the player has taken position,

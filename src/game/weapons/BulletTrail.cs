@@ -3,7 +3,7 @@ using Longshot.Platform.Hooks;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.templates;
+namespace Longshot.Game.weapons;
 
 /// <summary>
 /// A faint streak behind the final round, from where it was fired to where it is, at most

@@ -3,7 +3,7 @@ using Longshot.Platform.Animation;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.menu;
+namespace Longshot.Game.menu;
 
 /// <summary>
 /// Poses a showcase gun from its animator's state while the upgrade view has the animator on: a

@@ -2,7 +2,7 @@ using Longshot.Game.mission;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.utilities;
 
 /// <summary>A notice meant for the briefing: it goes away once the player takes position, so it never covers the scope.</summary>
 public sealed class HiddenInPlay : Behaviour, IFrameHook

@@ -3,7 +3,7 @@ using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.menu;
+namespace Longshot.Game.menu;
 
 /// <summary>The fade overlay's look: dark when it comes on, clear after <see cref="Seconds"/>; an <c>AutoFalse</c> beside it switches it off.</summary>
 public sealed class FadeOut : Behaviour, ISwitchedOnHook, IFrameHook

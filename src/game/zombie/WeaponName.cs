@@ -3,7 +3,7 @@ using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.zombie;
+namespace Longshot.Game.zombie;
 
 /// <summary>Names the weapon in the hand, from the switcher's index.</summary>
 public sealed class WeaponName : Behaviour, IFrameHook

@@ -1,7 +1,7 @@
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.templates;
+namespace Longshot.Game.utilities;
 
 /// <summary>Removes a spawned effect (blood, muzzle flash) after a while, so effects never pile up.</summary>
 public sealed class Lifetime : Behaviour, ICreatedHook

@@ -1,9 +1,9 @@
+using Longshot.Game.weapons;
 using Longshot.Platform.Hooks;
-using Longshot.Game.scenes.mission;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.zombie;
+namespace Longshot.Game.zombie;
 
 /// <summary>Zooms in while the zoom is held (the right button) and back out when it is let go, by moving the weapons' zoom slider.</summary>
 public sealed class AimZoom : Behaviour, IFrameHook

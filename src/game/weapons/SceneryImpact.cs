@@ -3,7 +3,7 @@ using Longshot.Platform.Audio;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.templates;
+namespace Longshot.Game.weapons;
 
 /// <summary>
 /// On a bullet hole: where the shot struck scenery, a puff of dust and a dull impact; where it

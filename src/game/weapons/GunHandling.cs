@@ -3,7 +3,7 @@ using Longshot.Game.weapons;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.weapons;
 
 /// <summary>
 /// Sits on one gun model of the rig (<c>GameManager.Guns</c>[i]) and hands that gun's handling to

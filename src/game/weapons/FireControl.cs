@@ -1,7 +1,7 @@
 using Longshot.Game.weapons;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.mission;
+namespace Longshot.Game.weapons;
 
 /// <summary>Binds the fire controls to the rifle: "fire" is the normal shot, "fire2" the final shot while the crosshair is on the last target.</summary>
 public sealed class FireControl : Behaviour

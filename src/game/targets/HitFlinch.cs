@@ -3,7 +3,7 @@ using Longshot.Platform.Animation;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
-namespace Longshot.Game.scenes.templates;
+namespace Longshot.Game.targets;
 
 /// <summary>
 /// A target struck in the body and still standing flinches for a moment, then goes back to what it

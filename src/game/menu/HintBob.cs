@@ -3,7 +3,7 @@ using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
-namespace Longshot.Game.scenes.menu;
+namespace Longshot.Game.menu;
 
 /// <summary>Makes a hint hand tap towards its button: it bobs down and up along the way it points.</summary>
 public sealed class HintBob : Behaviour, IFirstFrameHook, IFrameHook
