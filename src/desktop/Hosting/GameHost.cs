@@ -29,7 +29,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
     public const string Title = "Longshot";
     private const float AutomationStep = 1f / 60f;
 
-    private readonly PlayerSettingsHook settings = new();
+    private PlayerSettingsHook settings = null!;
     private GameRuntime runtime = null!;
     private SceneRenderer scene = null!;
     private UiPainter ui = null!;
@@ -99,6 +99,9 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             LastWords();
             Console.Error.WriteLine($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
         });
+        var renderer = GlDirect.Renderer();
+        settings = new PlayerSettingsHook(renderer);
+        runtime.Log.Write($"GL renderer: {renderer}");
         var flat = new FlatShader();
         scene = new SceneRenderer();
         var text = new TextPainter(Say);
@@ -293,6 +296,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
 
     private void Draw(CanvasFit fit, int width, int height, FrameProfile? profile = null)
     {
+        scene.Quality = settings.Graphics;
         scene.Draw(runtime, width, height);
         profile?.Mark();
         ui.Draw(runtime, fit);
