@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Longshot.Bench.Frames;
 using Longshot.Bench.Launch;
+using Longshot.Bench.Missions;
 
 namespace Longshot.Bench;
 
@@ -9,7 +10,7 @@ namespace Longshot.Bench;
 /// <c>--job short</c> for a quick run). The window modes, under a display: <c>-- frame-budget</c>
 /// (the frame in play, mission by mission), <c>-- start-up</c> (start to first frame),
 /// <c>-- memory</c> (peak memory per scene); each takes <c>--smoke</c> for one short round and
-/// mission names ("15", "b3", "zombie").
+/// mission names ("15", "b3", "zombie"). <c>-- missions</c> measures every mission headless.
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,8 @@ public static class Program
                 return StartUp.Run(args[1..]);
             case "memory":
                 return MemoryPeaks.Run(args[1..]);
+            case "missions":
+                return MissionTable.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
