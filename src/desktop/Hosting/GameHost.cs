@@ -30,7 +30,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
     private const float AutomationStep = 1f / 60f;
 
     private readonly List<PlayedSound> played = [];
-    private readonly PlayerSettingsHook settings = new();
+    private PlayerSettingsHook settings = null!;
     private GameRuntime runtime = null!;
     private SceneRenderer scene = null!;
     private UiPainter ui = null!;
@@ -89,6 +89,9 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             LastWords();
             Console.Error.WriteLine($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
         });
+        var renderer = GlDirect.Renderer();
+        settings = new PlayerSettingsHook(renderer);
+        runtime.Log.Write($"GL renderer: {renderer}");
         var flat = new FlatShader();
         scene = new SceneRenderer();
         var text = new TextPainter(Say);
@@ -288,6 +291,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
 
     private void Draw(CanvasFit fit, int width, int height, FrameProfile? profile = null)
     {
+        scene.Quality = settings.Graphics;
         scene.Draw(runtime, width, height);
         profile?.Mark();
         ui.Draw(runtime, fit);
