@@ -162,7 +162,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
     {
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        var devices = new RaylibDevices();
+        using var devices = new RaylibDevices();
         var mapper = new InputMapper();
         var captured = false;
         var hadFocus = false;
@@ -172,7 +172,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var fit = CanvasFit.For(width, height);
-            var frame = devices.Read(Raylib.GetFrameTime());
+            var frame = devices.Read(Raylib.GetFrameTime(), captured);
             settings.Read(runtime, window: true);
             if (devices.FullscreenTapped)
             {
@@ -196,7 +196,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             hadFocus |= focused;
 
             // A full-screen ad takes the pointer and Esc; the game gets nothing meanwhile.
-            var adHolds = ads.Input.TakeInput(runtime.Ads, fit.ToCanvas(frame.Pointer), frame.LeftHeld, frame.BackTapped);
+            var adHolds = ads.Input.TakeInput(runtime.Ads, fit.ToCanvas(frame.Pointer), frame.LeftHeld, frame.BackTapped, frame.LeftPresses);
             var wantCapture = !focusPause && !adHolds && mapper.WantsCapture(runtime);
             if (wantCapture != captured)
             {
