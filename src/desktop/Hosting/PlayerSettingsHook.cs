@@ -1,3 +1,4 @@
+using Longshot.Desktop.Rendering;
 using Longshot.Game.state;
 using Longshot.Platform.Input;
 using Longshot.Platform.Runtime;
@@ -8,18 +9,23 @@ namespace Longshot.Desktop.Hosting;
 /// <summary>
 /// The one place the window applies the player's saved options, once a frame: the look speed and
 /// inverted look as a multiplier on the look axes, the volume on every sound played, and full
-/// screen whenever the option changes (and at start when it is on, so --fullscreen still holds).
+/// screen whenever the option changes (and at start when it is on, so --fullscreen still holds),
+/// and the graphics choice turned into what this machine's renderer draws.
 /// </summary>
-internal sealed class PlayerSettingsHook
+internal sealed class PlayerSettingsHook(string renderer)
 {
     private bool? fullScreen;
 
     public PlayerSettings Current { get; private set; } = PlayerSettings.Default;
 
+    /// <summary>The graphics the renderer draws, from the choice and the GL renderer the window got.</summary>
+    public GraphicsQuality Graphics { get; private set; }
+
     /// <summary>Reads the options; in a real window also matches full screen to them.</summary>
     public void Read(GameRuntime runtime, bool window)
     {
         Current = PlayerSettings.Read(runtime.Store);
+        Graphics = GraphicsPick.For(Current.Graphics, renderer);
         if (!window)
         {
             return;

@@ -4,10 +4,10 @@ using Longshot.Platform.UI;
 namespace Longshot.Desktop.Input;
 
 /// <summary>
-/// When the mouse looks around (cursor captured) and when it is a free pointer. The UI decides:
-/// the game is in play while its in-play controls (round buttons such as fire and pause) are the
-/// only buttons that can be pressed. Any other live, interactable button (a panel's menu, a
-/// pause screen, a briefing) frees the cursor so it can be clicked.
+/// When the mouse looks around (cursor captured) and when it is a free pointer. The buttons' roles
+/// decide: the game is in play while its play controls (fire, pause) are the only buttons that can
+/// be pressed. Any other live, interactable button (a panel's menu, a pause screen, a briefing)
+/// frees the cursor so it can be clicked.
 /// </summary>
 internal static class MouseLookPolicy
 {
@@ -18,7 +18,7 @@ internal static class MouseLookPolicy
         {
             if (e is UiButton { Interactable: true } b)
             {
-                if (b.Look != ButtonLook.Round)
+                if (b.Role != ButtonRole.PlayControl)
                 {
                     return false;
                 }
@@ -29,14 +29,14 @@ internal static class MouseLookPolicy
     }
 
     /// <summary>
-    /// The control the left button presses while the cursor is captured: the topmost in-play
-    /// button that no key is bound to (pause has Esc), or null.
+    /// The control the left button presses while the cursor is captured: the topmost play control
+    /// that no key is bound to (pause has Esc), or null.
     /// </summary>
     public static UiButton? FireControl(IReadOnlyList<UiElement> drawOrder)
     {
         for (var i = drawOrder.Count - 1; i >= 0; i--)
         {
-            if (drawOrder[i] is UiButton { Interactable: true, Look: ButtonLook.Round, Key: ButtonKey.None } b)
+            if (drawOrder[i] is UiButton { Interactable: true, Role: ButtonRole.PlayControl, Key: ButtonKey.None } b)
             {
                 return b;
             }

@@ -15,6 +15,7 @@ internal static unsafe class GlDirect
     private const uint StencilBufferBit = 0x400;
 
     private static readonly delegate* unmanaged<uint, void> ClearFunction = (delegate* unmanaged<uint, void>)Pointer("glad_glClear");
+    private static readonly delegate* unmanaged<uint, byte*> GetStringFunction = (delegate* unmanaged<uint, byte*>)Pointer("glad_glGetString");
     private static readonly delegate* unmanaged<void> FinishFunction = (delegate* unmanaged<void>)Pointer("glad_glFinish");
     private static readonly delegate* unmanaged<uint, uint, void> BindTextureFunction = (delegate* unmanaged<uint, uint, void>)Pointer("glad_glBindTexture");
     private static readonly delegate* unmanaged<uint, uint, int, void> TexParameterFunction = (delegate* unmanaged<uint, uint, int, void>)Pointer("glad_glTexParameteri");
@@ -41,6 +42,9 @@ internal static unsafe class GlDirect
     }
 
     public static void Finish() => FinishFunction();
+
+    /// <summary>The GL's renderer string (GL_RENDERER), naming the device or software that draws.</summary>
+    public static string Renderer() => Marshal.PtrToStringUTF8((nint)GetStringFunction(0x1F01)) ?? "";
 
     /// <summary>
     /// Makes a depth texture answer lookups with the comparison itself (1 where the reference depth

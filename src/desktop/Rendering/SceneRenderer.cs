@@ -16,8 +16,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Static shapes found drawn one by one in a frame beyond this many are merged on the next.</summary>
     private const int LooseStaticLimit = 24;
 
-    /// <summary>Texels along a side of the shadow map.</summary>
+    /// <summary>Texels along a side of the shadow map, in low graphics and in high.</summary>
     private const int ShadowMapSize = 1024;
+    private const int FineShadowMapSize = 2048;
 
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -28,7 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticScenery scenery;
     private readonly SceneWalk walk = new();
     private readonly SkyPainter sky;
-    private readonly ShadowMapPair? shadows;
+    private readonly bool withShadows;
+    private ShadowMapPair? shadows;
     private readonly List<Shape> allShapes = [];
     private SceneObject? sceneMark;
     private bool mergeLoose;
@@ -38,16 +40,12 @@ internal sealed class SceneRenderer : IDisposable
         shader = new LitShader(noise);
         sky = new SkyPainter(noise);
         scenery = new StaticScenery(meshes);
-        if (withShadows)
-        {
-            shadows = new ShadowMapPair(ShadowMapSize);
-            if (!shadows.Usable)
-            {
-                shadows.Dispose();
-                shadows = null;
-            }
-        }
+        this.withShadows = withShadows;
+        MakeShadows();
     }
+
+    /// <summary>The graphics to draw, applied from the next frame.</summary>
+    public GraphicsQuality Quality { get; set; }
 
     /// <summary>Draw calls of the last frame, for the frame-rate report.</summary>
     public int DrawCalls { get; private set; }
@@ -66,6 +64,10 @@ internal sealed class SceneRenderer : IDisposable
         var aspect = width / (float)Math.Max(1, height);
         var view = ViewMatrices.For(t.Position, rotation, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var frustum = new ViewFrustum(view.ViewProjection);
+        if (shadows is not null && shadows.Size != ShadowSize)
+        {
+            MakeShadows();
+        }
         UpdateScenery(runtime);
         walk.Collect(runtime, scenery);
         DrawCalls = 0;
@@ -119,6 +121,23 @@ internal sealed class SceneRenderer : IDisposable
         noise.Dispose();
         meshes.Dispose();
         shader.Dispose();
+    }
+
+    private int ShadowSize => Quality == GraphicsQuality.High ? FineShadowMapSize : ShadowMapSize;
+
+    private void MakeShadows()
+    {
+        shadows?.Dispose();
+        shadows = null;
+        if (withShadows)
+        {
+            shadows = new ShadowMapPair(ShadowSize);
+            if (!shadows.Usable)
+            {
+                shadows.Dispose();
+                shadows = null;
+            }
+        }
     }
 
     private static Color ToColor(Colour c) => new(c.R, c.G, c.B, c.A);

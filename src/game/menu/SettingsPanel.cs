@@ -6,8 +6,8 @@ using Longshot.Platform.UI;
 namespace Longshot.Game.menu;
 
 /// <summary>
-/// The settings panel (<c>MainMenu.options</c>): look speed, inverted vertical look, volume and
-/// full screen. A change is written at once, so the window applies it on its next frame; a
+/// The settings panel (<c>MainMenu.options</c>): look speed, inverted vertical look, volume, full
+/// screen and graphics (auto, low, high in turn). A change is written at once, so the window applies it on its next frame; a
 /// slider's change is saved when the pointer lets go of it, not on every frame of the drag.
 /// </summary>
 public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
@@ -18,6 +18,7 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
     public UiText volumeValue = null!;
     public UiButton invert = null!;
     public UiButton fullScreen = null!;
+    public UiButton graphics = null!;
     private PlayerSettings current;
     private bool unsaved;
 
@@ -64,6 +65,10 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
         {
             current = current with { FullScreen = !current.FullScreen };
         }
+        if (s == "graphics")
+        {
+            current = current with { Graphics = current.Graphics == GraphicsSetting.High ? GraphicsSetting.Auto : current.Graphics + 1 };
+        }
         current.Write(Runtime.Store, save: true);
         Show();
     }
@@ -74,5 +79,6 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
         volumeValue.Text = $"{current.VolumePercent}%";
         invert.Label = current.InvertLook ? "Inverted: ON" : "Inverted: OFF";
         fullScreen.Label = current.FullScreen ? "Full screen: ON" : "Full screen: OFF";
+        graphics.Label = $"Graphics: {current.Graphics.ToString().ToUpperInvariant()}";
     }
 }

@@ -1,17 +1,20 @@
+using Longshot.Platform.Audio;
 using Longshot.Platform.Storage;
 
 namespace Longshot.Game.state;
 
 /// <summary>
 /// The player's options, kept with the progress under keys of their own. An absent key means the
-/// default, so a fresh install plays at full volume with the plain look speed.
+/// default, so a fresh install plays at full volume with the plain look speed and lets the window
+/// pick the graphics for the machine it runs on.
 /// </summary>
-public readonly record struct PlayerSettings(int SensitivityPercent, bool InvertLook, int VolumePercent, bool FullScreen)
+public readonly record struct PlayerSettings(int SensitivityPercent, bool InvertLook, int VolumePercent, bool FullScreen, GraphicsSetting Graphics = GraphicsSetting.Auto)
 {
     public const string SensitivityKey = "settingsSensitivity";
     public const string InvertKey = "settingsInvertLook";
     public const string VolumeKey = "settingsVolume";
     public const string FullScreenKey = "settingsFullScreen";
+    public const string GraphicsKey = "settingsGraphics";
     public const int MinSensitivity = 20;
     public const int MaxSensitivity = 300;
 
@@ -24,12 +27,16 @@ public readonly record struct PlayerSettings(int SensitivityPercent, bool Invert
 
     public float Volume => VolumePercent / 100f;
 
+    /// <summary>The mixer's volumes: the saved volume is the master over every bus.</summary>
+    public MixVolumes Volumes => new(Volume, 1, 1, 1);
+
     /// <summary>The saved options; values out of range (a hand-edited file) are brought back into range.</summary>
     public static PlayerSettings Read(KeyValueStore store) => new(
         store.HasKey(SensitivityKey) ? Math.Clamp(store.GetInt(SensitivityKey), MinSensitivity, MaxSensitivity) : Default.SensitivityPercent,
         store.GetInt(InvertKey) == 1,
         store.HasKey(VolumeKey) ? Math.Clamp(store.GetInt(VolumeKey), 0, 100) : Default.VolumePercent,
-        store.GetInt(FullScreenKey) == 1);
+        store.GetInt(FullScreenKey) == 1,
+        Enum.IsDefined((GraphicsSetting)store.GetInt(GraphicsKey)) ? (GraphicsSetting)store.GetInt(GraphicsKey) : GraphicsSetting.Auto);
 
     /// <summary>Writes every option; saved at once when asked, else with the next save.</summary>
     public void Write(KeyValueStore store, bool save)
@@ -38,6 +45,7 @@ public readonly record struct PlayerSettings(int SensitivityPercent, bool Invert
         store.SetInt(InvertKey, InvertLook ? 1 : 0);
         store.SetInt(VolumeKey, VolumePercent);
         store.SetInt(FullScreenKey, FullScreen ? 1 : 0);
+        store.SetInt(GraphicsKey, (int)Graphics);
         if (save)
         {
             store.Save();

@@ -20,6 +20,8 @@ public sealed class UiButton : UiElement
 
     public ButtonLook Look { get; set; } = ButtonLook.Normal;
 
+    public ButtonRole Role { get; set; } = ButtonRole.Panel;
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>The keyboard may press it: Enter/Space for the main action, Esc for pause or back.</summary>

@@ -36,7 +36,7 @@ public sealed class InputMapperTests : IDisposable
     [Fact]
     public void A_left_click_in_the_window_presses_the_button_under_it_on_the_canvas()
     {
-        AddButton("next", ButtonLook.Normal, new Vector2(100, 100));
+        AddButton("next", ButtonRole.Panel, new Vector2(100, 100));
         // Canvas (110, 110) is window (270, 110); window (110, 110) is in the left bar.
         Frame(new Vector2(110, 110), left: true);
         Frame(new Vector2(110, 110), left: false);
@@ -48,6 +48,53 @@ public sealed class InputMapperTests : IDisposable
         Frame(new Vector2(272, 112), left: false);
         Assert.True(t.Runtime.Input.PointerReleased);
         Assert.Equal(["next"], recorder.Clicks);
+    }
+
+    public static TheoryData<string, int> PressReports => new()
+    {
+        // frames as held-at-the-end:presses-counted, the clicks the button under the pointer gets
+        { "0:1", 1 },
+        { "0:2", 2 },
+        { "1:2 0:0", 2 },
+        { "1:1 1:0 1:0 0:0", 1 },
+        { "1:0 1:0 0:0", 1 },
+        { "1:1 1:1 0:0", 2 },
+        { "1:1 0:1", 2 },
+        { "0:0 0:0", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressReports))]
+    public void Every_press_the_window_reports_is_a_click_even_when_it_begins_and_ends_inside_one_frame(string frames, int clicks)
+    {
+        AddButton("next", ButtonRole.Panel, new Vector2(100, 100));
+        Press(frames, captured: false);
+        Assert.Equal(clicks, recorder.Clicks.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(PressReports))]
+    public void While_captured_every_press_reported_fires_once(string frames, int clicks)
+    {
+        AddButton("fire", ButtonRole.PlayControl, new Vector2(1100, 560));
+        Press(frames, captured: true);
+        Assert.Equal(Enumerable.Repeat("fire", clicks), recorder.Clicks);
+    }
+
+    private void Press(string frames, bool captured)
+    {
+        var sawPress = false;
+        foreach (var f in frames.Split(' '))
+        {
+            var held = f[0] == '1';
+            var presses = f[2] - '0';
+            mapper.Apply(new DeviceFrame(new Vector2(270, 110), Vector2.Zero, held, false, 0, false, false, TestRuntime.Frame, LeftPresses: presses), fit, captured, t.Runtime);
+            // The game sees the frame's press and its release as edges, and the button as held only while it is.
+            sawPress |= t.Runtime.Input.PointerPressed;
+            Assert.Equal(held, t.Runtime.Input.PointerHeld);
+            t.Step();
+        }
+        Assert.Equal(recorder.Clicks.Count > 0, sawPress);
     }
 
     [Fact]
@@ -116,7 +163,7 @@ public sealed class InputMapperTests : IDisposable
     [Fact]
     public void In_play_the_right_trigger_fires_and_the_right_stick_looks_and_outside_play_the_trigger_does_nothing()
     {
-        AddButton("fire", ButtonLook.Round, new Vector2(1100, 560));
+        AddButton("fire", ButtonRole.PlayControl, new Vector2(1100, 560));
         var pulled = new GamepadFrame(new Vector2(1, 0), LeftTrigger: -1, RightTrigger: 1);
         Frame(Vector2.Zero, captured: true, pad: pulled);
         Assert.True(t.Runtime.Input.PointerPressed);
@@ -167,8 +214,8 @@ public sealed class InputMapperTests : IDisposable
     [Fact]
     public void While_captured_a_click_presses_the_fire_control_and_makes_no_touch()
     {
-        AddButton("fire", ButtonLook.Round, new Vector2(1100, 560));
-        AddButton("pause", ButtonLook.Round, new Vector2(1200, 20), ButtonKey.Back);
+        AddButton("fire", ButtonRole.PlayControl, new Vector2(1100, 560));
+        AddButton("pause", ButtonRole.PlayControl, new Vector2(1200, 20), ButtonKey.Back);
         Frame(new Vector2(5, 5), left: true, captured: true);
         Assert.Equal(0, t.Runtime.Input.TouchCount);
         Frame(new Vector2(5, 5), left: false, captured: true);
@@ -178,11 +225,11 @@ public sealed class InputMapperTests : IDisposable
     [Fact]
     public void Esc_and_Enter_press_the_visible_back_and_main_buttons()
     {
-        AddButton("play", ButtonLook.Accent, new Vector2(100, 100), ButtonKey.Main);
-        AddButton("back", ButtonLook.Normal, new Vector2(100, 200), ButtonKey.Back);
-        var hidden = AddButton("old back", ButtonLook.Normal, new Vector2(100, 300), ButtonKey.Back);
+        AddButton("play", ButtonRole.Panel, new Vector2(100, 100), ButtonKey.Main);
+        AddButton("back", ButtonRole.Panel, new Vector2(100, 200), ButtonKey.Back);
+        var hidden = AddButton("old back", ButtonRole.Panel, new Vector2(100, 300), ButtonKey.Back);
         hidden.SceneObject.SetActive(false);
-        AddButton("locked main", ButtonLook.Accent, new Vector2(100, 400), ButtonKey.Main).Interactable = false;
+        AddButton("locked main", ButtonRole.Panel, new Vector2(100, 400), ButtonKey.Main).Interactable = false;
 
         Frame(Vector2.Zero, back: true);
         Frame(Vector2.Zero, main: true);
@@ -192,7 +239,7 @@ public sealed class InputMapperTests : IDisposable
     [Fact]
     public void Releasing_input_ends_a_held_press_without_clicking_and_cancels_the_touch()
     {
-        AddButton("next", ButtonLook.Normal, new Vector2(100, 100));
+        AddButton("next", ButtonRole.Panel, new Vector2(100, 100));
         Frame(new Vector2(270, 110), left: true);
         mapper.Release(t.Runtime);
         Assert.False(t.Runtime.Input.PointerHeld);
@@ -217,6 +264,6 @@ public sealed class InputMapperTests : IDisposable
     private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, GamepadFrame pad = default, int digits = 0) =>
         mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad, digits), fit, captured, t.Runtime);
 
-    private UiButton AddButton(string id, ButtonLook look, Vector2 at, ButtonKey key = ButtonKey.None) =>
-        t.Runtime.CreateObject(id).AddComponent(new UiButton { Id = id, Look = look, Key = key, Target = recorder, Position = at, Size = new Vector2(100, 40) });
+    private UiButton AddButton(string id, ButtonRole role, Vector2 at, ButtonKey key = ButtonKey.None) =>
+        t.Runtime.CreateObject(id).AddComponent(new UiButton { Id = id, Role = role, Key = key, Target = recorder, Position = at, Size = new Vector2(100, 40) });
 }

@@ -11,7 +11,9 @@ public sealed class MouseLookPolicyTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
-    // Each letter a live button: R round, r round bound to Back, N normal, A accent, P plain; lower-case x a disabled normal one.
+    // Each letter a live button: R a play control, r a play control bound to Back, N, A and P panel
+    // buttons (normal, accent, plain), O a panel button drawn round, Q a play control drawn plain;
+    // lower-case x a disabled panel button. The role decides, never the look.
     [Theory]
     [InlineData("", false)]
     [InlineData("R", true)]
@@ -21,6 +23,8 @@ public sealed class MouseLookPolicyTests : IDisposable
     [InlineData("RP", false)]
     [InlineData("Rx", true)]
     [InlineData("NA", false)]
+    [InlineData("RO", false)]
+    [InlineData("Q", true)]
     public void The_cursor_is_captured_only_while_in_play_controls_are_the_only_buttons(string buttons, bool inPlay)
     {
         var order = Build(buttons);
@@ -28,12 +32,13 @@ public sealed class MouseLookPolicyTests : IDisposable
     }
 
     [Fact]
-    public void The_fire_control_is_the_topmost_round_button_with_no_key()
+    public void The_fire_control_is_the_topmost_play_control_with_no_key()
     {
-        var order = Build("RrR");
+        var order = Build("RrRO");
         var fire = MouseLookPolicy.FireControl(order);
         Assert.Same(order[2], fire);
         Assert.Null(MouseLookPolicy.FireControl(Build("r")));
+        Assert.Null(MouseLookPolicy.FireControl(Build("O")));
     }
 
     private List<UiElement> Build(string buttons)
@@ -43,7 +48,8 @@ public sealed class MouseLookPolicyTests : IDisposable
         {
             var b = t.Runtime.CreateObject(c.ToString()).AddComponent(new UiButton
             {
-                Look = char.ToUpperInvariant(c) switch { 'R' => ButtonLook.Round, 'A' => ButtonLook.Accent, 'P' => ButtonLook.Plain, _ => ButtonLook.Normal },
+                Role = c is 'R' or 'r' or 'Q' ? ButtonRole.PlayControl : ButtonRole.Panel,
+                Look = c switch { 'R' or 'r' or 'O' => ButtonLook.Round, 'A' => ButtonLook.Accent, 'P' or 'Q' => ButtonLook.Plain, _ => ButtonLook.Normal },
                 Key = c == 'r' ? ButtonKey.Back : ButtonKey.None,
                 Interactable = c != 'x',
             });

@@ -1,4 +1,5 @@
 using Longshot.Desktop.Hosting;
+using Longshot.Desktop.Rendering;
 using Longshot.Game.state;
 using Longshot.Platform.Input;
 using Longshot.Tests.Support;
@@ -18,7 +19,7 @@ public sealed class PlayerSettingsHookTests : IDisposable
     public void The_saved_look_speed_and_inversion_scale_the_look_axes_the_mouse_set(int percent, bool invert, float x, float y)
     {
         (PlayerSettings.Default with { SensitivityPercent = percent, InvertLook = invert, VolumePercent = 40 }).Write(t.Runtime.Store, save: false);
-        var hook = new PlayerSettingsHook();
+        var hook = new PlayerSettingsHook("llvmpipe (LLVM 19.1.7, 256 bits)");
         hook.Read(t.Runtime, window: false);
         var input = t.Runtime.Input;
         input.SetAxis(InputState.MouseX, 2f);
@@ -26,5 +27,22 @@ public sealed class PlayerSettingsHookTests : IDisposable
         hook.ScaleLook(input);
         Assert.Equal((x, y), (input.GetAxis(InputState.MouseX), input.GetAxis(InputState.MouseY)));
         Assert.Equal(0.4f, hook.Current.Volume);
+    }
+
+    [Theory]
+    [InlineData(GraphicsSetting.Auto, "llvmpipe (LLVM 19.1.7, 256 bits)", false)]
+    [InlineData(GraphicsSetting.Auto, "softpipe", false)]
+    [InlineData(GraphicsSetting.Auto, "Software Rasterizer", false)]
+    [InlineData(GraphicsSetting.Auto, "GDI Generic", false)]
+    [InlineData(GraphicsSetting.Auto, "AMD Radeon RX 6600 (radeonsi, navi23, LLVM 19.1.7, DRM 3.57)", true)]
+    [InlineData(GraphicsSetting.Auto, "NVIDIA GeForce RTX 3060/PCIe/SSE2", true)]
+    [InlineData(GraphicsSetting.High, "llvmpipe (LLVM 19.1.7, 256 bits)", true)]
+    [InlineData(GraphicsSetting.Low, "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    public void Auto_graphics_are_low_on_a_software_renderer_and_high_on_a_graphics_card_and_a_choice_holds_everywhere(GraphicsSetting choice, string renderer, bool high)
+    {
+        (PlayerSettings.Default with { Graphics = choice }).Write(t.Runtime.Store, save: false);
+        var hook = new PlayerSettingsHook(renderer);
+        hook.Read(t.Runtime, window: false);
+        Assert.Equal(high ? GraphicsQuality.High : GraphicsQuality.Low, hook.Graphics);
     }
 }

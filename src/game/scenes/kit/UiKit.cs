@@ -64,10 +64,18 @@ public static class UiKit
         });
     }
 
+    /// <summary>A round control of the scene in play (fire, pause), square at <paramref name="size"/>.</summary>
+    public static UiButton PlayControl(GameRuntime runtime, string name, Transform parent, Component target, string id, string label, float x, float y, float size, ButtonKey key = ButtonKey.None, bool active = true, bool clicks = true)
+    {
+        var control = Button(runtime, name, parent, target, id, label, x, y, size, size, ButtonLook.Round, key, active: active, clicks: clicks);
+        control.Role = ButtonRole.PlayControl;
+        return control;
+    }
+
     /// <summary>The round pause button of a scene in play, top right, with its key named under it: the captured cursor cannot reach it.</summary>
     public static UiButton PauseButton(GameRuntime runtime, Transform parent, Component target)
     {
-        var pause = Button(runtime, "pause", parent, target, "pause", "II", 1200, 22, 56, 56, ButtonLook.Round, ButtonKey.Back);
+        var pause = PlayControl(runtime, "pause", parent, target, "pause", "II", 1200, 22, 56, ButtonKey.Back);
         Text(runtime, "pause key", pause.Transform, "Esc", 0, 60, 56, 13, TextAlign.Centre, Muted);
         return pause;
     }

@@ -86,7 +86,7 @@ public static class MenuPanels
     {
         menu.options = MenuPage.Build(runtime, "settings", "SETTINGS", "Changes apply at once and are kept with your progress.", menu, "bck", "< BACK");
         var page = menu.options.Transform;
-        var box = Panel(runtime, "options", page, 340, 170, 600, 400);
+        var box = Panel(runtime, "options", page, 340, 150, 600, 440);
         var t = box.Transform;
         var settings = menu.options.AddComponent(new SettingsPanel());
         Text(runtime, "look label", t, "Mouse look speed", 40, 44, 240, 20);
@@ -99,6 +99,8 @@ public static class MenuPanels
         settings.volumeValue = Text(runtime, "volume value", t, "", 500, 204, 80, 20, TextAlign.Right, Accent);
         Text(runtime, "window label", t, "Window", 40, 284, 240, 20);
         settings.fullScreen = Button(runtime, "full screen", t, settings, "fullscreen", "", 290, 272, 290, 48);
+        Text(runtime, "graphics label", t, "Graphics", 40, 364, 240, 20);
+        settings.graphics = Button(runtime, "graphics", t, settings, "graphics", "", 290, 352, 290, 48);
     }
 
     public static void DailyBonus(GameRuntime runtime, TaturialHands hints)

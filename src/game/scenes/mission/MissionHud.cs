@@ -62,8 +62,8 @@ public sealed class MissionHud
 
         Marker = HitMarker(runtime, t);
 
-        Fire1 = Button(runtime, "fire", t, fire, "fire", "FIRE", 1086, 572, 130, 130, ButtonLook.Round, clicks: false).SceneObject;
-        Fire2 = Button(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 572, 130, 130, ButtonLook.Round, active: false, clicks: false).SceneObject;
+        Fire1 = PlayControl(runtime, "fire", t, fire, "fire", "FIRE", 1086, 572, 130, clicks: false).SceneObject;
+        Fire2 = PlayControl(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 572, 130, active: false, clicks: false).SceneObject;
     }
 
     public SceneObject Root { get; }

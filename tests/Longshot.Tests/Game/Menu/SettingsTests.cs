@@ -13,6 +13,7 @@ public sealed class SettingsTests : MenuTest
     [InlineData(900, -4, 300, 0)]
     public void Absent_options_read_as_the_defaults_and_stored_ones_are_kept_in_range(int? sensitivity, int? volume, int expectedSensitivity, int expectedVolume)
     {
+        R.Store.SetInt(PlayerSettings.GraphicsKey, 7);
         if (sensitivity is { } s)
         {
             R.Store.SetInt(PlayerSettings.SensitivityKey, s);
@@ -22,7 +23,7 @@ public sealed class SettingsTests : MenuTest
             R.Store.SetInt(PlayerSettings.VolumeKey, v);
         }
         var read = PlayerSettings.Read(R.Store);
-        Assert.Equal((expectedSensitivity, expectedVolume), (read.SensitivityPercent, read.VolumePercent));
+        Assert.Equal((expectedSensitivity, expectedVolume, GraphicsSetting.Auto), (read.SensitivityPercent, read.VolumePercent, read.Graphics));
     }
 
     [Theory]
@@ -63,6 +64,16 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal((true, false), (saved.FullScreen, saved.InvertLook));
         Assert.False(R.Store.HasUnsavedChanges);
         Assert.Equal("Full screen: ON", panel.fullScreen.Label);
+
+        Assert.Equal("Graphics: AUTO", panel.graphics.Label);
+        var cycle = new List<(GraphicsSetting, string)>();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(R.Ui.Click("graphics"));
+            cycle.Add((PlayerSettings.Read(R.Store).Graphics, panel.graphics.Label));
+        }
+        Assert.Equal([(GraphicsSetting.Low, "Graphics: LOW"), (GraphicsSetting.High, "Graphics: HIGH"), (GraphicsSetting.Auto, "Graphics: AUTO")], cycle);
+        Assert.False(R.Store.HasUnsavedChanges);
 
         M.Btn("bck");
         Assert.Equal("main", Pages());

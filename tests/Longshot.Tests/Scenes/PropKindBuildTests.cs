@@ -1,0 +1,32 @@
+using Longshot.Game.scenes.kit;
+using Longshot.Game.scenes.levels;
+using Longshot.Platform.Rendering;
+using Longshot.Tests.Game;
+
+namespace Longshot.Tests.Scenes;
+
+/// <summary>A prop kind added to the list without a way to build it must fail here, not stop the game when a level loads.</summary>
+public sealed class PropKindBuildTests : GameTest
+{
+    public static TheoryData<string, bool> Kinds()
+    {
+        var kinds = new TheoryData<string, bool>();
+        foreach (var kind in PropKinds.All)
+        {
+            kinds.Add(kind.Name, false);
+            kinds.Add(kind.Name, true);
+        }
+        return kinds;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_prop_kind_builds_something_to_see_by_day_and_by_night(string kind, bool night)
+    {
+        var root = Obj("props");
+        new SceneryBuilder(R, night).Build(root.Transform, [new PropData { Kind = kind, Position = [0, 0, 0] }]);
+        var shapes = new List<Shape>();
+        root.GetComponentsInChildren(shapes);
+        Assert.NotEmpty(shapes);
+    }
+}
