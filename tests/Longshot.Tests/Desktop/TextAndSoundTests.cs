@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Longshot.Desktop.Interface;
+using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
 using Longshot.Platform.Audio;
 

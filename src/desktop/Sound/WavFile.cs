@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 
-namespace Longshot.Platform.Audio;
+namespace Longshot.Desktop.Sound;
 
 /// <summary>The 44-byte header of a 16-bit PCM WAV file.</summary>
-public static class WavFile
+internal static class WavFile
 {
     public const int HeaderBytes = 44;
 

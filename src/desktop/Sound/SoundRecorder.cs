@@ -1,12 +1,14 @@
 using System.Buffers.Binary;
 
-namespace Longshot.Platform.Audio;
+using Longshot.Platform.Audio;
+
+namespace Longshot.Desktop.Sound;
 
 /// <summary>
 /// Writes the mix as it is played to a stereo WAV file, so a run can be heard afterwards without
 /// a sound device. The header's sizes are filled in when it is closed.
 /// </summary>
-public sealed class SoundRecorder : IDisposable
+internal sealed class SoundRecorder : IDisposable
 {
     private readonly FileStream file;
     private byte[] buffer = [];
