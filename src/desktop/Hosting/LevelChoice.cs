@@ -45,7 +45,7 @@ internal static class LevelChoice
         return null;
     }
 
-    private static string Read(string path)
+    internal static string Read(string path)
     {
         if (Directory.Exists(path))
         {
