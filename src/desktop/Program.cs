@@ -1,5 +1,6 @@
 using Longshot.Desktop.Cli;
 using Longshot.Desktop.Hosting;
+using Longshot.Desktop.Systems;
 
 namespace Longshot.Desktop;
 
@@ -29,12 +30,13 @@ public static class Program
             Console.Error.WriteLine($"longshot: {unplayable}");
             return CommandLine.UsageExitCode;
         }
-        // Checked before any window call: without a display the window library takes the process down.
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
+        var system = HostSystem.Current();
+        // Checked before any window call: on Linux, without a display the window library takes the process down.
+        if (system.DisplayProblem?.Invoke() is { } problem)
         {
             Console.Error.WriteLine($"longshot: {problem}");
             return CommandLine.UsageExitCode;
         }
-        return new GameHost(options, start).Run();
+        return new GameHost(options, start, system).Run();
     }
 }

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using Longshot.Desktop;
 using Longshot.Desktop.Hosting;
 using Longshot.Desktop.Rendering;
+using Longshot.Desktop.Systems;
+using Longshot.Desktop;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Platform.Rendering;
@@ -52,7 +53,7 @@ internal static class FrameBudget
             foreach (var level in levels)
             {
                 var clock = new ManualClock();
-                var runtime = new GameRuntime(new RuntimeOptions { Clock = clock, Seed = 1, DataDirectory = data });
+                var runtime = new GameRuntime(new RuntimeOptions { Clock = clock, Seed = 1, DataDirectory = data, Files = HostSystem.Current().Files });
                 SceneList.Register(runtime);
                 runtime.LoadSceneNow(MissionStart.Sniper(level));
                 Settle(runtime, clock);

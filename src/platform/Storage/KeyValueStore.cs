@@ -18,11 +18,13 @@ public sealed class KeyValueStore : IDisposable
     private readonly Dictionary<string, int> entries;
     private readonly DebugLog log;
     private readonly FolderLock? folderLock;
+    private readonly SystemFiles files;
     private bool dirty;
     private bool saveFailureReported;
 
-    private KeyValueStore(string path, Dictionary<string, int> entries, DebugLog log, FolderLock? folderLock)
+    private KeyValueStore(string path, Dictionary<string, int> entries, DebugLog log, FolderLock? folderLock, SystemFiles files)
     {
+        this.files = files;
         FilePath = path;
         this.entries = entries;
         this.log = log;
@@ -36,21 +38,11 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>False when this game may not write the file (another copy has the folder, or the file cannot be read or replaced).</summary>
     public bool CanSave { get; private set; }
 
-    /// <summary>$XDG_DATA_HOME/longshot, else ~/.local/share/longshot.</summary>
-    public static string DefaultDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "longshot");
-    }
-
     /// <summary>Opens the progress in <paramref name="directory"/>, taking the folder for this game until <see cref="Dispose"/>.</summary>
-    public static KeyValueStore Open(string directory, DebugLog log)
+    public static KeyValueStore Open(string directory, DebugLog log, SystemFiles files)
     {
         var path = Path.Combine(directory, FileName);
-        var folderLock = FolderLock.TryTake(directory, out var whyNot);
+        var folderLock = FolderLock.TryTake(directory, files, out var whyNot);
         if (folderLock is null)
         {
             log.Warn($"{whyNot}; this copy runs without saving");
@@ -62,8 +54,8 @@ public sealed class KeyValueStore : IDisposable
                 FileReplacer.TryDelete(leftover);
             }
         }
-        var read = ProgressReader.Read(path);
-        var store = new KeyValueStore(path, read.Entries, log, folderLock) { CanSave = folderLock is not null };
+        var read = ProgressReader.Read(path, files);
+        var store = new KeyValueStore(path, read.Entries, log, folderLock, files) { CanSave = folderLock is not null };
         store.Settle(read);
         return store;
     }
@@ -94,7 +86,7 @@ public sealed class KeyValueStore : IDisposable
         try
         {
             var json = JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, int>(entries, StringComparer.Ordinal), StoreJson.Default.SortedDictionaryStringInt32);
-            FileReplacer.Replace(FilePath, json);
+            FileReplacer.Replace(FilePath, json, files);
             dirty = false;
             saveFailureReported = false;
         }

@@ -11,19 +11,19 @@ internal static class ProgressReader
     /// <summary>A progress file holds a few hundred short entries; anything this large is not one.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
-    public static ProgressRead Read(string path)
+    public static ProgressRead Read(string path, SystemFiles files)
     {
         if (Directory.Exists(path))
         {
             return ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, "it is a folder, not a file");
         }
-        using var handle = NativeFiles.OpenToRead(path, out var error);
+        using var handle = files.OpenToRead(path, out var absent, out var why);
         if (handle is null)
         {
             // No file, or a file where its folder should be (reported when the folder is taken): nothing to read.
-            return error is NativeFiles.NoSuchFile or NativeFiles.NotAFolder
+            return absent
                 ? ProgressRead.Nothing(ProgressRead.Outcome.Absent, "")
-                : ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, NativeFiles.Describe(error));
+                : ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, why);
         }
         byte[] bytes;
         try
