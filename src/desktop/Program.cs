@@ -25,12 +25,12 @@ public static class Program
             Console.Error.WriteLine($"longshot: {unwritable}");
             return CommandLine.UsageExitCode;
         }
-        if (LevelChoice.Settle(options, line => Console.Error.WriteLine($"longshot: {line}"), out var start) is { } unplayable)
+        var system = HostSystem.Current();
+        if (LevelChoice.Settle(options, system.Files, line => Console.Error.WriteLine($"longshot: {line}"), out var start) is { } unplayable)
         {
             Console.Error.WriteLine($"longshot: {unplayable}");
             return CommandLine.UsageExitCode;
         }
-        var system = HostSystem.Current();
         // Checked before any window call: on Linux, without a display the window library takes the process down.
         if (system.DisplayProblem?.Invoke() is { } problem)
         {
