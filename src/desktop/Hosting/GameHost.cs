@@ -9,6 +9,7 @@ using Longshot.Desktop.Systems;
 using Longshot.Desktop.Web;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
+using Longshot.Game.state;
 using Longshot.Game.scenes.zombie;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
@@ -51,6 +52,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             DataDirectory = DataDirectory,
             Files = system.Files,
             WebLauncher = new ProcessWebLauncher(system.Opener, line => Say(line)),
+            SavedRanges = SavedRanges.Of,
         });
         // The store has already spoken (a damaged file, a folder in use): those lines are printed too.
         foreach (var line in runtime.Log.Lines)
