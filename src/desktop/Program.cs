@@ -8,6 +8,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var system = HostSystem.Current();
+        if (args is [LevelCheckCommand.Option, .. var files])
+        {
+            return LevelCheckCommand.Run(files, system.Files, Console.Out);
+        }
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
         {
@@ -25,7 +30,6 @@ public static class Program
             Console.Error.WriteLine($"longshot: {unwritable}");
             return CommandLine.UsageExitCode;
         }
-        var system = HostSystem.Current();
         if (LevelChoice.Settle(options, system.Files, line => Console.Error.WriteLine($"longshot: {line}"), out var start) is { } unplayable)
         {
             Console.Error.WriteLine($"longshot: {unplayable}");

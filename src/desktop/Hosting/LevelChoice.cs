@@ -47,7 +47,7 @@ internal static class LevelChoice
     }
 
     /// <summary>The file's text, if it is a regular file no larger than a level file can be; a pipe or a device is never waited on.</summary>
-    private static string Read(string path, SystemFiles files)
+    internal static string Read(string path, SystemFiles files)
     {
         var file = FileRead.Of(path, LevelLimits.Bytes, files);
         if (!file.Succeeded)
