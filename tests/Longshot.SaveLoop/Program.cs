@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Desktop.Systems;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Storage;
 
@@ -24,7 +25,7 @@ public static class Program
             return 2;
         }
         var log = new DebugLog();
-        using var store = KeyValueStore.Open(args[0], log);
+        using var store = KeyValueStore.Open(args[0], log, HostSystem.Current().Files);
         Console.WriteLine(store.CanSave ? "saving" : "read-only");
         Console.Out.Flush();
         if (args.Length == 2)
