@@ -34,6 +34,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         {
             Fail("level", $"{series} levels are numbered 1 to {last}");
         }
+        CheckCounts();
         Text("place", data.Place, 40);
         Text("briefing", data.Briefing, 420);
         Text("objective", data.Objective, MaxObjectiveLength);
@@ -49,6 +50,28 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         CheckAttackSpots();
         CheckFailures();
         CheckMustHaves();
+    }
+
+    private void CheckCounts()
+    {
+        AtMost("intro", data.Intro, LevelLimits.MostIntroPoints);
+        AtMost("targets", data.Targets, LevelLimits.MostTargets);
+        AtMost("civilians", data.Civilians, LevelLimits.MostCivilians);
+        AtMost("props", data.Props, LevelLimits.MostProps);
+        AtMost("waypoints", data.Waypoints, LevelLimits.MostPaths);
+        AtMost("triggers", data.Triggers, LevelLimits.MostTriggers);
+        for (var i = 0; i < (data.Waypoints?.Count ?? 0); i++)
+        {
+            AtMost($"waypoints[{i}].points", data.Waypoints![i]?.Points, LevelLimits.MostPathPoints);
+        }
+    }
+
+    private void AtMost<T>(string field, List<T>? list, int most)
+    {
+        if (list?.Count > most)
+        {
+            Fail(field, $"holds {list.Count} entries; a level holds at most {most}");
+        }
     }
 
     private void CheckFailures()
