@@ -49,7 +49,38 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         CheckMovers();
         CheckAttackSpots();
         CheckFailures();
+        CheckChallenge();
         CheckMustHaves();
+    }
+
+    private void CheckChallenge()
+    {
+        if (data.Challenge is not { } challenge)
+        {
+            return;
+        }
+        var kinds = Game.mission.Challenge.Kinds;
+        if (challenge.Kind is not { } kind || !kinds.Contains(kind))
+        {
+            Fail("challenge.kind", $"{(challenge.Kind is null ? "missing" : $"'{challenge.Kind}' is not a challenge")}; one of {string.Join(", ", kinds)}");
+        }
+        var timed = challenge.Kind == "underTime";
+        if (timed != challenge.Seconds.HasValue)
+        {
+            Fail("challenge.seconds", timed ? "missing: a timed challenge needs its seconds" : "only an underTime challenge has seconds");
+        }
+        if (timed)
+        {
+            Number("challenge.seconds", challenge.Seconds!.Value);
+            if (challenge.Seconds <= 0)
+            {
+                Fail("challenge.seconds", "must be above 0");
+            }
+        }
+        if (challenge.Kind == "unseen" && !data.Targets!.Concat(data.Civilians ?? []).Any(f => f.Shoots))
+        {
+            Fail("challenge.kind", "no figure of this level shoots, so 'unseen' asks nothing");
+        }
     }
 
     private void CheckCounts()
