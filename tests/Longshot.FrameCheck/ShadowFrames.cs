@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Desktop.Rendering;
+using Longshot.Desktop.Systems;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
@@ -27,7 +28,7 @@ internal static class ShadowFrames
     public static void Draw(string folder)
     {
         var clock = new ManualClock();
-        var runtime = new GameRuntime(new RuntimeOptions { Clock = clock, Seed = 1, DataDirectory = Path.Combine(folder, "data") });
+        var runtime = new GameRuntime(new RuntimeOptions { Clock = clock, Seed = 1, DataDirectory = Path.Combine(folder, "data"), Files = HostSystem.Current().Files });
         runtime.Look.SunDirection = Sun;
         Box(runtime, "ground", new Vector3(0, -0.5f, 20), new Vector3(200, 1, 200), new Colour(150, 140, 120), true, ShapeSurface.Ground);
         Box(runtime, "wall", new Vector3(0, 2.5f, 23), new Vector3(8, 5, 0.4f), new Colour(180, 170, 160), true, ShapeSurface.Plain);
