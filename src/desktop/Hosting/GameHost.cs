@@ -6,6 +6,7 @@ using Longshot.Desktop.Interface;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.scenes.zombie;
@@ -81,6 +82,8 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             return CommandLine.UsageExitCode;
         }
 
+        // The sound bank is made on a worker while the window opens, so no first shot waits for its report.
+        _ = Task.Run(() => SoundBank.WarmUp(GunList.All.Select(g => g.Report)));
         SoundRecorder? recorder;
         try
         {
