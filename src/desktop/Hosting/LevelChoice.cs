@@ -1,5 +1,6 @@
 using Longshot.Desktop.Cli;
 using Longshot.Game.scenes.levels;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Desktop.Hosting;
 
@@ -14,7 +15,7 @@ internal static class LevelChoice
     private const string Bravo = "bravo";
 
     /// <summary>Null when the run can go ahead (with <paramref name="start"/>, if it starts in a mission); else the line saying why not.</summary>
-    public static string? Settle(HostOptions options, Action<string> warn, out StartPoint? start)
+    public static string? Settle(HostOptions options, SystemFiles files, Action<string> warn, out StartPoint? start)
     {
         start = options.Level is { } level ? new StartPoint(LevelLoader.Sniper, level)
             : options.Bravo is { } bravo ? new StartPoint(Bravo, bravo)
@@ -24,7 +25,7 @@ internal static class LevelChoice
         {
             try
             {
-                var (series, data) = LevelLoader.ParseCustom(path, Read(path));
+                var (series, data) = LevelLoader.ParseCustom(path, Read(path, files));
                 catalog = catalog.With(series, data);
                 start = new StartPoint(series, data.Level);
             }
@@ -45,19 +46,16 @@ internal static class LevelChoice
         return null;
     }
 
-    private static string Read(string path)
+    /// <summary>The file's text, if it is a regular file no larger than a level file can be; a pipe or a device is never waited on.</summary>
+    internal static string Read(string path, SystemFiles files)
     {
-        if (Directory.Exists(path))
+        var file = FileRead.Of(path, LevelLimits.Bytes, files);
+        if (!file.Succeeded)
         {
-            throw new LevelFileException(path, null, "(whole file)", "it is a folder, not a level file");
+            throw new LevelFileException(path, null, "(whole file)", file.Kind is FileRead.Outcome.Unreadable or FileRead.Outcome.Absent
+                ? $"cannot be read: {file.Reason}"
+                : $"not a level file: {file.Reason}");
         }
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(path, null, "(whole file)", $"cannot be read: {e.Message}");
-        }
+        return LevelLoader.Text(file.Bytes);
     }
 }

@@ -11,48 +11,44 @@ internal static class ProgressReader
     /// <summary>A progress file holds a few hundred short entries; anything this large is not one.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
-    public static ProgressRead Read(string path)
+    public static ProgressRead Read(string path, SystemFiles files, Func<string, KeyRange?>? rangeOf = null)
     {
-        if (Directory.Exists(path))
+        var file = FileRead.Of(path, MaxBytes, files);
+        return file.Kind switch
         {
-            return ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, "it is a folder, not a file");
-        }
-        using var handle = NativeFiles.OpenToRead(path, out var error);
-        if (handle is null)
-        {
+            FileRead.Outcome.Read => Parse(file.Bytes, rangeOf),
             // No file, or a file where its folder should be (reported when the folder is taken): nothing to read.
-            return error is NativeFiles.NoSuchFile or NativeFiles.NotAFolder
-                ? ProgressRead.Nothing(ProgressRead.Outcome.Absent, "")
-                : ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, NativeFiles.Describe(error));
-        }
-        byte[] bytes;
-        try
-        {
-            using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-            if (!stream.CanSeek)
-            {
-                return ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, "it is a pipe or a device, not a file");
-            }
-            if (stream.Length > MaxBytes)
-            {
-                return ProgressRead.Nothing(ProgressRead.Outcome.Damaged, $"it is {stream.Length / (1024 * 1024)} MB, far more than progress takes");
-            }
-            bytes = ReadAll(stream);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, e.Message);
-        }
-        return Parse(bytes);
+            FileRead.Outcome.Absent => ProgressRead.Nothing(ProgressRead.Outcome.Absent, ""),
+            FileRead.Outcome.NotAFile => ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, file.Reason),
+            FileRead.Outcome.TooLarge => ProgressRead.Nothing(ProgressRead.Outcome.Damaged, $"{file.Reason}: far more than progress takes"),
+            _ => ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, file.Reason),
+        };
     }
 
-    /// <summary>The entries of a progress file's text: every key holding a 32-bit whole number is kept.</summary>
-    public static ProgressRead Parse(ReadOnlyMemory<byte> bytes)
+    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private enum KeyState
     {
+        Kept,
+        Clamped,
+        Dropped,
+    }
+
+    /// <summary>
+    /// The entries of a progress file's text: every key holding a 32-bit whole number is kept, and a
+    /// whole number past that range is brought into the key's range where <paramref name="rangeOf"/>
+    /// gives one. A byte-order mark, comments and trailing commas (a hand edit) are read past.
+    /// </summary>
+    public static ProgressRead Parse(ReadOnlyMemory<byte> bytes, Func<string, KeyRange?>? rangeOf = null)
+    {
+        if (bytes.Span.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonDocument.Parse(bytes, Lenient);
         }
         catch (JsonException e)
         {
@@ -65,41 +61,62 @@ internal static class ProgressReader
                 return ProgressRead.Nothing(ProgressRead.Outcome.Damaged, $"it holds {Describe(document.RootElement.ValueKind)}, not a set of keys");
             }
             var entries = new Dictionary<string, int>(StringComparer.Ordinal);
-            var dropped = new List<string>();
+            // Each key's last state, and the order keys first came in, so the report follows the file.
+            var states = new Dictionary<string, KeyState>(StringComparer.Ordinal);
+            var order = new List<string>();
+            var format = 0;
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+                if (property.NameEquals(ProgressFormat.Key) && property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var f) && f > 0)
                 {
-                    entries[property.Name] = value;
-                    dropped.Remove(property.Name);
+                    format = f;
+                    continue;
                 }
-                else if (!dropped.Contains(property.Name))
+                var (state, value) = Judge(property.Value, rangeOf?.Invoke(property.Name));
+                if (states.TryAdd(property.Name, state))
+                {
+                    order.Add(property.Name);
+                }
+                states[property.Name] = state;
+                if (state == KeyState.Dropped)
                 {
                     entries.Remove(property.Name);
-                    dropped.Add(property.Name);
+                }
+                else
+                {
+                    entries[property.Name] = value;
                 }
             }
-            return dropped.Count == 0
-                ? new ProgressRead(ProgressRead.Outcome.Whole, entries, [], "")
-                : new ProgressRead(ProgressRead.Outcome.SomeKeysDropped, entries, dropped, "");
+            var dropped = order.Where(k => states[k] == KeyState.Dropped).ToList();
+            var clamped = order.Where(k => states[k] == KeyState.Clamped).ToList();
+            var kind = dropped.Count + clamped.Count == 0 ? ProgressRead.Outcome.Whole : ProgressRead.Outcome.SomeKeysChanged;
+            return new ProgressRead(kind, entries, "") { Dropped = dropped, Clamped = clamped, Format = format };
         }
     }
 
-    private static byte[] ReadAll(FileStream stream)
+    private static (KeyState, int) Judge(JsonElement value, KeyRange? range)
     {
-        // The length can change under us; never read past the cap whatever it says now.
-        using var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int n;
-        while ((n = stream.Read(chunk)) > 0)
+        if (value.ValueKind != JsonValueKind.Number)
         {
-            buffer.Write(chunk, 0, n);
-            if (buffer.Length > MaxBytes)
-            {
-                throw new IOException("the file grew past the size a progress file can have while it was read");
-            }
+            return (KeyState.Dropped, 0);
         }
-        return buffer.ToArray();
+        if (value.TryGetInt32(out var whole))
+        {
+            return (KeyState.Kept, whole);
+        }
+        if (range is not { } r)
+        {
+            return (KeyState.Dropped, 0);
+        }
+        // Past the 32-bit range: a whole number (however many digits) is brought to the nearer end of the key's range.
+        if (value.TryGetDouble(out var number) && double.IsInteger(number) && number is > int.MaxValue or < int.MinValue)
+        {
+            return (KeyState.Clamped, r.Clamp(number));
+        }
+        var text = value.GetRawText();
+        return text.All(c => char.IsAsciiDigit(c) || c == '-')
+            ? (KeyState.Clamped, text.StartsWith('-') ? r.Least : r.Most)
+            : (KeyState.Dropped, 0);
     }
 
     private static string Describe(JsonValueKind kind) => kind switch

@@ -23,7 +23,77 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
 
     private bool Sniper => series == "sniper";
 
+    private readonly List<LevelFileException> problems = [];
+
+    /// <summary>
+    /// Checks the whole file and throws once with every problem found, the first one first. Each
+    /// part stops at its own first fault; a part that needs one which failed is left out, so one
+    /// slip is not reported again as a dozen.
+    /// </summary>
     public void Run()
+    {
+        Part(CheckNumber);
+        // A file past the counts is not worth reading further: its size alone makes the check slow.
+        if (!Part(CheckCounts))
+        {
+            throw new LevelFileException(problems);
+        }
+        var texts = Part(() => Text("place", data.Place, 40))
+            & Part(() => Text("briefing", data.Briefing, 420))
+            & Part(() => Text("objective", data.Objective, MaxObjectiveLength));
+        var look = Part(CheckLook);
+        var eye = Vector3.Zero;
+        var player = Part(() => eye = CheckPlayer());
+        Part(CheckIntro);
+        var props = Part(CheckProps);
+        if (props && player)
+        {
+            Part(() => CheckVantage(eye));
+        }
+        var figures = texts && player && Part(() => CheckFigures(eye));
+        var paths = Part(CheckWaypoints);
+        var triggers = Part(CheckTriggers);
+        if (figures && paths && triggers)
+        {
+            Part(CheckMovers);
+            Part(CheckAttackSpots);
+            if (props && look)
+            {
+                foreach (var (field, problem) in new LevelPlacement(data).Problems(eye))
+                {
+                    problems.Add(new LevelFileException(file, level, field, problem));
+                }
+            }
+        }
+        Part(CheckFailures);
+        Part(CheckAmbience);
+        if (figures && paths && triggers)
+        {
+            Part(CheckChallenge);
+            Part(CheckMustHaves);
+        }
+        if (problems.Count > 0)
+        {
+            throw problems.Count == 1 ? problems[0] : new LevelFileException(problems);
+        }
+    }
+
+    /// <summary>Runs one part of the check; false when it found a fault.</summary>
+    private bool Part(Action check)
+    {
+        try
+        {
+            check();
+            return true;
+        }
+        catch (LevelFileException e)
+        {
+            problems.Add(e);
+            return false;
+        }
+    }
+
+    private void CheckNumber()
     {
         if (data.Level != level)
         {
@@ -34,22 +104,58 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         {
             Fail("level", $"{series} levels are numbered 1 to {last}");
         }
-        Text("place", data.Place, 40);
-        Text("briefing", data.Briefing, 420);
-        Text("objective", data.Objective, MaxObjectiveLength);
-        CheckLook();
-        CheckAmbience();
-        var eye = CheckPlayer();
-        CheckIntro();
-        CheckProps();
-        CheckVantage(eye);
-        CheckFigures(eye);
-        CheckWaypoints();
-        CheckTriggers();
-        CheckMovers();
-        CheckAttackSpots();
-        CheckFailures();
-        CheckMustHaves();
+    }
+
+    private void CheckChallenge()
+    {
+        if (data.Challenge is not { } challenge)
+        {
+            return;
+        }
+        var kinds = Game.mission.Challenge.Kinds;
+        if (challenge.Kind is not { } kind || !kinds.Contains(kind))
+        {
+            Fail("challenge.kind", $"{(challenge.Kind is null ? "missing" : $"'{challenge.Kind}' is not a challenge")}; one of {string.Join(", ", kinds)}");
+        }
+        var timed = challenge.Kind == "underTime";
+        if (timed != challenge.Seconds.HasValue)
+        {
+            Fail("challenge.seconds", timed ? "missing: a timed challenge needs its seconds" : "only an underTime challenge has seconds");
+        }
+        if (timed)
+        {
+            Number("challenge.seconds", challenge.Seconds!.Value);
+            if (challenge.Seconds <= 0)
+            {
+                Fail("challenge.seconds", "must be above 0");
+            }
+        }
+        if (challenge.Kind == "unseen" && !data.Targets!.Concat(data.Civilians ?? []).Any(f => f.Shoots))
+        {
+            Fail("challenge.kind", "no figure of this level shoots, so 'unseen' asks nothing");
+        }
+    }
+
+    private void CheckCounts()
+    {
+        AtMost("intro", data.Intro, LevelLimits.MostIntroPoints);
+        AtMost("targets", data.Targets, LevelLimits.MostTargets);
+        AtMost("civilians", data.Civilians, LevelLimits.MostCivilians);
+        AtMost("props", data.Props, LevelLimits.MostProps);
+        AtMost("waypoints", data.Waypoints, LevelLimits.MostPaths);
+        AtMost("triggers", data.Triggers, LevelLimits.MostTriggers);
+        for (var i = 0; i < (data.Waypoints?.Count ?? 0); i++)
+        {
+            AtMost($"waypoints[{i}].points", data.Waypoints![i]?.Points, LevelLimits.MostPathPoints);
+        }
+    }
+
+    private void AtMost<T>(string field, List<T>? list, int most)
+    {
+        if (list?.Count > most)
+        {
+            Fail(field, $"holds {list.Count} entries; a level holds at most {most}");
+        }
     }
 
     private void CheckFailures()
@@ -73,7 +179,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     {
         foreach (var need in Sniper ? MustHaves.All : BravoMustHaves.All)
         {
-            if (need.Index == data.Index && !need.Holds(data))
+            if (need.Level == data.Level && !need.Holds(data))
             {
                 Fail(need.Field, $"level {level} needs {need.What}");
             }
@@ -164,21 +270,13 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     {
         foreach (var p in data.Props!)
         {
-            var kind = PropKinds.Find(p.Kind)!;
-            if (!kind.Vantage)
-            {
-                continue;
-            }
-            var size = PropKinds.SizeOf(p, kind);
-            var basePoint = Vector("", p.Position);
-            var local = Vector3.Transform(eye - basePoint, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -p.Yaw * MathF.PI / 180f));
-            var top = basePoint.Y + size.Y;
+            var footprint = PropFootprint.Of(p);
             var standing = eye.Y - EyeHeight;
-            if (MathF.Abs(local.X) <= size.X * kind.TopScale / 2 && MathF.Abs(local.Z) <= size.Z * kind.TopScale / 2 && MathF.Abs(standing - top) <= 0.3f)
+            if (footprint.Kind.Vantage && footprint.UnderTop(eye) && MathF.Abs(standing - footprint.Top) <= 0.3f)
             {
-                if (top < 3)
+                if (footprint.Top < 3)
                 {
-                    Fail("player.position", $"stands {top:0.#} above the ground; a vantage point is at least 3 up");
+                    Fail("player.position", $"stands {footprint.Top:0.#} above the ground; a vantage point is at least 3 up");
                 }
                 return;
             }

@@ -18,7 +18,12 @@ public static partial class LevelLoader
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
     };
+
+    /// <summary>A level file's bytes as text, without the byte-order mark some editors write.</summary>
+    public static string Text(ReadOnlySpan<byte> bytes) =>
+        System.Text.Encoding.UTF8.GetString(bytes.StartsWith("\uFEFF"u8) ? bytes[3..] : bytes);
 
     public static LevelData Parse(string file, string json)
     {
@@ -50,6 +55,10 @@ public static partial class LevelLoader
 
     private static LevelData Deserialize(string file, int? level, string json)
     {
+        if (json.Length > LevelLimits.Bytes)
+        {
+            throw new LevelFileException(file, level, "(whole file)", $"it holds {json.Length / 1024} KB of text; a level file holds at most {LevelLimits.Bytes / 1024} KB");
+        }
         LevelData? data;
         try
         {
@@ -57,7 +66,8 @@ public static partial class LevelLoader
         }
         catch (JsonException e)
         {
-            throw new LevelFileException(file, level, FieldOf(e), ProblemOf(e));
+            var field = FieldOf(e);
+            throw new LevelFileException(file, level, field, ProblemOf(e, field));
         }
         return data ?? throw new LevelFileException(file, level, "(whole file)", "the file holds no level");
     }
@@ -72,12 +82,16 @@ public static partial class LevelLoader
         return path.Length == 0 ? "(whole file)" : path;
     }
 
-    private static string ProblemOf(JsonException e)
+    private static string ProblemOf(JsonException e, string field)
     {
         var line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
         if (UnknownMember().IsMatch(e.Message))
         {
-            return "no such field" + line;
+            return "no such field" + line + (FieldHint.For(field) is { } meant ? $"; did you mean '{meant}'?" : "");
+        }
+        if (e.Message.StartsWith("Duplicate property", StringComparison.Ordinal))
+        {
+            return "given twice in one object" + line;
         }
         var m = e.Message;
         var expected =
