@@ -7,6 +7,7 @@ using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
 using Longshot.Desktop.Systems;
 using Longshot.Desktop.Web;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.state;
@@ -29,6 +30,9 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
 {
     public const string Title = "Longshot";
     private const float AutomationStep = 1f / 60f;
+
+    /// <summary>Look movement scaled below this share by the zoom is looking through the scope (the slider's first notch is past it).</summary>
+    private const float ScopedView = 0.98f;
 
     private PlayerSettingsHook settings = null!;
     private GameRuntime runtime = null!;
@@ -86,6 +90,8 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             return CommandLine.UsageExitCode;
         }
 
+        // The sound bank is made on a worker while the window opens, so no first shot waits for its report.
+        _ = Task.Run(() => SoundBank.WarmUp(GunList.All.Select(g => g.Report)));
         SoundRecorder? recorder;
         try
         {
@@ -183,6 +189,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var fit = CanvasFit.For(width, height);
+            devices.Bindings.Refresh(runtime.Store);
             var frame = devices.Read(Raylib.GetFrameTime(), captured);
             settings.Read(runtime, window: true);
             if (devices.FullscreenTapped)
@@ -229,7 +236,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             else
             {
                 mapper.Apply(frame, fit, captured, runtime);
-                settings.ScaleLook(runtime.Input);
+                settings.ScaleLook(runtime.Input, ZoomLookScale.For(runtime.Cameras.Main) < ScopedView);
             }
             if (!focusPause)
             {

@@ -66,6 +66,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             }
         }
         Part(CheckFailures);
+        Part(CheckAmbience);
         if (figures && paths && triggers)
         {
             Part(CheckChallenge);
@@ -166,11 +167,19 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         Text("failures.missed", lines.Missed, FailureLinesData.MaxLength);
     }
 
+    private void CheckAmbience()
+    {
+        if (data.Ambience is { } air && !LevelAir.IsKnown(air))
+        {
+            Fail("ambience", $"'{air}' is not an ambience; the ambiences are {string.Join(", ", LevelAir.Names)}");
+        }
+    }
+
     private void CheckMustHaves()
     {
         foreach (var need in Sniper ? MustHaves.All : BravoMustHaves.All)
         {
-            if (need.Index == data.Index && !need.Holds(data))
+            if (need.Level == data.Level && !need.Holds(data))
             {
                 Fail(need.Field, $"level {level} needs {need.What}");
             }

@@ -30,6 +30,7 @@ public static class MenuScene
     {
         var view = catalog.Sniper.Values.First();
         Backdrop(runtime, view);
+        runtime.Audio.Music = SoundBank.Theme;
         var menu = runtime.CreateObject("Main Menu").AddComponent(new MainMenu());
         var hints = runtime.CreateObject("Taturial Hands").AddComponent(new TaturialHands());
         menu.mycam = MenuCamera(runtime, view);
@@ -46,6 +47,7 @@ public static class MenuScene
         var stars = LevelLists.Build(runtime, menu, catalog);
         MenuPanels.CoinShop(runtime, menu);
         MenuPanels.Settings(runtime, menu);
+        ControlsPanels.Build(runtime, menu);
         MenuPanels.Statistics(runtime, menu, statistics);
         MenuPanels.DailyBonus(runtime, hints);
         MenuPanels.Notice(runtime, menu);
