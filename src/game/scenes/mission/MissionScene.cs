@@ -73,8 +73,8 @@ public static class MissionScene
         managerObject.AddComponent(new PlayTime());
         var fire = managerObject.AddComponent(new FireControl());
         fire.weapon = rig.Weapon;
-        var hud = new MissionHud(runtime, manager, fire);
-        effects.Blood.Root.GetComponent<HitReport>()!.marker = hud.Marker;
+        var shots = new ShotEvents();
+        var hud = new MissionHud(runtime, manager, fire, shots);
         rig.ActionCamera.AddComponent(new HideOnSwitchOn { objects = [hud.Readouts] });
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
 
@@ -110,6 +110,7 @@ public static class MissionScene
 
         var weapon = rig.Weapon;
         weapon.BulletPrefab = effects.BulletHole;
+        weapon.shots = shots;
         weapon.MuzzleFlashPrefab = effects.MuzzleFlash;
         weapon.blood = effects.Blood;
         weapon.Bullet = effects.FinalBullets;
@@ -127,7 +128,7 @@ public static class MissionScene
         RatingRibbon.Build(runtime, panels.Clear, Challenge.For(chosen?.Challenge, sniper), hud.Health);
         if (sniper && MainMenu.lvlcount == 0)
         {
-            LessonCard.Build(runtime, hud.Root, hud.Zoom);
+            LessonCard.Build(runtime, hud.Root, hud.Zoom, [panels.Pause, panels.Failed, panels.Clear]);
         }
 
         var reward = panels.Reward;
