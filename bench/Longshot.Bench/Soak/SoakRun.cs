@@ -15,12 +15,13 @@ namespace Longshot.Bench.Soak;
 /// the menu between every mission, each sniper and bravo mission and the zombie mode in turn,
 /// each played a while by a <see cref="RandomPlayer"/>. It prints the memory at the menu each
 /// minute and ends non-zero when an exception was thrown or logged, when the memory after the
-/// warm-up is not flat, or when a saved value left its range.
+/// warm-up drifts (the later half's median against the earlier half's), or when a saved value
+/// left its range.
 /// </summary>
 internal static class SoakRun
 {
-    /// <summary>How far the memory at the menu may wander once warm.</summary>
-    private const double FlatMegabytes = 6;
+    /// <summary>How far the memory at the menu may drift once warm.</summary>
+    private const double FlatMegabytes = 4;
 
     private const int Coins = 20_000;
 
@@ -122,8 +123,10 @@ internal static class SoakRun
     private static int Report(List<string> thrown, List<string> faults, int faultCount, List<double> samples, SortedSet<string> outOfRange)
     {
         // The first two samples are the warm-up: caches, pools and the first visit of each scene.
+        // A sample also holds what the scene before it left behind for a while, so single samples
+        // wander by a few MB; a leak shows as the later half sitting above the earlier one.
         var warm = samples.Skip(2).ToList();
-        var spread = warm.Count == 0 ? 0 : warm.Max() - warm.Min();
+        var drift = warm.Count < 2 ? double.NaN : Median(warm.Skip(warm.Count / 2)) - Median(warm.Take(warm.Count / 2));
         var exceptions = thrown.Count + faultCount;
         foreach (var line in thrown.Take(5).Concat(faults.Take(5)))
         {
@@ -134,10 +137,16 @@ internal static class SoakRun
             Console.WriteLine($"saved value out of its range: {value}");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak: {exceptions} exceptions; memory after warm-up {(warm.Count == 0 ? "not sampled" : $"{warm.Min():0.0}-{warm.Max():0.0} MB, spread {spread:0.0} MB (at most {FlatMegabytes})")}; {outOfRange.Count} saved values out of range"));
-        var failed = exceptions > 0 || spread > FlatMegabytes || warm.Count == 0 || outOfRange.Count > 0;
+            $"soak: {exceptions} exceptions; memory after warm-up {(warm.Count < 2 ? "not sampled enough" : $"{warm.Min():0.0}-{warm.Max():0.0} MB, the later half's median {drift:+0.0;-0.0} MB from the earlier half's (at most {FlatMegabytes})")}; {outOfRange.Count} saved values out of range"));
+        var failed = exceptions > 0 || !(Math.Abs(drift) <= FlatMegabytes) || outOfRange.Count > 0;
         Console.WriteLine(failed ? "soak: FAILED" : "soak: passed");
         return failed ? 1 : 0;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
     private static double? Number(string[] args, string name)
