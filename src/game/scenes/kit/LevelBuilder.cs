@@ -51,8 +51,26 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
             paths[path.Name!] = [.. path.Points!.Select((p, i) => Node(runtime, $"{path.Name} {i}", group.Transform, ToVector(p)).Transform)];
         }
         new LevelMovers(runtime, player).Apply(figures, paths, triggers);
-        var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
+        var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!));
+        start.Transform.LocalRotation = Orientation.Euler(StartPitch(level), level.Player.Yaw, 0);
         return new BuiltLevel(level, root, start, IntroCamera(level));
+    }
+
+    /// <summary>
+    /// Degrees the start view looks down (up, when negative): at the targets' chests, taken together,
+    /// so the first view through the scope shows where the action is and not the haze over it.
+    /// </summary>
+    public static float StartPitch(LevelData level)
+    {
+        var eye = ToVector(level.Player!.Position!);
+        var sum = Vector3.Zero;
+        foreach (var target in level.Targets!)
+        {
+            sum += ToVector(target.Position!) + new Vector3(0, FigureBuilder.BodyHeight * 0.8f, 0);
+        }
+        var to = sum / level.Targets.Count - eye;
+        var across = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        return Math.Clamp(MathF.Atan2(-to.Y, across) * 180 / MathF.PI, -30, 30);
     }
 
     /// <summary>How long the attack spots stay marked: long enough for the attackers' first frame, gone before any final shot.</summary>
