@@ -5,14 +5,15 @@ using Longshot.Desktop.Input;
 using Longshot.Desktop.Interface;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
+using Longshot.Desktop.Systems;
 using Longshot.Desktop.Web;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
+using Longshot.Game.state;
 using Longshot.Game.scenes.zombie;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Runtime;
-using Longshot.Platform.Storage;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Hosting;
@@ -24,10 +25,13 @@ namespace Longshot.Desktop.Hosting;
 /// normal close, an exception, the display going away) the progress is saved first; an unexpected
 /// error ends in one line on the terminal, its details in a crash report beside the progress.
 /// </summary>
-internal sealed class GameHost(HostOptions options, StartPoint? start)
+internal sealed class GameHost(HostOptions options, StartPoint? start, HostSystem system)
 {
     public const string Title = "Longshot";
     private const float AutomationStep = 1f / 60f;
+
+    /// <summary>Look movement scaled below this share by the zoom is looking through the scope (the slider's first notch is past it).</summary>
+    private const float ScopedView = 0.98f;
 
     private PlayerSettingsHook settings = null!;
     private GameRuntime runtime = null!;
@@ -39,6 +43,8 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
     private RaylibCaptureSink? captures;
     private bool shutDown;
 
+    private string DataDirectory => options.DataDirectory ?? system.DataFolder;
+
     public int Run()
     {
         var manual = options.IsAutomation ? new ManualClock() : null;
@@ -46,8 +52,10 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         {
             Clock = manual ?? (IClock)new SystemClock(),
             Seed = options.Seed ?? Environment.TickCount,
-            DataDirectory = options.DataDirectory,
-            WebLauncher = new XdgOpenLauncher(line => Say(line)),
+            DataDirectory = DataDirectory,
+            Files = system.Files,
+            WebLauncher = new ProcessWebLauncher(system.Opener, line => Say(line)),
+            SavedRanges = SavedRanges.Of,
         });
         // The store has already spoken (a damaged file, a folder in use): those lines are printed too.
         foreach (var line in runtime.Log.Lines)
@@ -94,7 +102,12 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         using var recording = recorder;
         using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
         captures = sink;
-        DisplayLoss.OnLoss(() =>
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("longshot: no window could be opened: the system refused an OpenGL 3.3 window (see the line above). Check the graphics driver, or start the game inside a desktop session.");
+            return CommandLine.UsageExitCode;
+        }
+        system.WatchDisplayLoss(() =>
         {
             LastWords();
             Console.Error.WriteLine($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
@@ -104,9 +117,10 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         runtime.Log.Write($"GL renderer: {renderer}");
         var flat = new FlatShader();
         scene = new SceneRenderer();
-        var text = new TextPainter(Say);
+        var text = new TextPainter(Say, system.Fonts);
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
+        system.QuietSoundLibrary();
         sound = new SoundOutput(options.Mute, recorder, pullEarly: manual is null, Say);
         closeSignals = new CloseSignals();
         try
@@ -172,6 +186,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var fit = CanvasFit.For(width, height);
+            devices.Bindings.Refresh(runtime.Store);
             var frame = devices.Read(Raylib.GetFrameTime(), captured);
             settings.Read(runtime, window: true);
             if (devices.FullscreenTapped)
@@ -218,7 +233,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             else
             {
                 mapper.Apply(frame, fit, captured, runtime);
-                settings.ScaleLook(runtime.Input);
+                settings.ScaleLook(runtime.Input, ZoomLookScale.For(runtime.Cameras.Main) < ScopedView);
             }
             if (!focusPause)
             {
@@ -233,7 +248,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             }
             if (devices.ScreenshotTapped)
             {
-                var path = ScreenCapture.UserShotPath(options.DataDirectory ?? KeyValueStore.DefaultDirectory());
+                var path = ScreenCapture.UserShotPath(DataDirectory);
                 Say(ScreenCapture.Save(path) ? $"screenshot saved to {path}" : $"could not save a screenshot to {path}");
                 captures.Sweep();
             }

@@ -7,7 +7,8 @@ namespace Longshot.Desktop.Input;
 /// pixels, movement since the last frame, wheel in notches, and whether Esc or Enter/Space (or the
 /// gamepad's B or A) was tapped; the gamepad's sticks and triggers; the number keys tapped
 /// (bit n for the key n); and how many left presses began since the last frame, where the
-/// window reports them (a press and release inside one frame leaves the button up but counts).
+/// window reports them (a press and release inside one frame leaves the button up but counts);
+/// and the first key, button or wheel turn of the frame in the bindings' codes, for the controls page.
 /// </summary>
 internal readonly record struct DeviceFrame(
     Vector2 Pointer,
@@ -20,4 +21,5 @@ internal readonly record struct DeviceFrame(
     float Seconds,
     GamepadFrame Pad = default,
     int DigitsTapped = 0,
-    int LeftPresses = 0);
+    int LeftPresses = 0,
+    int? FirstTapped = null);

@@ -1,3 +1,4 @@
+using Longshot.Platform.Storage;
 using Longshot.Platform.Web;
 
 namespace Longshot.Platform.Runtime;
@@ -9,10 +10,16 @@ public sealed class RuntimeOptions
 
     public int Seed { get; init; } = Environment.TickCount;
 
-    /// <summary>Folder of the saved progress; null for the user's data folder.</summary>
-    public string? DataDirectory { get; init; }
+    /// <summary>Folder of the saved progress.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The file calls of the system the game runs on.</summary>
+    public required SystemFiles Files { get; init; }
 
     public IWebLauncher? WebLauncher { get; init; }
+
+    /// <summary>The range of a saved key where it has one (see <see cref="KeyValueStore.Open"/>).</summary>
+    public Func<string, KeyRange?>? SavedRanges { get; init; }
 
     /// <summary>Longest real time one frame may count, so a stall cannot cause a burst of fixed steps.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
