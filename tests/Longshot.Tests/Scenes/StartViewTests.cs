@@ -40,5 +40,14 @@ public sealed class StartViewTests
             return MathF.Abs(MathF.Asin(to.Y) - MathF.Asin(forward.Y)) * 180 / MathF.PI;
         });
         Assert.True(pitchOff < FirstScopeHalfAngle, $"{series} {index + 1}: the nearest target is {pitchOff:F1} degrees above or below the start view");
+        // Yet the crosshair does not start on one: resting on the last target it would slow the game down.
+        foreach (var target in level.Targets!)
+        {
+            var feet = LevelPlaces.Point(target.Position!);
+            var along = Vector3.Dot(feet - eye, forward) / forward.LengthSquared();
+            var ray = eye + forward * along;
+            var onBody = Vector3.Distance(new Vector3(ray.X, 0, ray.Z), new Vector3(feet.X, 0, feet.Z)) < 0.35f && ray.Y >= feet.Y && ray.Y <= feet.Y + FigureBuilder.HeadHeight + FigureBuilder.HeadRadius;
+            Assert.False(onBody, $"{series} {index + 1}: the start view's centre is on {target.Name}");
+        }
     }
 }

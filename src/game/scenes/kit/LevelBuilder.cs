@@ -57,21 +57,19 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     }
 
     /// <summary>
-    /// Degrees the start view looks down (up, when negative): at the targets' chests, taken together,
-    /// so the first view through the scope shows where the action is and not the haze over it.
+    /// Degrees the start view looks down (up, when negative): at the ground just under the nearest
+    /// target, so the first view through the scope shows where the action is and not the haze over
+    /// it, without the crosshair already resting on a target (the line meets the ground before any).
     /// </summary>
     public static float StartPitch(LevelData level)
     {
         var eye = ToVector(level.Player!.Position!);
-        var sum = Vector3.Zero;
-        foreach (var target in level.Targets!)
-        {
-            sum += ToVector(target.Position!) + new Vector3(0, FigureBuilder.BodyHeight * 0.8f, 0);
-        }
-        var to = sum / level.Targets.Count - eye;
+        var to = level.Targets!.Select(t => ToVector(t.Position!) - new Vector3(0, StartViewBelowFeet, 0) - eye).MinBy(v => v.X * v.X + v.Z * v.Z);
         var across = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
         return Math.Clamp(MathF.Atan2(-to.Y, across) * 180 / MathF.PI, -30, 30);
     }
+
+    public const float StartViewBelowFeet = 0.6f;
 
     /// <summary>How long the attack spots stay marked: long enough for the attackers' first frame, gone before any final shot.</summary>
     public const float AttackSpotSeconds = 0.5f;
