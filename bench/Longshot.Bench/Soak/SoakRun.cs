@@ -4,6 +4,7 @@ using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.menu;
 using Longshot.Game.scenes.zombie;
 using Longshot.Game.state;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Storage;
 using Longshot.Tests.Scenes;
 
@@ -93,11 +94,20 @@ internal static class SoakRun
         return scenes;
     }
 
-    /// <summary>The managed memory in one fixed place, the menu, after a full collection: what a leak would grow.</summary>
+    /// <summary>
+    /// The managed memory in one fixed place, the menu, after a full collection: what a leak would
+    /// grow. The record of the last two thousand sounds holds their sources, and with them the
+    /// scenes those played in; a run of clicks first (more than it keeps), as a player idling in the menu makes, leaves
+    /// every sample holding the same.
+    /// </summary>
     private static double MenuMemory(ScriptedPlayer player)
     {
         player.R.LoadSceneNow(MenuScene.BuildIndex);
         player.T.Steps(30);
+        for (var i = 0; i < 4096; i++)
+        {
+            player.R.Audio.Play(SoundBank.Click);
+        }
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
