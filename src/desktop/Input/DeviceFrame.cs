@@ -5,7 +5,7 @@ namespace Longshot.Desktop.Input;
 /// <summary>
 /// One frame of the mouse and the game's keys as the window reported them: pointer in window
 /// pixels, movement since the last frame, wheel in notches, and whether Esc or Enter/Space (or the
-/// gamepad's B or A) was tapped; the gamepad's sticks and triggers; and the number keys tapped
+/// gamepad's B or A) was tapped, and C or Ctrl (the gamepad's X) to duck; the gamepad's sticks and triggers; and the number keys tapped
 /// (bit n for the key n).
 /// </summary>
 internal readonly record struct DeviceFrame(
@@ -18,4 +18,5 @@ internal readonly record struct DeviceFrame(
     bool MainTapped,
     float Seconds,
     GamepadFrame Pad = default,
-    int DigitsTapped = 0);
+    int DigitsTapped = 0,
+    bool DuckTapped = false);

@@ -23,6 +23,7 @@ internal sealed class RaylibDevices
     {
         var back = false;
         var main = false;
+        var duck = false;
         var digits = 0;
         FullscreenTapped = false;
         ScreenshotTapped = false;
@@ -36,6 +37,9 @@ internal sealed class RaylibDevices
                     break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space:
                     main = true;
+                    break;
+                case KeyboardKey.C or KeyboardKey.LeftControl or KeyboardKey.RightControl:
+                    duck = true;
                     break;
                 case KeyboardKey.F11:
                     FullscreenTapped = true;
@@ -58,9 +62,10 @@ internal sealed class RaylibDevices
                 new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY)),
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger),
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
-            // A is the panel's main button, B its back button.
+            // A is the panel's main button, B its back button, X ducks.
             main |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown);
             back |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight);
+            duck |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceLeft);
         }
         var delta = Raylib.GetMouseDelta();
         if (settle > 0)
@@ -78,6 +83,7 @@ internal sealed class RaylibDevices
             main,
             seconds,
             pad,
-            digits);
+            digits,
+            duck);
     }
 }

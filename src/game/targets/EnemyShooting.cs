@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.menu;
+using Longshot.Game.mission;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
@@ -24,20 +25,25 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
     public static bool isControl;
 
     private bool animcontrol;
+    private bool ambushWaits;
 
     public void OnFirstFrame()
     {
         animcontrol = true;
         isControl = false;
-        // The ambush level starts with the guards already firing.
-        if (MainMenu.lvlcount == AmbushLevel)
-        {
-            isControl = true;
-        }
+        ambushWaits = MainMenu.lvlcount == AmbushLevel;
     }
 
     public void OnFixedStep()
     {
+        // The ambush level's guards are already firing when the player takes position, not while he reads the briefing.
+        if (ambushWaits && GameManager.isrun)
+        {
+            isControl = true;
+            ambushWaits = false;
+            // Their first volley meets him as he comes up, however long the briefing was read.
+            shotTime = float.MinValue;
+        }
         if (isControl)
         {
             LookATPlayer();

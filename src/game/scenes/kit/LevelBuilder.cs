@@ -52,7 +52,25 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
         }
         new LevelMovers(runtime, player).Apply(figures, paths, triggers);
         var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
-        return new BuiltLevel(level, root, start, IntroCamera(level));
+        var parapet = level.Player.Cover ? Parapet(start.Transform) : null;
+        return new BuiltLevel(level, root, start, IntroCamera(level), parapet);
+    }
+
+    /// <summary>How far in front of the eye the parapet stands: past the longest barrel, so no gun reaches into it.</summary>
+    public const float ParapetDistance = 2.2f;
+
+    /// <summary>How far below the standing eye the parapet's top lies: under the line of any shot, over the ducked eye.</summary>
+    public const float ParapetTopBelowEye = 0.6f;
+
+    private static readonly Colour ParapetStone = new(148, 134, 110);
+
+    /// <summary>A low wall across the player's view, from the ground he stands on to below his eye, that enemy rounds strike.</summary>
+    private SceneObject Parapet(Transform start)
+    {
+        var height = LevelCheck.EyeHeight - ParapetTopBelowEye;
+        var size = new Vector3(7, height, 0.35f);
+        var centre = new Vector3(0, -LevelCheck.EyeHeight + height / 2, ParapetDistance);
+        return SolidBox(runtime, "parapet", start, centre, size, ParapetStone);
     }
 
     /// <summary>How long the attack spots stay marked: long enough for the attackers' first frame, gone before any final shot.</summary>

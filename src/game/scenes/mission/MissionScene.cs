@@ -74,6 +74,10 @@ public static class MissionScene
         effects.Blood.Root.GetComponent<HitReport>()!.marker = hud.Marker;
         rig.ActionCamera.AddComponent(new HideOnSwitchOn { objects = [hud.Readouts] });
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
+        hud.Duck.player = rig.Root;
+        hud.Duck.Hand = rig.Hand;
+        hud.Duck.weapon = rig.Weapon;
+        hud.Duck.Control.SceneObject.SetActive(level?.Parapet is not null);
 
         var notices = Group(runtime, "notices", null);
         manager.HeadShot = MissionHud.Notice(runtime, notices.Transform, "head shot", "HEAD SHOT", Accent);
