@@ -1,43 +1,42 @@
-using System.Diagnostics;
-using System.Globalization;
 using Longshot.Desktop;
 using Longshot.Desktop.Hosting;
-using Longshot.Desktop.Rendering;
-using Longshot.Game.scenes.levels;
-using Longshot.Game.scenes.mission;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
-using Longshot.Platform.UI;
 using Raylib_cs;
 
 namespace Longshot.Bench.Frames;
 
 /// <summary>
-/// Times the scene renderer against the one-draw-per-primitive loop over the same shapes, level by
-/// level, in play (the briefing taken, the view at the player's position). Needs a window, so it
-/// runs under Xvfb: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project
-/// bench/Longshot.Bench -- frame-budget</c>. The busiest level must draw in at most half the
-/// loop's time, and the scene walk must allocate nothing; the exit code says whether it did.
+/// Times the game's frame in play at the player's post, mission by mission (every sniper level,
+/// every bravo mission, the zombie arena at full crowd), in turns with the empty frame (clear and
+/// show) and the yardstick (every shape with a draw call of its own), and prints the worst ratio
+/// of each kind with its mission. Needs a window, so it runs under Xvfb: <c>xvfb-run -a -s "-screen
+/// 0 1280x720x24" dotnet run -c Release --project bench/Longshot.Bench -- frame-budget [MISSION...]</c>.
+/// The exit code says whether the worst frames are within the goals and the frame allocates nothing.
 /// </summary>
 internal static class FrameBudget
 {
-    public const float Budget = 0.5f;
+    /// <summary>The game's frame at most this share of the yardstick's...</summary>
+    public const double YardstickGoal = 0.5;
+
+    /// <summary>...and at most this many empty frames.</summary>
+    public const double EmptyGoal = 3;
 
     private const int Width = 1280;
     private const int Height = 720;
-    private const int SettleFrames = 240;
-    private const int WarmUpFrames = 20;
-    private const int Rounds = 9;
-    private const int RoundFrames = 30;
+    private const int AllocationFrames = 20;
 
     public static int Run(string[] args)
     {
+        var smoke = args.Contains(BenchArguments.Smoke);
+        var missions = BenchArguments.Missions(args, smoke ? [BenchMission.Parse("1"), BenchMission.Parse(BenchMission.Zombie)] : BenchMission.All());
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 2;
         }
-        var levels = args.Length > 0 ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : LevelCatalog.Instance.Sniper.Keys.Select(index => index + 1).ToArray();
+        var timing = smoke ? FrameRounds.Smoke : FrameRounds.Full;
+        var shots = BenchArguments.ShotFolder(args);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "frame budget");
         Raylib.SetTargetFPS(0);
@@ -45,24 +44,27 @@ internal static class FrameBudget
         var rows = new List<Row>();
         try
         {
-            using var shadowed = new SceneRenderer(withShadows: true);
-            using var plain = new SceneRenderer(withShadows: false);
-            using var naive = new NaiveRenderer();
-            Console.WriteLine("level  shapes  renderer ms  without shadows  loop ms  ratio  without shadows  walk bytes/frame");
-            foreach (var level in levels)
+            using var game = new GameFrame();
+            using var yardstick = new NaiveRenderer();
+            Console.WriteLine("mission  shapes  frame ms  p99 ms  empty ms  yardstick ms  x empty  x empty p99  x yardstick  bytes/frame");
+            foreach (var mission in missions)
             {
                 var clock = new ManualClock();
                 var runtime = new GameRuntime(new RuntimeOptions { Clock = clock, Seed = 1, DataDirectory = data });
                 SceneList.Register(runtime);
-                runtime.LoadSceneNow(MissionStart.Sniper(level));
-                Settle(runtime, clock);
-                var ms = Time(
-                    () => shadowed.Draw(runtime, Width, Height),
-                    () => plain.Draw(runtime, Width, Height),
-                    () => naive.Draw(runtime, Width, Height));
-                var row = new Row(level, ShapeCount(runtime), ms[0], ms[1], ms[2], WalkBytes(shadowed, runtime));
+                mission.Settle(runtime, clock);
+                var times = timing.Time([
+                    () => game.Draw(runtime, clock, Width, Height),
+                    EmptyFrame.Draw,
+                    () => yardstick.Draw(runtime, Width, Height),
+                ]);
+                var row = new Row(mission.Name, ShapeCount(runtime), times[0], times[1], times[2], FrameBytes(game, runtime, clock));
                 rows.Add(row);
-                Console.WriteLine($"{row.Level,5}  {row.Shapes,6}  {row.Renderer,11:F2}  {row.WithoutShadows,15:F2}  {row.Loop,7:F2}  {row.Ratio,5:F2}  {row.WithoutShadows / row.Loop,15:F2}  {row.WalkBytes,16}");
+                if (shots is not null)
+                {
+                    Picture(game, runtime, clock, Path.Combine(shots, $"mission-{mission.Name}.png"));
+                }
+                Console.WriteLine($"{row.Mission,7}  {row.Shapes,6}  {row.Frame.Mean,8:F2}  {row.Frame.P99,6:F2}  {row.Empty.Mean,8:F2}  {row.Yardstick.Mean,12:F2}  {row.OverEmpty,7:F2}  {row.OverEmptyP99,11:F2}  {row.OverYardstick,11:F2}  {row.Bytes,11}");
                 runtime.Shutdown();
             }
         }
@@ -71,72 +73,35 @@ internal static class FrameBudget
             Raylib.CloseWindow();
             Directory.Delete(data, recursive: true);
         }
-        var busiest = rows.MaxBy(r => r.Shapes)!;
-        var quiet = rows.All(r => r.WalkBytes == 0);
-        var within = busiest.Ratio <= Budget && quiet;
-        Console.WriteLine($"busiest level {busiest.Level} ({busiest.Shapes} shapes): {busiest.Ratio:F2} x the loop's frame time (budget {Budget:F1} x); the scene walk allocates {(quiet ? "nothing" : "bytes")} per frame: {(within ? "within budget" : "OVER BUDGET")}");
-        return within ? 0 : 1;
+        var within = Verdict(rows, Worst(rows, "frame / empty frame", r => r.OverEmpty, EmptyGoal), "mean")
+            & Verdict(rows, Worst(rows, "frame / empty frame", r => r.OverEmptyP99, EmptyGoal), "p99")
+            & Verdict(rows, Worst(rows, "frame / yardstick", r => r.OverYardstick, YardstickGoal), "mean");
+        var quiet = rows.All(r => r.Bytes == 0);
+        Console.WriteLine($"the frame in play allocates {(quiet ? "nothing" : $"up to {rows.Max(r => r.Bytes)} bytes (mission {rows.MaxBy(r => r.Bytes)!.Mission})")}");
+        Console.WriteLine(within && quiet ? "within the goals" : "OVER A GOAL");
+        // A smoke run is too short for its figures to mean anything: it only shows the bench runs.
+        return smoke || within && quiet ? 0 : 1;
     }
 
-    /// <summary>Takes the briefing's main button and lets the view settle at the player's position.</summary>
-    private static void Settle(GameRuntime runtime, ManualClock clock)
+    private static (Row Row, string Figure, double Value, double Goal) Worst(List<Row> rows, string figure, Func<Row, double> value, double goal)
     {
-        for (var i = 0; i < SettleFrames; i++)
-        {
-            if (i == 30)
-            {
-                runtime.Ui.FindKeyButton(ButtonKey.Main)?.Click();
-            }
-            clock.Advance(1f / 60f);
-            runtime.Tick();
-        }
+        var worst = rows.MaxBy(value)!;
+        return (worst, figure, value(worst), goal);
     }
 
-    /// <summary>
-    /// Milliseconds a frame's drawing takes for each way of drawing, the GL made to finish its work
-    /// before the clock is read; the buffer swap is left out, as it costs every way the same. The
-    /// ways take turns in short rounds and each reports its median round, so a burst of load from
-    /// elsewhere on the machine does not fall on one of them alone.
-    /// </summary>
-    private static double[] Time(params Action[] draws)
+    private static bool Verdict(List<Row> rows, (Row Row, string Figure, double Value, double Goal) worst, string kind)
     {
-        var rounds = new double[draws.Length][];
-        for (var d = 0; d < draws.Length; d++)
-        {
-            rounds[d] = new double[Rounds];
-            Frames(draws[d], WarmUpFrames);
-        }
-        for (var r = 0; r < Rounds; r++)
-        {
-            for (var d = 0; d < draws.Length; d++)
-            {
-                rounds[d][r] = Frames(draws[d], RoundFrames);
-            }
-        }
-        return rounds.Select(Median).ToArray();
+        var met = worst.Value <= worst.Goal;
+        Console.WriteLine($"worst {worst.Figure} ({kind}): {worst.Value:F2} x, mission {worst.Row.Mission}; goal at most {worst.Goal:F2} x: {(met ? "met" : "NOT MET")}");
+        return met;
     }
 
-    private static double Frames(Action draw, int count)
+    private static void Picture(GameFrame game, GameRuntime runtime, ManualClock clock, string path)
     {
-        var watch = new Stopwatch();
-        for (var i = 0; i < count; i++)
-        {
-            Raylib.BeginDrawing();
-            GlDirect.Finish();
-            watch.Start();
-            draw();
-            Rlgl.DrawRenderBatchActive();
-            GlDirect.Finish();
-            watch.Stop();
-            Raylib.EndDrawing();
-        }
-        return watch.Elapsed.TotalMilliseconds / count;
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
+        Raylib.BeginDrawing();
+        game.Draw(runtime, clock, Width, Height);
+        ScreenCapture.Save(path);
+        Raylib.EndDrawing();
     }
 
     private static int ShapeCount(GameRuntime runtime)
@@ -149,18 +114,25 @@ internal static class FrameBudget
         return count;
     }
 
-    private static long WalkBytes(SceneRenderer renderer, GameRuntime runtime)
+    /// <summary>Bytes a frame of play allocates, game and drawing, once the frames before have grown every list to its size.</summary>
+    private static long FrameBytes(GameFrame game, GameRuntime runtime, ManualClock clock)
     {
-        Raylib.BeginDrawing();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        renderer.Draw(runtime, Width, Height);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Raylib.EndDrawing();
-        return bytes;
+        for (var i = 0; i < AllocationFrames; i++)
+        {
+            Raylib.BeginDrawing();
+            game.Draw(runtime, clock, Width, Height);
+            Raylib.EndDrawing();
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / AllocationFrames;
     }
 
-    private sealed record Row(int Level, int Shapes, double Renderer, double WithoutShadows, double Loop, long WalkBytes)
+    private sealed record Row(string Mission, int Shapes, FrameTimes Frame, FrameTimes Empty, FrameTimes Yardstick, long Bytes)
     {
-        public double Ratio => Renderer / Loop;
+        public double OverEmpty => Frame.Mean / Empty.Mean;
+
+        public double OverEmptyP99 => Frame.P99 / Empty.P99;
+
+        public double OverYardstick => Frame.Mean / Yardstick.Mean;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Desktop.Input;
 using Longshot.Platform.Ads;
 using Longshot.Platform.UI;
 
@@ -8,7 +9,7 @@ namespace Longshot.Desktop.Ads;
 /// While a full-screen ad shows it alone takes the pointer and Esc: a click on its close button
 /// (pressed there, not dragged onto it) or Esc closes it once it may be closed. A press that began
 /// over an ad stays the ad's until it is let go, so the press that closes it never lands on the
-/// game's controls beneath.
+/// game's controls beneath; a press and release inside one frame is a click like any other.
 /// </summary>
 internal sealed class AdCloseInput
 {
@@ -21,16 +22,22 @@ internal sealed class AdCloseInput
 
     public bool CloseHovered { get; private set; }
 
-    /// <summary>True when a full-screen ad holds the input this frame, or the press it held is not yet let go.</summary>
-    public bool TakeInput(AdServices ads, Vector2 canvasPoint, bool leftHeld, bool backTapped)
+    /// <summary>
+    /// True when a full-screen ad holds the input this frame, or the press it held is not yet let
+    /// go. <paramref name="leftPresses"/> counts the presses begun since the last frame where the
+    /// window reports them.
+    /// </summary>
+    public bool TakeInput(AdServices ads, Vector2 canvasPoint, bool leftHeld, bool backTapped, int leftPresses = 0)
     {
-        var pressed = leftHeld && !leftWasHeld;
+        var presses = ButtonEdges.Presses(leftWasHeld, leftHeld, leftPresses);
+        var pressed = presses > 0;
         leftWasHeld = leftHeld;
         var top = TopFullScreen(ads);
         CloseHovered = top is not null && CloseButton.Contains(canvasPoint);
         if (top is null)
         {
-            pressIsTheAds &= leftHeld;
+            // A new press after the ad's own was let go is the game's.
+            pressIsTheAds &= leftHeld && presses == 0;
             return pressIsTheAds;
         }
         pressIsTheAds = leftHeld;

@@ -29,6 +29,8 @@ internal static class CommandLine
           --ads               with a mission start: start the ads first, as the title screen does
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit
           --screenshot FILE   automation: after the last frame save the window as a PNG (needs --frames)
+          --record-sound FILE write what the game plays to a stereo WAV file (with --frames,
+                              exactly the frames' 1/60 s each; otherwise the run as it is played)
           --profile           automation: also print where a frame's time goes (needs --frames)
           --log               print every debug-log line (faults are always printed)
 
@@ -41,7 +43,7 @@ internal static class CommandLine
         """;
 
     private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads", "--zombie"];
-    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--level-file", "--frames", "--screenshot"];
+    private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--level-file", "--frames", "--screenshot", "--record-sound"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -160,6 +162,13 @@ internal static class CommandLine
                         return ParseResult.Fail($"--frames wants a number of frames (1 or more), not '{value}'");
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--record-sound":
+                    if (string.IsNullOrWhiteSpace(value) || !value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                    {
+                        return ParseResult.Fail($"--record-sound wants a file name ending in .wav, not '{value}'");
+                    }
+                    options = options with { RecordSound = value };
                     break;
                 case "--screenshot":
                     if (string.IsNullOrWhiteSpace(value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -40,6 +40,9 @@ internal sealed record HostOptions
     /// <summary>Automation: the PNG written after the last frame.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>A WAV file the mix is written to as it plays (with --frames, exactly the frames' time).</summary>
+    public string? RecordSound { get; init; }
+
     /// <summary>Automation: print the time each phase of a frame takes and the bytes a frame allocates.</summary>
     public bool Profile { get; init; }
 

@@ -29,7 +29,6 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
     public const string Title = "Longshot";
     private const float AutomationStep = 1f / 60f;
 
-    private readonly List<PlayedSound> played = [];
     private PlayerSettingsHook settings = null!;
     private GameRuntime runtime = null!;
     private SceneRenderer scene = null!;
@@ -82,6 +81,17 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             return CommandLine.UsageExitCode;
         }
 
+        SoundRecorder? recorder;
+        try
+        {
+            recorder = options.RecordSound is { } wav ? new SoundRecorder(wav) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"longshot: --record-sound {options.RecordSound}: cannot write it ({e.Message})");
+            return CommandLine.UsageExitCode;
+        }
+        using var recording = recorder;
         using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
         captures = sink;
         DisplayLoss.OnLoss(() =>
@@ -97,7 +107,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         var text = new TextPainter(Say);
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
-        sound = new SoundOutput(options.Mute, Say);
+        sound = new SoundOutput(options.Mute, recorder, pullEarly: manual is null, Say);
         closeSignals = new CloseSignals();
         try
         {
@@ -152,7 +162,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
     {
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        var devices = new RaylibDevices();
+        using var devices = new RaylibDevices();
         var mapper = new InputMapper();
         var captured = false;
         var hadFocus = false;
@@ -162,7 +172,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var fit = CanvasFit.For(width, height);
-            var frame = devices.Read(Raylib.GetFrameTime());
+            var frame = devices.Read(Raylib.GetFrameTime(), captured);
             settings.Read(runtime, window: true);
             if (devices.FullscreenTapped)
             {
@@ -186,7 +196,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             hadFocus |= focused;
 
             // A full-screen ad takes the pointer and Esc; the game gets nothing meanwhile.
-            var adHolds = ads.Input.TakeInput(runtime.Ads, fit.ToCanvas(frame.Pointer), frame.LeftHeld, frame.BackTapped);
+            var adHolds = ads.Input.TakeInput(runtime.Ads, fit.ToCanvas(frame.Pointer), frame.LeftHeld, frame.BackTapped, frame.LeftPresses);
             var wantCapture = !focusPause && !adHolds && mapper.WantsCapture(runtime);
             if (wantCapture != captured)
             {
@@ -212,7 +222,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             }
             if (!focusPause)
             {
-                Tick();
+                Tick(Raylib.GetFrameTime());
             }
 
             Raylib.BeginDrawing();
@@ -249,7 +259,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             var height = Raylib.GetScreenHeight();
             clock.Advance(AutomationStep);
             settings.Read(runtime, window: false);
-            Tick();
+            Tick(AutomationStep);
             profile?.Mark();
             Raylib.BeginDrawing();
             Draw(CanvasFit.For(width, height), width, height, profile);
@@ -277,16 +287,11 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
 
     private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested || runtime.QuitRequested;
 
-    private void Tick()
+    private void Tick(float realSeconds)
     {
         runtime.Cameras.Aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         runtime.Tick();
-        runtime.Audio.DrainPending(played);
-        foreach (var p in played)
-        {
-            sound.Play(p.Clip, p.Clip.Samples, p.Clip.SampleRate, p.Volume * settings.Current.Volume);
-        }
-        played.Clear();
+        sound.Update(runtime, realSeconds, settings.Current.Volumes);
     }
 
     private void Draw(CanvasFit fit, int width, int height, FrameProfile? profile = null)

@@ -1,5 +1,6 @@
 using Longshot.Desktop.Cli;
 using Longshot.Game.scenes.levels;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Desktop.Hosting;
 
@@ -45,19 +46,16 @@ internal static class LevelChoice
         return null;
     }
 
+    /// <summary>The file's text, if it is a regular file no larger than a level file can be; a pipe or a device is never waited on.</summary>
     private static string Read(string path)
     {
-        if (Directory.Exists(path))
+        var file = FileRead.Of(path, LevelLimits.Bytes);
+        if (!file.Succeeded)
         {
-            throw new LevelFileException(path, null, "(whole file)", "it is a folder, not a level file");
+            throw new LevelFileException(path, null, "(whole file)", file.Kind is FileRead.Outcome.Unreadable or FileRead.Outcome.Absent
+                ? $"cannot be read: {file.Reason}"
+                : $"not a level file: {file.Reason}");
         }
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(path, null, "(whole file)", $"cannot be read: {e.Message}");
-        }
+        return LevelLoader.Text(file.Bytes);
     }
 }

@@ -45,20 +45,28 @@ internal sealed class InputMapper
         var point = captured ? CapturedPoint() : fit.ToCanvas(frame.Pointer);
         // In play the right trigger is the fire finger.
         var leftHeld = frame.LeftHeld || (captured && GamepadMapping.TriggerHeld(frame.Pad.RightTrigger));
-        var pressed = leftHeld && !leftWasHeld;
-        var released = !leftHeld && leftWasHeld;
-        leftWasHeld = leftHeld;
-
-        if (pressed)
+        var presses = ButtonEdges.Presses(leftWasHeld, leftHeld, frame.LeftPresses);
+        var released = false;
+        // Every press is replayed in order, each after letting go of the one before, so a press
+        // and release inside one frame is a whole click.
+        for (var i = 0; i < presses; i++)
         {
+            if (leftWasHeld)
+            {
+                PointerUp(point, ui, input);
+                released = true;
+            }
             ui.PointerDown(point);
+            input.SetPointer(true);
+            leftWasHeld = true;
         }
         ui.PointerMove(point, leftHeld);
-        if (released)
+        if (leftWasHeld && !leftHeld)
         {
-            ui.PointerUp(point);
+            PointerUp(point, ui, input);
+            released = true;
         }
-        input.SetPointer(leftHeld);
+        var pressed = presses > 0;
 
         if (captured)
         {
@@ -91,6 +99,13 @@ internal sealed class InputMapper
         {
             ui.FindKeyButton(ButtonKey.Duck)?.Click();
         }
+    }
+
+    private void PointerUp(Vector2 point, Canvas ui, InputState input)
+    {
+        ui.PointerUp(point);
+        input.SetPointer(false);
+        leftWasHeld = false;
     }
 
     /// <summary>The look axes, up positive, before the zoom's scale: the mouse's movement and the right stick's, each at its own sensitivity.</summary>

@@ -4,12 +4,13 @@ using Raylib_cs;
 namespace Longshot.Desktop.Input;
 
 /// <summary>Reads the window's mouse, keys and first gamepad into a <see cref="DeviceFrame"/>, and takes the host's own keys (F11, F12).</summary>
-internal sealed class RaylibDevices
+internal sealed class RaylibDevices : IDisposable
 {
     // The mouse delta is wrong on the first frame and just after the cursor mode changes.
     private const int SettleFrames = 2;
     private const int Gamepad = 0;
 
+    private readonly RawButtonPresses? rawPresses = RawButtonPresses.TryOpen();
     private int settle = SettleFrames;
 
     public bool FullscreenTapped { get; private set; }
@@ -19,7 +20,8 @@ internal sealed class RaylibDevices
     /// <summary>Call when the cursor is captured or released, so the jump it causes is not read as movement.</summary>
     public void CursorModeChanged() => settle = SettleFrames;
 
-    public DeviceFrame Read(float seconds)
+    /// <summary>The devices since the last frame; <paramref name="captured"/> says the cursor is held for mouse look, so a press anywhere is the window's.</summary>
+    public DeviceFrame Read(float seconds, bool captured)
     {
         var back = false;
         var main = false;
@@ -73,10 +75,12 @@ internal sealed class RaylibDevices
             settle--;
             delta = Vector2.Zero;
         }
+        var (presses, leftHeld) = rawPresses?.Read(Raylib.IsWindowFocused() && (captured || Raylib.IsCursorOnScreen()))
+            ?? (0, Raylib.IsMouseButtonDown(MouseButton.Left));
         return new DeviceFrame(
             Raylib.GetMousePosition(),
             delta,
-            Raylib.IsMouseButtonDown(MouseButton.Left),
+            leftHeld,
             Raylib.IsMouseButtonDown(MouseButton.Right),
             Raylib.GetMouseWheelMove(),
             back,
@@ -84,6 +88,9 @@ internal sealed class RaylibDevices
             seconds,
             pad,
             digits,
+            presses,
             duck);
     }
+
+    public void Dispose() => rawPresses?.Dispose();
 }

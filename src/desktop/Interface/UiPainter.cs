@@ -159,6 +159,9 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
             case UiImageStyle.HitMark:
                 HitMarkPainter.Draw(r, fit.Scale, colour);
                 return;
+            case UiImageStyle.Star:
+                StarPainter.Draw(r, colour);
+                return;
         }
         var filled = i.Fill switch
         {

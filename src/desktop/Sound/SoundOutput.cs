@@ -1,20 +1,35 @@
+using Longshot.Platform.Audio;
+using Longshot.Platform.Runtime;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Sound;
 
 /// <summary>
-/// Plays the game's synthesized clips through the window's audio device. Each clip becomes a
-/// raylib sound once (cached by clip object), with a few aliases so a clip can overlap itself
-/// (rapid shots). With no device, or muted, it stays silent and says so once.
+/// Plays the game's mix through the window's audio device as one stereo stream, and hands it to
+/// the recorder when there is one. The mix runs with the frames: each frame mixes the real time it took,
+/// and the device, when it needs more sooner, is given the next stretch early. With no device, or
+/// muted, the device side is silent (and says so once); the recording goes on all the same.
 /// </summary>
-internal sealed class SoundOutput : IDisposable
+internal sealed unsafe class SoundOutput : IDisposable
 {
-    private const int Voices = 4;
+    /// <summary>Frames in each of the stream's two buffers: about 46 ms, enough to ride out a slow frame on a loaded machine.</summary>
+    private const int DeviceBuffer = 2048;
 
-    private readonly Dictionary<object, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly SoundStage stage = new(new Mixer());
+    private readonly SoundRecorder? recorder;
+    private readonly bool pullEarly;
+    private readonly Queue<float> ahead = new();
+    private AudioStream stream;
+    private float[] mix = [];
+    private readonly short[] pcm = new short[DeviceBuffer * 2];
+    private double due;
+    private long mixed;
 
-    public SoundOutput(bool mute, Action<string> log)
+    /// <param name="pullEarly">Let the device take the mix ahead of the frames (live play); an automated run mixes exactly its frames' time.</param>
+    public SoundOutput(bool mute, SoundRecorder? recorder, bool pullEarly, Action<string> log)
     {
+        this.pullEarly = pullEarly;
+        this.recorder = recorder;
         if (mute)
         {
             log("sound: muted");
@@ -28,6 +43,9 @@ internal sealed class SoundOutput : IDisposable
         if (Raylib.IsAudioDeviceReady())
         {
             IsReady = true;
+            Raylib.SetAudioStreamBufferSizeDefault(DeviceBuffer);
+            stream = Raylib.LoadAudioStream(Mixer.SampleRate, 16, 2);
+            Raylib.PlayAudioStream(stream);
             log("sound: audio device ready");
         }
         else
@@ -38,24 +56,62 @@ internal sealed class SoundOutput : IDisposable
 
     public bool IsReady { get; }
 
-    /// <summary>Sounds started since the output opened; a test's way to see sound reach the device.</summary>
-    public int Played { get; private set; }
+    public Mixer Mixer => stage.Mixer;
 
-    public void Play(object clip, short[] samples, int sampleRate, float volume)
+    /// <summary>Takes what the frame started, then mixes up to the frame's end and feeds the device.</summary>
+    public void Update(GameRuntime runtime, float realSeconds, MixVolumes volumes)
     {
-        if (!IsReady || samples.Length == 0 || sampleRate <= 0)
+        stage.Mixer.Volumes = volumes;
+        stage.Update(runtime);
+        due += realSeconds * Mixer.SampleRate;
+        var owed = (int)(due - mixed);
+        if (owed > 0)
+        {
+            MixInto(owed, queue: IsReady);
+        }
+        if (!IsReady)
         {
             return;
         }
-        if (!voices.TryGetValue(clip, out var voice))
+        while (Raylib.IsAudioStreamProcessed(stream))
         {
-            voice = Load(samples, sampleRate);
-            voices[clip] = voice;
+            if (ahead.Count < DeviceBuffer * 2 && pullEarly)
+            {
+                MixInto(DeviceBuffer - ahead.Count / 2, queue: true);
+            }
+            for (var i = 0; i < pcm.Length; i++)
+            {
+                pcm[i] = ahead.TryDequeue(out var x) ? WavFile.ToPcm(x) : (short)0;
+            }
+            fixed (short* p = pcm)
+            {
+                Raylib.UpdateAudioStream(stream, p, DeviceBuffer);
+            }
         }
-        var sound = voice.Next();
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0, 1));
-        Raylib.PlaySound(sound);
-        Played++;
+        // A device that stalls must not let the mix pile up behind it.
+        while (ahead.Count > DeviceBuffer * 8)
+        {
+            ahead.Dequeue();
+        }
+    }
+
+    private void MixInto(int frames, bool queue)
+    {
+        if (mix.Length < frames * 2)
+        {
+            mix = new float[frames * 2];
+        }
+        var span = mix.AsSpan(0, frames * 2);
+        stage.Mixer.Render(span);
+        mixed += frames;
+        recorder?.Write(span);
+        if (queue)
+        {
+            foreach (var x in span)
+            {
+                ahead.Enqueue(x);
+            }
+        }
     }
 
     public void Dispose()
@@ -64,56 +120,7 @@ internal sealed class SoundOutput : IDisposable
         {
             return;
         }
-        foreach (var v in voices.Values)
-        {
-            v.Unload();
-        }
-        voices.Clear();
+        Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
-    }
-
-    private static Voice Load(short[] samples, int sampleRate)
-    {
-        var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(samples, sampleRate));
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        var all = new Raylib_cs.Sound[Voices];
-        all[0] = sound;
-        for (var i = 1; i < Voices; i++)
-        {
-            all[i] = Raylib.LoadSoundAlias(sound);
-        }
-        return new Voice(all);
-    }
-
-    private sealed class Voice(Raylib_cs.Sound[] sounds)
-    {
-        private int next;
-
-        public Raylib_cs.Sound Next()
-        {
-            // Take a voice that is free, else the oldest one.
-            for (var i = 0; i < sounds.Length; i++)
-            {
-                var s = sounds[(next + i) % sounds.Length];
-                if (!Raylib.IsSoundPlaying(s))
-                {
-                    next = (next + i + 1) % sounds.Length;
-                    return s;
-                }
-            }
-            var oldest = sounds[next];
-            next = (next + 1) % sounds.Length;
-            return oldest;
-        }
-
-        public void Unload()
-        {
-            for (var i = sounds.Length - 1; i >= 1; i--)
-            {
-                Raylib.UnloadSoundAlias(sounds[i]);
-            }
-            Raylib.UnloadSound(sounds[0]);
-        }
     }
 }

@@ -574,6 +574,7 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
         store.SetInt(SavedKeys.gunbuy(GunCount), 1);
         // A gun's sale is saved with the next save, not at once.
         store.SetInt(SavedKeys.CoinsAded, Coins.Balance(store) - price);
+        Career.Add(store, Career.CoinsSpent, price);
         ShowCash();
         Jolt();
         PriceTExt.Transform.Parent!.SceneObject.SetActive(false);

@@ -108,6 +108,7 @@ public sealed class GameManager : Behaviour, IFirstFrameHook, IFixedStepHook
     {
         if (EnemySpoted)
         {
+            MissionTally.Spotted = true;
             if (!Is_spoted)
             {
                 SpotedText.SetActive(true);
@@ -140,6 +141,7 @@ public sealed class GameManager : Behaviour, IFirstFrameHook, IFixedStepHook
         }
         if (Enemy_count <= 0 && !is_stopAll)
         {
+            MissionTally.ClearedAt = Runtime.Time.Time;
             StartSequence(nameof(ClearLevelActive));
             is_stopAll = true;
         }
@@ -204,6 +206,7 @@ public sealed class GameManager : Behaviour, IFirstFrameHook, IFixedStepHook
     {
         is_stopAll = false;
         Is_spoted = false;
+        MissionTally.Reset();
         Head_score = 0;
         introCameras[index].SetActive(true);
         Enemy_count = targets[index];
@@ -227,6 +230,7 @@ public sealed class GameManager : Behaviour, IFirstFrameHook, IFixedStepHook
         briefingPanel.SetActive(false);
         gamePlayBtn.SetActive(true);
         EnemyRunner.ismove = true;
+        MissionTally.StartedAt = Runtime.Time.Time;
     }
 
     private void Next()

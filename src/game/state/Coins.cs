@@ -14,7 +14,10 @@ public static class Coins
     /// <summary>Adds <paramref name="amount"/> (negative to spend) and saves; the result is held between 0 and <see cref="int.MaxValue"/>.</summary>
     public static void Add(KeyValueStore store, int amount)
     {
-        store.SetInt(SavedKeys.CoinsAded, (int)Math.Clamp((long)Balance(store) + amount, 0, int.MaxValue));
+        var before = Balance(store);
+        var after = (int)Math.Clamp((long)before + amount, 0, int.MaxValue);
+        store.SetInt(SavedKeys.CoinsAded, after);
+        Career.Add(store, after > before ? Career.CoinsEarned : Career.CoinsSpent, Math.Abs(after - before));
         store.Save();
     }
 }

@@ -18,6 +18,10 @@ public sealed class HeadShot : DamageReceiver
         TrafficController.istru = false;
         GameManager.Enemy_count--;
         GameManager.Head_score += BonusStep;
+        MissionTally.Kills++;
+        MissionTally.HeadKills++;
+        Career.Add(Runtime.Store, Career.Kills, 1);
+        Career.Add(Runtime.Store, Career.HeadShots, 1);
         Coins.Add(Runtime.Store, GameManager.Head_score);
         var root = Transform.Root;
         DeathEffect.SpawnAt(this, destroyEffect, root);

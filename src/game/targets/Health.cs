@@ -1,4 +1,5 @@
 using Longshot.Game.mission;
+using Longshot.Game.state;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
 
@@ -18,6 +19,8 @@ public sealed class Health : DamageReceiver, IFirstFrameHook
         }
         TrafficController.istru = false;
         GameManager.Enemy_count--;
+        MissionTally.Kills++;
+        Career.Add(Runtime.Store, Career.Kills, 1);
         DeathEffect.SpawnAt(this, destroyEffect, Transform);
         Destroy(SceneObject);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.menu;
+using Longshot.Game.mission;
 using Longshot.Game.targets;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Hooks;
@@ -122,6 +123,10 @@ public sealed class BulletScript : Behaviour, ICreatedHook, IFrameHook
     private IEnumerator<Wait> ApplyDamage()
     {
         var struck = hit.HitObject;
+        if (struck.CompareTag("Finish") || struck.GetComponent<HeadShot>() is not null)
+        {
+            MissionTally.Struck(Runtime.Store);
+        }
         if (struck.CompareTag("Finish"))
         {
             Runtime.Time.TimeScale = ArrivalTimeScale;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.mission;
 using Longshot.Game.targets;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Hooks;
@@ -116,15 +117,21 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
             return;
         }
         FireTimeStamp = time + FireRate;
+        MissionTally.Fired(Runtime.Store);
 
         var muzzle = BulletSpawnPoint?.Transform ?? Transform;
         var position = muzzle.Position;
         var rotation = muzzle.Rotation;
         if (ammoType == AmmoType.Raycast)
         {
+            var struck = false;
             for (var i = 0; i < bulletsIn1Shot; i++)
             {
-                FireRay(position, rotation);
+                struck |= FireRay(position, rotation);
+            }
+            if (struck)
+            {
+                MissionTally.Struck(Runtime.Store);
             }
         }
         if (ammoType == AmmoType.Projectile && BulletPrefab is not null)
@@ -151,7 +158,7 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
     }
 
     // Every pellet takes the same ray, so a shotgun's pellets all strike the same point.
-    private void FireRay(Vector3 position, Quaternion rotation)
+    private bool FireRay(Vector3 position, Quaternion rotation)
     {
         var cam = Runtime.Cameras.Main;
         if (cam is not null)
@@ -160,7 +167,8 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
             if (Runtime.Physics.Raycast(ray.Origin, ray.Direction, out hit, RayLength))
             {
                 var struck = hit.HitObject;
-                struck.GetComponent<Health>()?.ReduceHealth(Damage);
+                var health = struck.GetComponent<Health>();
+                health?.ReduceHealth(Damage);
                 struck.GetComponent<PhysicsBody>()?.AddForceAtPosition(Transform.Forward * Force, hit.Point);
                 if (BulletPrefab is not null)
                 {
@@ -168,13 +176,14 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
                     marked.GetComponent<GenericBullet>()?.target = hit;
                     marked.Transform.SetParent(Transform);
                 }
-                return;
+                return health is not null;
             }
         }
         if (BulletPrefab is not null)
         {
             Spawn(BulletPrefab, position, rotation).Transform.SetParent(Transform);
         }
+        return false;
     }
 
     private void Launch(Template projectile, Vector3 position, Quaternion rotation)

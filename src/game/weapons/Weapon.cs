@@ -166,6 +166,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             return;
         }
         FireTimeStamp = now + FireRate;
+        MissionTally.Fired(Runtime.Store);
         reloadcount++;
         if (reloadcount > reloadSet)
         {
@@ -187,9 +188,14 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         var (muzzlePosition, muzzleRotation) = MuzzlePose();
         if (ammoType == AmmoType.Raycast)
         {
+            var struck = false;
             for (var pellet = 0; pellet < bulletsIn1Shot; pellet++)
             {
-                ShootPellet(muzzlePosition, muzzleRotation);
+                struck |= ShootPellet(muzzlePosition, muzzleRotation);
+            }
+            if (struck)
+            {
+                MissionTally.Struck(Runtime.Store);
             }
         }
         if (zoom.Value <= 1)
@@ -215,6 +221,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     public void Fire2()
     {
         GameManager.isrun = false;
+        MissionTally.Fired(Runtime.Store);
         var bullet = Bullet[MainMenu.lvlcount % 2 != 0 ? 1 : 0];
         var (muzzlePosition, muzzleRotation) = MuzzlePose();
         Spawn(bullet, muzzlePosition, muzzleRotation);
@@ -290,7 +297,8 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         look.sensitivityY = sensitivity;
     }
 
-    private void ShootPellet(Vector3 muzzlePosition, Quaternion muzzleRotation)
+    /// <summary>One pellet's ray; true when it struck a figure.</summary>
+    private bool ShootPellet(Vector3 muzzlePosition, Quaternion muzzleRotation)
     {
         var random = Runtime.Random;
         var spread = disperse + (zoom.Value <= 1 ? hipFireSpread : 0);
@@ -304,17 +312,21 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             {
                 Spawn(BulletPrefab, muzzlePosition, muzzleRotation).Transform.SetParent(Transform);
             }
-            return;
+            return false;
         }
         var o = hit.HitObject;
+        var figure = false;
         if (o.GetComponent<Health>() is { } health)
         {
             o.GetComponent<AudioSource>()?.Play();
             health.ReduceHealth(Damage);
             Spawn(blood, hit.Point, Transform.Rotation);
+            figure = true;
         }
         if (o.GetComponent<innocent>() is { } civilian)
         {
+            MissionTally.CiviliansHit++;
+            figure = true;
             civilian.ReduceHealth(Damage);
             Failedlvl.SetActive(true);
             Runtime.Time.TimeScale = 0;
@@ -323,6 +335,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         {
             head.ReduceHealth(Damage);
             Spawn(blood, hit.Point, Transform.Rotation);
+            figure = true;
         }
         o.GetComponent<PhysicsBody>()?.AddForceAtPosition(Transform.Forward * Force, hit.Point, ForceMode.Force);
         if (BulletPrefab is not null)
@@ -334,6 +347,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
                 copy.Transform.SetParent(Transform);
             }
         }
+        return figure;
     }
 
     private (Vector3 Position, Quaternion Rotation) MuzzlePose()

@@ -27,6 +27,12 @@ public sealed class AudioPlayback : IRuntimeSystem
         pending.Clear();
     }
 
+    /// <summary>The scene's air, looped under everything else; a change cross-fades.</summary>
+    public AudioClip? Ambience { get; set; }
+
+    /// <summary>The theme looped over the scene.</summary>
+    public AudioClip? Music { get; set; }
+
     /// <summary>Plays a clip with no source, as the UI does for its clicks.</summary>
     public void Play(AudioClip clip, float volume = 1) => Record(clip, volume, null);
 
@@ -46,8 +52,13 @@ public sealed class AudioPlayback : IRuntimeSystem
         pending.Add(sound);
     }
 
-    /// <summary>Sounds outlive a scene load (a button's click as it loads the next scene), so nothing is cleared.</summary>
+    /// <summary>
+    /// Sounds outlive a scene load (a button's click as it loads the next scene), so nothing that
+    /// started is cleared; the air and the theme are the next scene's to choose.
+    /// </summary>
     void IRuntimeSystem.Clear()
     {
+        Ambience = null;
+        Music = null;
     }
 }

@@ -77,26 +77,26 @@ internal sealed class ObjectCopier(GameRuntime runtime)
             case string:
                 return value;
             case Array array:
-            {
-                var copy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
                 {
-                    for (var i = 0; i < copy.Length; i++)
+                    var copy = (Array)array.Clone();
+                    if (!array.GetType().GetElementType()!.IsValueType)
                     {
-                        copy.SetValue(Remap(array.GetValue(i)), i);
+                        for (var i = 0; i < copy.Length; i++)
+                        {
+                            copy.SetValue(Remap(array.GetValue(i)), i);
+                        }
                     }
+                    return copy;
                 }
-                return copy;
-            }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list)
                 {
-                    copy.Add(Remap(item));
+                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in list)
+                    {
+                        copy.Add(Remap(item));
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             default:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
         }

@@ -13,37 +13,16 @@ internal static class ProgressReader
 
     public static ProgressRead Read(string path)
     {
-        if (Directory.Exists(path))
+        var file = FileRead.Of(path, MaxBytes);
+        return file.Kind switch
         {
-            return ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, "it is a folder, not a file");
-        }
-        using var handle = NativeFiles.OpenToRead(path, out var error);
-        if (handle is null)
-        {
+            FileRead.Outcome.Read => Parse(file.Bytes),
             // No file, or a file where its folder should be (reported when the folder is taken): nothing to read.
-            return error is NativeFiles.NoSuchFile or NativeFiles.NotAFolder
-                ? ProgressRead.Nothing(ProgressRead.Outcome.Absent, "")
-                : ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, NativeFiles.Describe(error));
-        }
-        byte[] bytes;
-        try
-        {
-            using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-            if (!stream.CanSeek)
-            {
-                return ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, "it is a pipe or a device, not a file");
-            }
-            if (stream.Length > MaxBytes)
-            {
-                return ProgressRead.Nothing(ProgressRead.Outcome.Damaged, $"it is {stream.Length / (1024 * 1024)} MB, far more than progress takes");
-            }
-            bytes = ReadAll(stream);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, e.Message);
-        }
-        return Parse(bytes);
+            FileRead.Outcome.Absent => ProgressRead.Nothing(ProgressRead.Outcome.Absent, ""),
+            FileRead.Outcome.NotAFile => ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, file.Reason),
+            FileRead.Outcome.TooLarge => ProgressRead.Nothing(ProgressRead.Outcome.Damaged, $"{file.Reason}: far more than progress takes"),
+            _ => ProgressRead.Nothing(ProgressRead.Outcome.Unreadable, file.Reason),
+        };
     }
 
     /// <summary>The entries of a progress file's text: every key holding a 32-bit whole number is kept.</summary>
@@ -83,23 +62,6 @@ internal static class ProgressReader
                 ? new ProgressRead(ProgressRead.Outcome.Whole, entries, [], "")
                 : new ProgressRead(ProgressRead.Outcome.SomeKeysDropped, entries, dropped, "");
         }
-    }
-
-    private static byte[] ReadAll(FileStream stream)
-    {
-        // The length can change under us; never read past the cap whatever it says now.
-        using var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int n;
-        while ((n = stream.Read(chunk)) > 0)
-        {
-            buffer.Write(chunk, 0, n);
-            if (buffer.Length > MaxBytes)
-            {
-                throw new IOException("the file grew past the size a progress file can have while it was read");
-            }
-        }
-        return buffer.ToArray();
     }
 
     private static string Describe(JsonValueKind kind) => kind switch

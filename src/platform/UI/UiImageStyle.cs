@@ -15,4 +15,6 @@ public enum UiImageStyle
     Ring,
     /// <summary>Four short strokes round the centre, on the diagonals: a shot's hit marker.</summary>
     HitMark,
+    /// <summary>A five-pointed star filling the rect: a mission's rating.</summary>
+    Star,
 }

@@ -44,4 +44,38 @@ public sealed class AdCloseInputTests : IDisposable
         Assert.False(overlay.TakeInput(ads, close, leftHeld: false, backTapped: false));
         Assert.False(overlay.TakeInput(ads, close, leftHeld: true, backTapped: false));
     }
+
+    [Fact]
+    public void A_click_inside_one_frame_closes_the_ad_and_the_next_click_is_the_games()
+    {
+        var overlay = new AdCloseInput();
+        var ads = t.Runtime.Ads;
+        var ad = ads.BannerAds.CreateInterstitial("test");
+        ad.LoadAd(new AdRequest());
+        t.RunFor(ads.BannerAds.LoadSeconds + 0.1);
+        ad.Show();
+
+        var close = AdCloseInput.CloseButton.Centre;
+        Assert.True(overlay.TakeInput(ads, close, leftHeld: false, backTapped: false, leftPresses: 1));
+        Assert.False(ads.FullScreenShowing);
+        Assert.False(overlay.TakeInput(ads, close, leftHeld: false, backTapped: false));
+        Assert.False(overlay.TakeInput(ads, close, leftHeld: false, backTapped: false, leftPresses: 1));
+    }
+
+    [Fact]
+    public void A_new_press_in_the_frame_the_ads_press_is_let_go_is_the_games()
+    {
+        var overlay = new AdCloseInput();
+        var ads = t.Runtime.Ads;
+        var ad = ads.BannerAds.CreateInterstitial("test");
+        ad.LoadAd(new AdRequest());
+        t.RunFor(ads.BannerAds.LoadSeconds + 0.1);
+        ad.Show();
+
+        var close = AdCloseInput.CloseButton.Centre;
+        Assert.True(overlay.TakeInput(ads, close, leftHeld: true, backTapped: false));
+        Assert.False(ads.FullScreenShowing);
+        Assert.True(overlay.TakeInput(ads, close, leftHeld: true, backTapped: false));
+        Assert.False(overlay.TakeInput(ads, close, leftHeld: true, backTapped: false, leftPresses: 1));
+    }
 }

@@ -15,9 +15,9 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var options = CommandLine.Parse(["--fullscreen", "--size", "1600x900", "--mute", "--data-dir=/tmp/x y", "--seed", "-7", "--scene", "2", "--frames=120", "--screenshot", "/tmp/a.PNG", "--log"]).Options!;
+        var options = CommandLine.Parse(["--fullscreen", "--size", "1600x900", "--mute", "--data-dir=/tmp/x y", "--seed", "-7", "--scene", "2", "--frames=120", "--screenshot", "/tmp/a.PNG", "--log", "--record-sound=/tmp/run.WAV"]).Options!;
         Assert.Equal(
-            new HostOptions { Fullscreen = true, Width = 1600, Height = 900, Mute = true, DataDirectory = "/tmp/x y", Seed = -7, Scene = 2, Frames = 120, Screenshot = "/tmp/a.PNG", Log = true },
+            new HostOptions { Fullscreen = true, Width = 1600, Height = 900, Mute = true, DataDirectory = "/tmp/x y", Seed = -7, Scene = 2, Frames = 120, Screenshot = "/tmp/a.PNG", Log = true, RecordSound = "/tmp/run.WAV" },
             options);
         Assert.True(options.IsAutomation);
     }
@@ -77,6 +77,7 @@ public sealed class CommandLineTests
     [InlineData("--frames wants a number of frames", "--frames", "1.5")]
     [InlineData("--screenshot wants a file name ending in .png", "--frames", "5", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs --frames N", "--screenshot", "shot.png")]
+    [InlineData("--record-sound wants a file name ending in .wav", "--record-sound", "run.mp3")]
     [InlineData("--data-dir needs a folder", "--data-dir=")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
     [InlineData("--mute is given more than once", "--mute", "--mute")]

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Longshot.Platform.Diagnostics;
+using Longshot.Game.scenes.levels;
 using Longshot.Platform.Storage;
+using Longshot.Tests.Support;
 
 namespace Longshot.Tests.Desktop;
 
@@ -94,6 +96,64 @@ public sealed class FailurePathTests : IDisposable
         var run = Executable.Run(["--level-file", Path.Combine(folder, name)], display: null);
         Assert.True(run.ExitCode == 2, $"{why}: exit {run.ExitCode}\n{run.Output}");
         Assert.Contains(says, Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    /// <summary>A list of the first level grown to one entry past its bound.</summary>
+    private static Func<string, string> Overfull(string list, int most, Func<JsonObject, JsonNode> entry) => folder =>
+    {
+        var level = OwnLevel();
+        var items = new JsonArray();
+        for (var i = 0; i <= most; i++)
+        {
+            items.Add(entry(level));
+        }
+        level[list] = items;
+        return Written(folder, level.ToJsonString());
+    };
+
+    private static string Written(string folder, string text)
+    {
+        var file = Path.Combine(folder, "hostile.json");
+        File.WriteAllText(file, text);
+        return file;
+    }
+
+    private static JsonNode WaypointPath(int points) => new JsonObject
+    {
+        ["name"] = "p" + Guid.NewGuid().ToString("N"),
+        ["points"] = new JsonArray(Enumerable.Range(0, points).Select(i => (JsonNode)new JsonArray(i, 0, 0)).ToArray()),
+    };
+
+    /// <summary>What a hostile or careless player may hand --level-file: each is refused at once, in one line.</summary>
+    public static TheoryData<string, Func<string, string>, string> HostileLevelFiles => new()
+    {
+        { "a named pipe no one writes to", f => { SpecialFiles.MakeFifo(Path.Combine(f, "pipe")); return Path.Combine(f, "pipe"); }, "it is a pipe or a device, not a file" },
+        { "a device without end", _ => "/dev/zero", "more than 1 MB came from it" },
+        { "a device of random bytes", _ => "/dev/urandom", "more than 1 MB came from it" },
+        { "a file past the size cap", f => Written(f, OwnLevel().ToJsonString() + new string(' ', LevelLimits.Bytes)), "over the 1 MB cap" },
+        { "too many intro points", Overfull("intro", LevelLimits.MostIntroPoints, l => l["intro"]![0]!.DeepClone()), "field 'intro': holds 21 entries; a level holds at most 20" },
+        { "too many targets", Overfull("targets", LevelLimits.MostTargets, l => l["targets"]![0]!.DeepClone()), "field 'targets': holds 51 entries" },
+        { "too many civilians", Overfull("civilians", LevelLimits.MostCivilians, l => l["targets"]![0]!.DeepClone()), "field 'civilians': holds 101 entries" },
+        { "too many props", Overfull("props", LevelLimits.MostProps, l => l["props"]![0]!.DeepClone()), "field 'props': holds 1001 entries" },
+        { "too many waypoint paths", Overfull("waypoints", LevelLimits.MostPaths, _ => WaypointPath(2)), "field 'waypoints': holds 51 entries" },
+        { "too many points on one path", Overfull("waypoints", 0, _ => WaypointPath(LevelLimits.MostPathPoints + 1)), "field 'waypoints[0].points': holds 101 entries" },
+        { "too many triggers", Overfull("triggers", LevelLimits.MostTriggers, _ => JsonNode.Parse("""{ "name": "t", "tag": "stop", "position": [0, 0, 0], "size": [1, 1, 1] }""")!), "field 'triggers': holds 51 entries" },
+        { "a field given twice", f => Written(f, OwnLevel().ToJsonString().Replace("\"level\":1,", "\"level\":1,\"level\":2,", StringComparison.Ordinal)), "field 'level': given twice in one object" },
+        { "a field given twice deep inside", f => Written(f, OwnLevel().ToJsonString().Replace("\"yaw\":", "\"yaw\":0,\"yaw\":", StringComparison.Ordinal)), "given twice in one object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileLevelFiles))]
+    public void A_hostile_level_file_is_refused_at_once_in_one_line_with_exit_2(string why, Func<string, string> make, string says)
+    {
+        var file = make(folder);
+
+        var run = Executable.Run(["--level-file", file, "--data-dir", Data], display: null);
+
+        Assert.True(run.ExitCode == 2, $"{why}: exit {run.ExitCode}\n{run.Output}");
+        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"longshot: level file '{file}'", line, StringComparison.Ordinal);
+        Assert.Contains(says, line, StringComparison.Ordinal);
     }
 
     [SkippableFact]

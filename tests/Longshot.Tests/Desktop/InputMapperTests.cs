@@ -50,6 +50,53 @@ public sealed class InputMapperTests : IDisposable
         Assert.Equal(["next"], recorder.Clicks);
     }
 
+    public static TheoryData<string, int> PressReports => new()
+    {
+        // frames as held-at-the-end:presses-counted, the clicks the button under the pointer gets
+        { "0:1", 1 },
+        { "0:2", 2 },
+        { "1:2 0:0", 2 },
+        { "1:1 1:0 1:0 0:0", 1 },
+        { "1:0 1:0 0:0", 1 },
+        { "1:1 1:1 0:0", 2 },
+        { "1:1 0:1", 2 },
+        { "0:0 0:0", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressReports))]
+    public void Every_press_the_window_reports_is_a_click_even_when_it_begins_and_ends_inside_one_frame(string frames, int clicks)
+    {
+        AddButton("next", ButtonRole.Panel, new Vector2(100, 100));
+        Press(frames, captured: false);
+        Assert.Equal(clicks, recorder.Clicks.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(PressReports))]
+    public void While_captured_every_press_reported_fires_once(string frames, int clicks)
+    {
+        AddButton("fire", ButtonRole.PlayControl, new Vector2(1100, 560));
+        Press(frames, captured: true);
+        Assert.Equal(Enumerable.Repeat("fire", clicks), recorder.Clicks);
+    }
+
+    private void Press(string frames, bool captured)
+    {
+        var sawPress = false;
+        foreach (var f in frames.Split(' '))
+        {
+            var held = f[0] == '1';
+            var presses = f[2] - '0';
+            mapper.Apply(new DeviceFrame(new Vector2(270, 110), Vector2.Zero, held, false, 0, false, false, TestRuntime.Frame, LeftPresses: presses), fit, captured, t.Runtime);
+            // The game sees the frame's press and its release as edges, and the button as held only while it is.
+            sawPress |= t.Runtime.Input.PointerPressed;
+            Assert.Equal(held, t.Runtime.Input.PointerHeld);
+            t.Step();
+        }
+        Assert.Equal(recorder.Clicks.Count > 0, sawPress);
+    }
+
     [Fact]
     public void Mouse_movement_drives_the_look_axes_only_while_captured_with_up_positive()
     {
@@ -226,7 +273,7 @@ public sealed class InputMapperTests : IDisposable
     }
 
     private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, GamepadFrame pad = default, int digits = 0, bool duck = false) =>
-        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad, digits, duck), fit, captured, t.Runtime);
+        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad, digits, DuckTapped: duck), fit, captured, t.Runtime);
 
     private UiButton AddButton(string id, ButtonRole role, Vector2 at, ButtonKey key = ButtonKey.None) =>
         t.Runtime.CreateObject(id).AddComponent(new UiButton { Id = id, Role = role, Key = key, Target = recorder, Position = at, Size = new Vector2(100, 40) });

@@ -3,6 +3,7 @@ using System.Text;
 using Longshot.Desktop.Interface;
 using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
+using Longshot.Platform.Audio;
 
 namespace Longshot.Tests.Desktop;
 
@@ -23,37 +24,39 @@ public sealed class TextAndSoundTests
     }
 
     [Fact]
-    public void Pcm_becomes_a_mono_16_bit_wav_image()
+    public void A_recording_is_a_stereo_16_bit_wav_whose_header_counts_its_samples_and_raylib_reads_it_back()
     {
-        short[] samples = [0, 1000, -1000, short.MaxValue, short.MinValue];
-        var wav = WavEncoder.Encode(samples, 22050);
-        var s = wav.AsSpan();
-        Assert.Equal("RIFF", Encoding.ASCII.GetString(wav, 0, 4));
-        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(s[4..]));
-        Assert.Equal("WAVEfmt ", Encoding.ASCII.GetString(wav, 8, 8));
-        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(s[22..]));
-        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(s[24..]));
-        Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(s[28..]));
-        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(s[34..]));
-        Assert.Equal(samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(s[40..]));
-        for (var i = 0; i < samples.Length; i++)
-        {
-            Assert.Equal(samples[i], BinaryPrimitives.ReadInt16LittleEndian(s[(44 + i * 2)..]));
-        }
-    }
-
-    [Fact]
-    public void The_wav_image_is_one_raylib_reads_back()
-    {
-        var samples = Enumerable.Range(0, 4410).Select(i => (short)(Math.Sin(i * 0.1) * 8000)).ToArray();
-        var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(samples, 44100));
+        var path = Path.Combine(Path.GetTempPath(), $"longshot-rec-{Guid.NewGuid():N}.wav");
+        float[] first = [0, 0.5f, -0.5f, 1, -1, 0.25f];
         try
         {
-            Assert.Equal((4410u, 44100u, 16u, 1u), (wave.SampleCount, wave.SampleRate, wave.SampleSize, wave.Channels));
+            using (var recorder = new SoundRecorder(path))
+            {
+                recorder.Write(first);
+                recorder.Write(new float[882]);
+            }
+            var wav = File.ReadAllBytes(path);
+            var s = wav.AsSpan();
+            Assert.Equal("RIFF", Encoding.ASCII.GetString(wav, 0, 4));
+            Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(s[4..]));
+            Assert.Equal("WAVEfmt ", Encoding.ASCII.GetString(wav, 8, 8));
+            Assert.Equal((2, Mixer.SampleRate, Mixer.SampleRate * 4, 16), (BinaryPrimitives.ReadInt16LittleEndian(s[22..]), BinaryPrimitives.ReadInt32LittleEndian(s[24..]), BinaryPrimitives.ReadInt32LittleEndian(s[28..]), BinaryPrimitives.ReadInt16LittleEndian(s[34..])));
+            Assert.Equal((first.Length + 882) * 2, BinaryPrimitives.ReadInt32LittleEndian(s[40..]));
+            Assert.Equal([0, 16384, -16384, 32767, -32767, 8192], Enumerable.Range(0, first.Length).Select(i => (int)BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + i * 2))));
+
+            var wave = Raylib_cs.Raylib.LoadWave(path);
+            try
+            {
+                Assert.Equal((444u, (uint)Mixer.SampleRate, 16u, 2u), (wave.SampleCount, wave.SampleRate, wave.SampleSize, wave.Channels));
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadWave(wave);
+            }
         }
         finally
         {
-            Raylib_cs.Raylib.UnloadWave(wave);
+            File.Delete(path);
         }
     }
 

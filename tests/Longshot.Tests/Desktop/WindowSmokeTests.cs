@@ -176,6 +176,27 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.False(AdShows(Shot(game, x.Display, 3)), "an ad shows after the close button was clicked");
     }
 
+    [SkippableFact]
+    public void A_click_whose_press_and_release_fall_inside_one_frame_presses_the_button()
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        Skip.If(!Keyboard.IsAvailable, "xdotool is not installed");
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+
+        using var game = Executable.Start(["--scene", "1", "--data-dir", Path.Combine(folder, "data"), "--mute"], x.Display, home, folder, Path.GetTempPath());
+        Assert.True(game.WaitForLine("sound:"), game.Output);
+        // Where the series page will show its amber main button, the menu shows a dark one.
+        Assert.False(Amber(Shot(game, x.Display, 1).Pixel(290, 500)), "the series page shows before PLAY was clicked");
+
+        // xdotool's click lets go some 12 ms after it presses: inside one frame.
+        Keyboard.Xdotool(x.Display, "mousemove", "254", "267", "sleep", "0.2", "click", "1");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.True(Amber(Shot(game, x.Display, 2).Pixel(290, 500)), "a quick click on PLAY did not open the series page");
+    }
+
+    private static bool Amber((byte R, byte G, byte B) p) => p.R > 200 && p.G > 140 && p.B < 90;
+
     /// <summary>Takes a screenshot with F12 and reads the newest one.</summary>
     private PngPixels Shot(RunningGame game, string display, int count)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Storage;
+using Longshot.Tests.Support;
 
 namespace Longshot.Tests.Platform;
 
@@ -89,7 +90,7 @@ public sealed class KeyValueStoreTests : IDisposable
             "Unlock0=1,power=-4", "CoinsAded,Unlock1,gunbuy0,zoom,okay", true, "(CoinsAded, Unlock1, gunbuy0, zoom, okay)"
         },
         { "a folder in the file's place", new("", p => Directory.CreateDirectory(p)), "", "", false, "it is a folder, not a file; the game runs without saving" },
-        { "a named pipe in the file's place", new("", MakeFifo), "", "", false, "it is a pipe or a device, not a file; the game runs without saving" },
+        { "a named pipe in the file's place", new("", SpecialFiles.MakeFifo), "", "", false, "it is a pipe or a device, not a file; the game runs without saving" },
     };
 
     [Theory]
@@ -272,12 +273,5 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Equal(2, Warnings.Count());
         Assert.Contains("what changed since the last save is lost", Warnings.Last(), StringComparison.Ordinal);
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

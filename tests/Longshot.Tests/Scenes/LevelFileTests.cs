@@ -180,7 +180,30 @@ public class LevelFileTests
         { "failure line left empty", "failures.reached", o => o["failures"] = JsonNode.Parse("""{ "reached": " " }""") },
         { "failure line too long for the notice", "failures.shotDown", o => o["failures"] = JsonNode.Parse("""{ "shotDown": "The guards on the far roof shot you down" }""") },
         { "failures given as null", "failures", o => o["failures"] = null },
+        { "challenge of no known kind", "challenge.kind", o => o["challenge"] = JsonNode.Parse("""{ "kind": "blindfolded" }""") },
+        { "challenge without a kind", "challenge.kind", o => o["challenge"] = JsonNode.Parse("""{ "seconds": 30 }""") },
+        { "timed challenge without its seconds", "challenge.seconds", o => o["challenge"] = JsonNode.Parse("""{ "kind": "underTime" }""") },
+        { "timed challenge of no time at all", "challenge.seconds", o => o["challenge"] = JsonNode.Parse("""{ "kind": "underTime", "seconds": 0 }""") },
+        { "seconds on a challenge that is not timed", "challenge.seconds", o => o["challenge"] = JsonNode.Parse("""{ "kind": "noMiss", "seconds": 30 }""") },
+        { "staying unseen where nobody shoots", "challenge.kind", o => o["challenge"] = JsonNode.Parse("""{ "kind": "unseen" }""") },
     };
+
+    [Theory]
+    [InlineData(null, "sniper", "Head shots only")]
+    [InlineData(null, "bravo", "No missed shot")]
+    [InlineData("""{ "kind": "noMiss" }""", "sniper", "No missed shot")]
+    [InlineData("""{ "kind": "underTime", "seconds": 75 }""", "sniper", "Clear in 1:15")]
+    [InlineData("""{ "kind": "headShots" }""", "bravo", "Head shots only")]
+    public void A_level_names_its_own_challenge_or_takes_its_series_default(string? challenge, string series, string says)
+    {
+        var o = Good();
+        if (challenge is not null)
+        {
+            o["challenge"] = JsonNode.Parse(challenge);
+        }
+        var level = LevelLoader.Parse(File, o.ToJsonString());
+        Assert.Equal(says, Longshot.Game.mission.Challenge.For(level.Challenge, series == "sniper").Describe());
+    }
 
     [Fact]
     public void A_level_says_in_its_own_words_why_it_failed_and_has_a_line_for_every_cause_it_leaves_out()

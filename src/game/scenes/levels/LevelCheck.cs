@@ -34,6 +34,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         {
             Fail("level", $"{series} levels are numbered 1 to {last}");
         }
+        CheckCounts();
         Text("place", data.Place, 40);
         Text("briefing", data.Briefing, 420);
         Text("objective", data.Objective, MaxObjectiveLength);
@@ -48,7 +49,60 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         CheckMovers();
         CheckAttackSpots();
         CheckFailures();
+        CheckChallenge();
         CheckMustHaves();
+    }
+
+    private void CheckChallenge()
+    {
+        if (data.Challenge is not { } challenge)
+        {
+            return;
+        }
+        var kinds = Game.mission.Challenge.Kinds;
+        if (challenge.Kind is not { } kind || !kinds.Contains(kind))
+        {
+            Fail("challenge.kind", $"{(challenge.Kind is null ? "missing" : $"'{challenge.Kind}' is not a challenge")}; one of {string.Join(", ", kinds)}");
+        }
+        var timed = challenge.Kind == "underTime";
+        if (timed != challenge.Seconds.HasValue)
+        {
+            Fail("challenge.seconds", timed ? "missing: a timed challenge needs its seconds" : "only an underTime challenge has seconds");
+        }
+        if (timed)
+        {
+            Number("challenge.seconds", challenge.Seconds!.Value);
+            if (challenge.Seconds <= 0)
+            {
+                Fail("challenge.seconds", "must be above 0");
+            }
+        }
+        if (challenge.Kind == "unseen" && !data.Targets!.Concat(data.Civilians ?? []).Any(f => f.Shoots))
+        {
+            Fail("challenge.kind", "no figure of this level shoots, so 'unseen' asks nothing");
+        }
+    }
+
+    private void CheckCounts()
+    {
+        AtMost("intro", data.Intro, LevelLimits.MostIntroPoints);
+        AtMost("targets", data.Targets, LevelLimits.MostTargets);
+        AtMost("civilians", data.Civilians, LevelLimits.MostCivilians);
+        AtMost("props", data.Props, LevelLimits.MostProps);
+        AtMost("waypoints", data.Waypoints, LevelLimits.MostPaths);
+        AtMost("triggers", data.Triggers, LevelLimits.MostTriggers);
+        for (var i = 0; i < (data.Waypoints?.Count ?? 0); i++)
+        {
+            AtMost($"waypoints[{i}].points", data.Waypoints![i]?.Points, LevelLimits.MostPathPoints);
+        }
+    }
+
+    private void AtMost<T>(string field, List<T>? list, int most)
+    {
+        if (list?.Count > most)
+        {
+            Fail(field, $"holds {list.Count} entries; a level holds at most {most}");
+        }
     }
 
     private void CheckFailures()

@@ -39,5 +39,8 @@ public sealed class LevelData
     /// <summary>The three places the level's attackers run to; each is marked, and attacked at its "Cube".</summary>
     public List<AttackSpotData>? AttackSpots { get; init; }
 
+    /// <summary>The level's own challenge, its second star; without one the series' default applies.</summary>
+    public ChallengeData? Challenge { get; init; }
+
     public int Index => Level - 1;
 }

@@ -18,7 +18,12 @@ public static partial class LevelLoader
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
     };
+
+    /// <summary>A level file's bytes as text, without the byte-order mark some editors write.</summary>
+    public static string Text(ReadOnlySpan<byte> bytes) =>
+        System.Text.Encoding.UTF8.GetString(bytes.StartsWith("\uFEFF"u8) ? bytes[3..] : bytes);
 
     public static LevelData Parse(string file, string json)
     {
@@ -50,6 +55,10 @@ public static partial class LevelLoader
 
     private static LevelData Deserialize(string file, int? level, string json)
     {
+        if (json.Length > LevelLimits.Bytes)
+        {
+            throw new LevelFileException(file, level, "(whole file)", $"it holds {json.Length / 1024} KB of text; a level file holds at most {LevelLimits.Bytes / 1024} KB");
+        }
         LevelData? data;
         try
         {
@@ -78,6 +87,10 @@ public static partial class LevelLoader
         if (UnknownMember().IsMatch(e.Message))
         {
             return "no such field" + line;
+        }
+        if (e.Message.StartsWith("Duplicate property", StringComparison.Ordinal))
+        {
+            return "given twice in one object" + line;
         }
         var m = e.Message;
         var expected =

@@ -1,4 +1,5 @@
 using Longshot.Game.menu;
+using Longshot.Game.mission;
 using Longshot.Game.scenes.levels;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
@@ -18,7 +19,8 @@ public static class LevelLists
     private const float Gap = 8;
     private static readonly Colour Cleared = new(110, 210, 120);
 
-    public static void Build(GameRuntime runtime, MainMenu menu, LevelCatalog catalog)
+    /// <summary>Builds both lists; the star board it returns still wants its total (<see cref="StarTotal"/>).</summary>
+    public static StarBoard Build(GameRuntime runtime, MainMenu menu, LevelCatalog catalog)
     {
         menu.sniperLevels = LevelCatalog.SniperLevels;
         menu.bravoMissions = LevelCatalog.BravoLevels;
@@ -26,11 +28,13 @@ public static class LevelLists
         menu.mylevels = MenuPage.Build(runtime, "sniper levels", "SNIPER CONTRACTS", "27 jobs, one after the other. Clear a job to open the next.", menu, "series", "< SERIES", nameof(MainMenu.Nav));
         var sniper = menu.mylevels.Transform;
         Button(runtime, "continue", sniper, menu, "go", "CONTINUE", 1056, 64, 200, 48, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.lvlSelection));
+        var board = menu.SceneObject.AddComponent(new StarBoard());
         var sniperCards = Cards(runtime, menu, sniper, nameof(MainMenu.lvlSelection), LevelCatalog.SniperLevels, columns: 7, 168, 122, 150,
             i => $"lvl{i + 1}", i => catalog.SniperLevel(i));
         menu.ObjeTexts = sniperCards.Objectives;
         menu.locks = sniperCards.Locks;
         menu.clearedMarks = sniperCards.ClearedMarks;
+        (board.sniperStars, board.sniperBest) = (sniperCards.Stars, sniperCards.Best);
 
         menu.Bravo_Mode = MenuPage.Build(runtime, "bravo missions", "BRAVO MISSIONS", "Ten missions against armed patrols. The first seven follow one another.", menu, "series", "< SERIES", nameof(MainMenu.Nav));
         var bravo = menu.Bravo_Mode.Transform;
@@ -40,15 +44,27 @@ public static class LevelLists
             i => $"{i + 1}", i => catalog.BravoLevel(i));
         menu.locksbroavo = bravoCards.Locks;
         menu.clearedBravo = bravoCards.ClearedMarks;
+        (board.bravoStars, board.bravoBest) = (bravoCards.Stars, bravoCards.Best);
+        return board;
     }
 
-    private static (SceneObject[] Objectives, SceneObject[] Locks, SceneObject[] ClearedMarks) Cards(
+    /// <summary>The stars of both series together, top right beside the coin balance and above every page.</summary>
+    public static UiText StarTotal(GameRuntime runtime)
+    {
+        var badge = Panel(runtime, "star total", null, 870, 10, 160, 44, colour: new(16, 20, 28, 230));
+        Image(runtime, "star", badge.Transform, UiImageStyle.Star, 12, 8, 28, 28, MissionRating.Lit);
+        return Text(runtime, "total", badge.Transform, "", 46, 10, 100, 22, TextAlign.Right);
+    }
+
+    private static (SceneObject[] Objectives, SceneObject[] Locks, SceneObject[] ClearedMarks, UiImage[] Stars, UiText[] Best) Cards(
         GameRuntime runtime, MainMenu menu, Transform page, string handler, int count, int columns, float w, float h, float top,
         Func<int, string> id, Func<int, LevelData?> level)
     {
         var objectives = new SceneObject[count];
         var locks = new SceneObject[count - 1];
         var marks = new SceneObject[count];
+        var stars = new UiImage[count * StarBoard.StarsPerMission];
+        var best = new UiText[count];
         var left = (Canvas.Width - columns * w - (columns - 1) * Gap) / 2;
         for (var i = 0; i < count; i++)
         {
@@ -62,13 +78,18 @@ public static class LevelLists
             Text(runtime, "place", c, data?.Place ?? "Coming soon", 48, 10, w - 56, 13);
             objectives[i] = Text(runtime, "objective", c, data?.Objective ?? "This job is still being planned.", 10, 50, w - 20, 12, colour: Muted).SceneObject;
             marks[i] = Text(runtime, "cleared", c, "CLEARED", 10, h - 22, w - 20, 13, TextAlign.Right, Cleared, active: false).SceneObject;
+            for (var s = 0; s < StarBoard.StarsPerMission; s++)
+            {
+                stars[i * StarBoard.StarsPerMission + s] = Image(runtime, "star", c, UiImageStyle.Star, 8 + s * 15, h - 24, 15, 15, MissionRating.Unlit);
+            }
+            best[i] = Text(runtime, "best time", c, "", 56, h - 21, 50, 11, colour: Muted);
             if (i > 0)
             {
                 // Key i - 1 says the level before this one has been cleared.
                 locks[i - 1] = Lock(runtime, page, x, y, w, h);
             }
         }
-        return (objectives, locks, marks);
+        return (objectives, locks, marks, stars, best);
     }
 
     /// <summary>A dark cover with a padlock; it takes the presses aimed at what it covers.</summary>

@@ -19,7 +19,7 @@ public static class MenuPanels
 {
     public const float LoadingSeconds = 3f;
 
-    public static void MainMenu(GameRuntime runtime, MainMenu menu, TaturialHands hints, CrossPromotion promotion)
+    public static void MainMenu(GameRuntime runtime, MainMenu menu, TaturialHands hints, StatisticsPage statistics, CrossPromotion promotion)
     {
         menu.mainmenu = Group(runtime, "main menu", null);
         var page = menu.mainmenu.Transform;
@@ -28,16 +28,19 @@ public static class MenuPanels
         var column = Panel(runtime, "buttons", page, 64, 210, 380, 470);
         var c = column.Transform;
         Button(runtime, "play", c, menu, "play", "PLAY", 30, 26, 320, 64, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "settings", c, menu, "opt", "Settings", 30, 104, 320, 52);
-        Button(runtime, "coin shop", c, menu, "shp", "Coin shop", 30, 166, 320, 52);
-        Button(runtime, "daily bonus", c, hints, "bonus", "Daily bonus", 30, 228, 320, 52);
-        Button(runtime, "zombie mode", c, menu, "zombie", "Zombie mode", 30, 290, 320, 52, method: nameof(menu.Ads));
-        hints.zombilock = Panel(runtime, "zombie lock", c, 30, 290, 320, 52, colour: new(8, 10, 14, 250));
-        Text(runtime, "text", hints.zombilock.Transform, "ZOMBIE MODE - locked", 0, 9, 320, 16, TextAlign.Centre, Muted);
-        Text(runtime, "how", hints.zombilock.Transform, "finish the last contract to open it", 0, 30, 320, 12, TextAlign.Centre, Muted);
-        Button(runtime, "quit", c, menu, "quit", "Quit", 30, 390, 320, 52, method: nameof(menu.Nav));
+        Button(runtime, "settings", c, menu, "opt", "Settings", 30, 100, 320, 48);
+        Button(runtime, "statistics", c, statistics, "stats", "Statistics", 30, 156, 320, 48);
+        Button(runtime, "coin shop", c, menu, "shp", "Coin shop", 30, 212, 320, 48);
+        Button(runtime, "daily bonus", c, hints, "bonus", "Daily bonus", 30, 268, 320, 48);
+        var zombie = Button(runtime, "zombie mode", c, menu, "zombie", "Zombie mode", 30, 324, 320, 48, method: nameof(menu.Ads));
+        // Under the button, where the lock over it does not reach: the bests stay in view.
+        statistics.zombieBest = Text(runtime, "zombie best", zombie.Transform, "", 0, 50, 320, 12, TextAlign.Centre, Muted);
+        hints.zombilock = Panel(runtime, "zombie lock", c, 30, 324, 320, 48, colour: new(8, 10, 14, 250));
+        Text(runtime, "text", hints.zombilock.Transform, "ZOMBIE MODE - locked", 0, 7, 320, 16, TextAlign.Centre, Muted);
+        Text(runtime, "how", hints.zombilock.Transform, "finish the last contract to open it", 0, 28, 320, 12, TextAlign.Centre, Muted);
+        Button(runtime, "quit", c, menu, "quit", "Quit", 30, 400, 320, 48, method: nameof(menu.Nav));
         hints.starthand = HintHand.Build(runtime, "start hand", c, new(300, 30));
-        hints.zombiehand = HintHand.Build(runtime, "zombie hand", c, new(300, 294), active: false);
+        hints.zombiehand = HintHand.Build(runtime, "zombie hand", c, new(300, 328), active: false);
 
         var more = Panel(runtime, "more games", page, 900, 520, 340, 150);
         Text(runtime, "title", more.Transform, "MORE GAMES", 20, 16, 300, 18, colour: Accent);
@@ -101,6 +104,23 @@ public static class MenuPanels
         settings.fullScreen = Button(runtime, "full screen", t, settings, "fullscreen", "", 290, 272, 290, 48);
         Text(runtime, "graphics label", t, "Graphics", 40, 364, 240, 20);
         settings.graphics = Button(runtime, "graphics", t, settings, "graphics", "", 290, 352, 290, 48);
+    }
+
+    /// <summary>The career's totals, the stars of each series and the zombie mode's bests, opened from the main menu.</summary>
+    public static void Statistics(GameRuntime runtime, MainMenu menu, StatisticsPage statistics)
+    {
+        statistics.mainmenu = menu.mainmenu;
+        statistics.page = MenuPage.Build(runtime, "statistics", "STATISTICS", "Every mission and zombie game you have played.", statistics, "statsback", "< BACK");
+        var box = Panel(runtime, "figures", statistics.page.Transform, 240, 160, 800, 440);
+        var rows = StatisticsPage.Rows;
+        statistics.values = new UiText[rows.Count];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var x = i < 7 ? 40 : 420;
+            var y = 34 + i % 7 * 54;
+            Text(runtime, "label", box.Transform, rows[i], x, y, 200, 18, colour: Muted);
+            statistics.values[i] = Text(runtime, "value", box.Transform, "", x + 180, y, 160, 20, TextAlign.Right, Accent);
+        }
     }
 
     public static void DailyBonus(GameRuntime runtime, TaturialHands hints)

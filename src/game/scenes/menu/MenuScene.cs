@@ -38,16 +38,19 @@ public static class MenuScene
         menu.Effects = Burst(runtime);
 
         // Creation order is draw order: later pages lie over earlier ones.
-        MenuPanels.MainMenu(runtime, menu, hints, CrossPromotion.FromSettings());
+        var statistics = runtime.CreateObject("Statistics").AddComponent(new StatisticsPage());
+        MenuPanels.MainMenu(runtime, menu, hints, statistics, CrossPromotion.FromSettings());
         var showcase = new GunShowcase(runtime, menu, menu.mycam.Transform, catalog);
         hints.upgradehand = showcase.UpgradeHand;
         MenuPanels.SeriesChoice(runtime, menu, hints);
-        LevelLists.Build(runtime, menu, catalog);
+        var stars = LevelLists.Build(runtime, menu, catalog);
         MenuPanels.CoinShop(runtime, menu);
         MenuPanels.Settings(runtime, menu);
+        MenuPanels.Statistics(runtime, menu, statistics);
         MenuPanels.DailyBonus(runtime, hints);
         MenuPanels.Notice(runtime, menu);
         MenuPanels.CoinBalance(runtime, menu, hints);
+        stars.total = LevelLists.StarTotal(runtime);
         MenuPanels.Loading(runtime, menu, catalog);
         MenuPanels.Fade(runtime, menu);
     }

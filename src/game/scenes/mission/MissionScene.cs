@@ -68,6 +68,7 @@ public static class MissionScene
         Backdrop(runtime, chosen, farClip);
 
         rig.ActionCamera.AddComponent(new ActionCameraStart { Eye = rig.Eye.Transform });
+        managerObject.AddComponent(new PlayTime());
         var fire = managerObject.AddComponent(new FireControl());
         fire.weapon = rig.Weapon;
         var hud = new MissionHud(runtime, manager, fire);
@@ -124,6 +125,8 @@ public static class MissionScene
         weapon.Reloading = hud.Reloading;
         weapon.reloadbtn = hud.ReloadReady;
         weapon.Failedlvl = panels.Failed;
+
+        RatingRibbon.Build(runtime, panels.Clear, Challenge.For(chosen?.Challenge, sniper), hud.Health);
 
         var reward = panels.Reward;
         reward.gamePlaybtn = hud.Root;

@@ -26,6 +26,9 @@ public sealed class ZombiePanels
         Text(runtime, "title", End.Transform, "TIME IS UP", 0, 28, 500, 38, TextAlign.Centre, new(255, 90, 70));
         Text(runtime, "label", End.Transform, "Walkers put down", 0, 104, 500, 22, TextAlign.Centre, Muted);
         Total = Text(runtime, "total", End.Transform, "0", 0, 140, 500, 72, TextAlign.Centre, Accent);
+        BestLine = Text(runtime, "best", End.Transform, "", 20, 232, 460, 14, TextAlign.Centre, Muted);
+        NewBest = Panel(runtime, "new best", End.Transform, 175, 274, 150, 26, active: false, colour: new(255, 196, 40));
+        Text(runtime, "text", NewBest.Transform, "NEW BEST", 0, 5, 150, 13, TextAlign.Centre, new(24, 20, 10));
         Button(runtime, "replay", buttons.Transform, controller, "replay", "PLAY AGAIN", 260, 310, 210, 56, ButtonLook.Accent, ButtonKey.Main);
         Button(runtime, "home", buttons.Transform, controller, "home", "Menu", 30, 310, 210, 56, key: ButtonKey.Back);
     }
@@ -35,4 +38,9 @@ public sealed class ZombiePanels
     public SceneObject End { get; }
 
     public UiText Total { get; }
+
+    /// <summary>This game's kills and length against the bests, and the mark that shows when it beat one.</summary>
+    public UiText BestLine { get; }
+
+    public SceneObject NewBest { get; }
 }

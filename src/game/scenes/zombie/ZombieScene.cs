@@ -49,6 +49,8 @@ public static class ZombieScene
         var rig = new ZombieRig(runtime, arena.PlayerEye, hud.Zoom);
         controllerObject.AddComponent(new WeaponName { controller = rig.Switcher, label = hud.Weapon, names = ZombieArsenal.Names });
         controllerObject.AddComponent(new KillTally { label = hud.Kills });
+        controllerObject.AddComponent(new ZombieRecords { controller = controller, line = panels.BestLine, newBest = panels.NewBest });
+        controllerObject.AddComponent(new PlayTime());
 
         var walkers = new WalkerBuilder(runtime, rig.Root.Transform, arena.StandCentre, Arena.RingHalfSide);
         var kinds = WalkerKinds.All.Select(walkers.Build).ToArray();

@@ -2,34 +2,28 @@ using System.Buffers.Binary;
 
 namespace Longshot.Desktop.Sound;
 
-/// <summary>Wraps mono 16-bit PCM in a WAV file image, the form raylib loads sound from.</summary>
-internal static class WavEncoder
+/// <summary>The 44-byte header of a 16-bit PCM WAV file.</summary>
+internal static class WavFile
 {
     public const int HeaderBytes = 44;
 
-    public static byte[] Encode(ReadOnlySpan<short> samples, int sampleRate)
+    public static void WriteHeader(Span<byte> s, int channels, int sampleRate, int dataBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        var dataBytes = samples.Length * 2;
-        var wav = new byte[HeaderBytes + dataBytes];
-        var s = wav.AsSpan();
         "RIFF"u8.CopyTo(s);
         BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataBytes);
         "WAVE"u8.CopyTo(s[8..]);
         "fmt "u8.CopyTo(s[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1); // PCM
-        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1); // mono
+        BinaryPrimitives.WriteInt16LittleEndian(s[22..], (short)channels);
         BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[32..], (short)(channels * 2));
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            BinaryPrimitives.WriteInt16LittleEndian(s[(HeaderBytes + i * 2)..], samples[i]);
-        }
-        return wav;
     }
+
+    public static short ToPcm(float x) => (short)Math.Clamp(MathF.Round(x * short.MaxValue), -short.MaxValue, short.MaxValue);
 }

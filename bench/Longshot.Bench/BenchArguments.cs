@@ -1,0 +1,27 @@
+using Longshot.Bench.Frames;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The window modes' arguments: <c>--smoke</c> for one short round, <c>--shots DIR</c> for a
+/// picture of each mission as it was timed, and the missions to play.
+/// </summary>
+internal static class BenchArguments
+{
+    public const string Smoke = "--smoke";
+    public const string Shots = "--shots";
+
+    /// <summary>The missions named on the command line, else the given ones.</summary>
+    public static IReadOnlyList<BenchMission> Missions(string[] args, IReadOnlyList<BenchMission> otherwise)
+    {
+        var named = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (i == 0 || args[i - 1] != Shots)).Select(BenchMission.Parse).ToArray();
+        return named.Length > 0 ? named : otherwise;
+    }
+
+    /// <summary>The folder given after <c>--shots</c>, if any.</summary>
+    public static string? ShotFolder(string[] args)
+    {
+        var at = Array.IndexOf(args, Shots);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
+}

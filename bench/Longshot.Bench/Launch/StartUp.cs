@@ -1,0 +1,61 @@
+using Longshot.Bench.Frames;
+
+namespace Longshot.Bench.Launch;
+
+/// <summary>
+/// Start to first frame, in turns: a bare window's first frame, the game's first menu frame and
+/// its first frame of a mission (the busiest level unless one is named), each a fresh process on a
+/// fresh data folder; the figures are each round's ratio to the bare window of the same round.
+/// </summary>
+internal static class StartUp
+{
+    public const double MenuGoal = 1.5;
+    public const double MissionGoal = 2;
+
+    public static int Run(string[] args)
+    {
+        var smoke = args.Contains(BenchArguments.Smoke);
+        var mission = BenchArguments.Missions(args, [BenchMission.Parse("15")])[0];
+        var rounds = smoke ? 1 : 9;
+        var bare = new List<double>();
+        var menu = new List<double>();
+        var play = new List<double>();
+        for (var r = 0; r < rounds; r++)
+        {
+            bare.Add(ChildRun.Run(ChildRun.BareWindow, ["1"]).Milliseconds);
+            menu.Add(Game(["--scene", "1"]));
+            play.Add(Game(mission.GameArguments));
+        }
+        Console.WriteLine($"start to first frame, median of {rounds} rounds: bare window {Median(bare):F0} ms, menu {Median(menu):F0} ms, mission {mission.Name} {Median(play):F0} ms");
+        var within = Verdict("menu", menu, bare, MenuGoal) & Verdict($"mission {mission.Name}", play, bare, MissionGoal);
+        return smoke || within ? 0 : 1;
+    }
+
+    private static double Game(string[] start)
+    {
+        var data = Directory.CreateTempSubdirectory("longshot-start-").FullName;
+        try
+        {
+            return ChildRun.Run(ChildRun.Game, [.. start, "--frames", "1", "--data-dir", data]).Milliseconds;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static bool Verdict(string what, List<double> times, List<double> bare, double goal)
+    {
+        var ratios = times.Zip(bare, (t, b) => t / b).Order().ToArray();
+        var ratio = Median(ratios);
+        var met = ratio <= goal;
+        Console.WriteLine($"first {what} frame / a bare window's: {ratio:F2} x (rounds {ratios[0]:F2} to {ratios[^1]:F2}); goal at most {goal:F1} x: {(met ? "met" : "NOT MET")}");
+        return met;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}

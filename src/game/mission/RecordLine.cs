@@ -1,0 +1,32 @@
+using System.Globalization;
+using Longshot.Game.state;
+
+namespace Longshot.Game.mission;
+
+/// <summary>The lines that put a mission's figures into words: a run against the best, and the best alone on a level card.</summary>
+public static class RecordLine
+{
+    /// <summary>"Time 0:42.5 (best 0:40.1), shots 3, hits 3, accuracy 100%, head shots 3".</summary>
+    public static string Run(in MissionResult run, in MissionRecords.Best best) =>
+        $"Time {Time(run.Seconds)}{Best(Time(run.Seconds), best.Seconds is { } s ? Time(s) : null)}, " +
+        $"shots {Whole(run.Shots)}, hits {Whole(run.Hits)}, accuracy {Percent(run.AccuracyPerMille)}, head shots {Whole(run.HeadKills)}";
+
+    /// <summary>A mission's best time for its level card; empty before its first rated clear.</summary>
+    public static string Card(in MissionRecords.Best best) => best.Seconds is { } seconds ? Time(seconds) : "";
+
+    /// <summary>Minutes, seconds and tenths: "1:02.5".</summary>
+    public static string Time(double seconds)
+    {
+        var tenths = (long)Math.Round(seconds * 10);
+        return (tenths / 600).ToString(CultureInfo.InvariantCulture) + ":" +
+            (tenths / 10 % 60).ToString("00", CultureInfo.InvariantCulture) + "." +
+            (tenths % 10).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static string Percent(int perMille) => (perMille / 10).ToString(CultureInfo.InvariantCulture) + "%";
+
+    public static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // A run that set the record is the best itself: then there is nothing older to show.
+    private static string Best(string run, string? best) => best is null || best == run ? "" : $" (best {best})";
+}
