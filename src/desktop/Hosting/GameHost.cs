@@ -8,6 +8,7 @@ using Longshot.Desktop.Sound;
 using Longshot.Desktop.Web;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
+using Longshot.Game.state;
 using Longshot.Game.scenes.zombie;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
@@ -48,6 +49,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             Seed = options.Seed ?? Environment.TickCount,
             DataDirectory = options.DataDirectory,
             WebLauncher = new XdgOpenLauncher(line => Say(line)),
+            SavedRanges = SavedRanges.Of,
         });
         // The store has already spoken (a damaged file, a folder in use): those lines are printed too.
         foreach (var line in runtime.Log.Lines)

@@ -79,9 +79,9 @@ internal sealed class LitProgram : IDisposable
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
         uniform float time;
-        uniform vec3 fogColour;
         uniform vec2 fogRange;
         out vec4 finalColor;
+        """ + HorizonHaze.Source + """
         void main()
         {
             float share = 1.0;
@@ -112,13 +112,18 @@ internal sealed class LitProgram : IDisposable
             vec3 g = texture(texture0, tileUv * 0.02).rgb;
             colour *= 0.86 + 0.14 * g.r + 0.08 * g.g + 0.06 * g.b;
             #endif
-            float fog = smoothstep(fogRange.x, fogRange.y, length(world - eye));
-            finalColor = vec4(mix(colour, fogColour, fog), restLit.a);
+            // Far scenery fades to the sky behind it: the haze near and below the horizon, the sky's
+            // own colour where it stands against the sky higher up.
+            vec3 toEye = world - eye;
+            float reach = length(toEye);
+            float fog = smoothstep(fogRange.x, fogRange.y, reach);
+            finalColor = vec4(mix(colour, skyBehind(toEye / max(reach, 0.001)), fog), restLit.a);
         }
         """;
 
-    private readonly int tintLoc, emissiveLoc, sunDirLoc, sunColourLoc, ambientLoc, skyLoc, eyeLoc, fogColourLoc, fogRangeLoc;
+    private readonly int tintLoc, emissiveLoc, sunDirLoc, sunColourLoc, ambientLoc, skyLoc, eyeLoc, fogRangeLoc;
     private readonly int lightMatrixLoc, normalOffsetLoc, timeLoc;
+    private readonly HorizonHaze haze;
 
     public unsafe LitProgram(ShapeSurface finish, bool shadows, NoiseTexture noise)
     {
@@ -131,11 +136,11 @@ internal sealed class LitProgram : IDisposable
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         skyLoc = Raylib.GetShaderLocation(Shader, "skyColour");
         eyeLoc = Raylib.GetShaderLocation(Shader, "eye");
-        fogColourLoc = Raylib.GetShaderLocation(Shader, "fogColour");
         fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
         lightMatrixLoc = Raylib.GetShaderLocation(Shader, "lightMatrix");
         normalOffsetLoc = Raylib.GetShaderLocation(Shader, "normalOffset");
         timeLoc = Raylib.GetShaderLocation(Shader, "time");
+        haze = new HorizonHaze(Shader);
         // raylib binds a material's second map to the sampler named in this slot on every draw.
         Shader.Locs[(int)ShaderLocationIndex.MapSpecular] = Raylib.GetShaderLocation(Shader, "shadowMap");
         var material = Raylib.LoadMaterialDefault();
@@ -156,10 +161,10 @@ internal sealed class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, ambientLoc, Rgb(look.Ambient), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, skyLoc, Rgb(look.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, eyeLoc, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColourLoc, Rgb(look.FogColour), ShaderUniformDataType.Vec3);
         // smoothstep wants its two edges apart.
         Raylib.SetShaderValue(Shader, fogRangeLoc, new Vector2(look.FogStart, MathF.Max(look.FogEnd, look.FogStart + 0.001f)), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, timeLoc, time, ShaderUniformDataType.Float);
+        haze.Set(look);
     }
 
     public unsafe void SetShadow(ShadowMap map)

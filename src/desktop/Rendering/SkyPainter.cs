@@ -7,7 +7,8 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// The sky behind the scene, worked out per pixel from the direction it looks in: a gradient from
 /// the horizon colour up to the zenith colour, the sun's disc and glow where the light comes from,
-/// and a deck of clouds drifting slowly across, read from the noise tile; below the horizon, the fog colour. It is drawn after
+/// and a deck of clouds drifting slowly across, read from the noise tile; below the horizon and over
+/// its first degrees, the haze of <see cref="HorizonHaze"/>. It is drawn after
 /// the opaque shapes at the far depth, so software GL only fills the pixels nothing else covered:
 /// painting it first cost as much as the scene.
 /// </summary>
@@ -32,27 +33,21 @@ internal sealed class SkyPainter : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 ray;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 fogColour;
-        uniform vec3 toSun;
         uniform vec3 sunColour;
         uniform float time;
         uniform sampler2D texture0;
         out vec4 finalColor;
-
+        """ + HorizonHaze.Source + """
         void main()
         {
             vec3 d = normalize(ray);
             float e = d.y;
-            float height = clamp(e * 1.7, 0.0, 1.0);
-            vec3 colour = mix(skyHorizon, skyTop, height);
             float s = max(dot(d, toSun), 0.0);
             float sunUp = smoothstep(-0.05, 0.05, toSun.y);
             float s2 = s * s;
             float s8 = s2 * s2 * s2 * s2;
             float s64 = s8 * s8 * s8 * s8 * s8 * s8 * s8 * s8;
-            colour += sunColour * (s64 * s64 * 0.6 + s8 * s2 * s2 * 0.18) * sunUp;
+            vec3 colour = mix(skyHorizon, skyTop, clamp(e * 1.7, 0.0, 1.0)) + glowSun * (s8 * s2 * s2) + sunColour * s64 * s64 * 0.6 * sunUp;
             // Clouds on a flat deck overhead: thin near the horizon, where they would streak.
             vec2 deck = d.xz / (e + 0.08) * 0.22 + vec2(time * 0.003, time * 0.0012);
             vec3 n3 = texture(texture0, deck).rgb;
@@ -63,13 +58,15 @@ internal sealed class SkyPainter : IDisposable
             colour = mix(colour, cloud, cover * 0.85);
             float disc = smoothstep(0.99965, 0.99980, s) * sunUp * (1.0 - cover * 0.8);
             colour = mix(colour, mix(sunColour, vec3(1.0), 0.7), disc);
-            finalColor = vec4(e < 0.0 ? fogColour : colour, 1.0);
+            // Below the horizon and over its first degrees, the haze the fogged scenery fades to.
+            finalColor = vec4(mix(colour, fogColour + hazeSun * s8, hazeShare(e)), 1.0);
         }
         """;
 
     private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
     private readonly NoiseTexture noise;
-    private readonly int acrossLoc, upwardsLoc, aheadLoc, skyTopLoc, skyHorizonLoc, fogLoc, toSunLoc, sunColourLoc, timeLoc;
+    private readonly HorizonHaze haze;
+    private readonly int acrossLoc, upwardsLoc, aheadLoc, sunColourLoc, timeLoc;
 
     public SkyPainter(NoiseTexture noise)
     {
@@ -77,12 +74,9 @@ internal sealed class SkyPainter : IDisposable
         acrossLoc = Raylib.GetShaderLocation(shader, "across");
         upwardsLoc = Raylib.GetShaderLocation(shader, "upwards");
         aheadLoc = Raylib.GetShaderLocation(shader, "ahead");
-        skyTopLoc = Raylib.GetShaderLocation(shader, "skyTop");
-        skyHorizonLoc = Raylib.GetShaderLocation(shader, "skyHorizon");
-        fogLoc = Raylib.GetShaderLocation(shader, "fogColour");
-        toSunLoc = Raylib.GetShaderLocation(shader, "toSun");
         sunColourLoc = Raylib.GetShaderLocation(shader, "sunColour");
         timeLoc = Raylib.GetShaderLocation(shader, "time");
+        haze = new HorizonHaze(shader);
     }
 
     /// <summary>Fills what is still empty; call inside 3D mode after the opaque shapes.</summary>
@@ -92,12 +86,9 @@ internal sealed class SkyPainter : IDisposable
         Raylib.SetShaderValue(shader, acrossLoc, Vector3.Transform(Vector3.UnitX, rotation) * tan * aspect, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, upwardsLoc, Vector3.Transform(Vector3.UnitY, rotation) * tan, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, aheadLoc, Vector3.Transform(Vector3.UnitZ, rotation), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, skyTopLoc, Rgb(look.SkyTop), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, skyHorizonLoc, Rgb(look.SkyHorizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogLoc, Rgb(look.FogColour), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, toSunLoc, -Vector3.Normalize(look.SunDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunColourLoc, Rgb(look.SunColour), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, timeLoc, time, ShaderUniformDataType.Float);
+        haze.Set(look);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();

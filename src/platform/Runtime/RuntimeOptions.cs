@@ -1,3 +1,4 @@
+using Longshot.Platform.Storage;
 using Longshot.Platform.Web;
 
 namespace Longshot.Platform.Runtime;
@@ -13,6 +14,9 @@ public sealed class RuntimeOptions
     public string? DataDirectory { get; init; }
 
     public IWebLauncher? WebLauncher { get; init; }
+
+    /// <summary>The range of a saved key where it has one (see <see cref="KeyValueStore.Open"/>).</summary>
+    public Func<string, KeyRange?>? SavedRanges { get; init; }
 
     /// <summary>Longest real time one frame may count, so a stall cannot cause a burst of fixed steps.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;

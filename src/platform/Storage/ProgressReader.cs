@@ -11,12 +11,12 @@ internal static class ProgressReader
     /// <summary>A progress file holds a few hundred short entries; anything this large is not one.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
-    public static ProgressRead Read(string path)
+    public static ProgressRead Read(string path, Func<string, KeyRange?>? rangeOf = null)
     {
         var file = FileRead.Of(path, MaxBytes);
         return file.Kind switch
         {
-            FileRead.Outcome.Read => Parse(file.Bytes),
+            FileRead.Outcome.Read => Parse(file.Bytes, rangeOf),
             // No file, or a file where its folder should be (reported when the folder is taken): nothing to read.
             FileRead.Outcome.Absent => ProgressRead.Nothing(ProgressRead.Outcome.Absent, ""),
             FileRead.Outcome.NotAFile => ProgressRead.Nothing(ProgressRead.Outcome.NotAFile, file.Reason),
@@ -25,13 +25,30 @@ internal static class ProgressReader
         };
     }
 
-    /// <summary>The entries of a progress file's text: every key holding a 32-bit whole number is kept.</summary>
-    public static ProgressRead Parse(ReadOnlyMemory<byte> bytes)
+    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private enum KeyState
     {
+        Kept,
+        Clamped,
+        Dropped,
+    }
+
+    /// <summary>
+    /// The entries of a progress file's text: every key holding a 32-bit whole number is kept, and a
+    /// whole number past that range is brought into the key's range where <paramref name="rangeOf"/>
+    /// gives one. A byte-order mark, comments and trailing commas (a hand edit) are read past.
+    /// </summary>
+    public static ProgressRead Parse(ReadOnlyMemory<byte> bytes, Func<string, KeyRange?>? rangeOf = null)
+    {
+        if (bytes.Span.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonDocument.Parse(bytes, Lenient);
         }
         catch (JsonException e)
         {
@@ -44,24 +61,62 @@ internal static class ProgressReader
                 return ProgressRead.Nothing(ProgressRead.Outcome.Damaged, $"it holds {Describe(document.RootElement.ValueKind)}, not a set of keys");
             }
             var entries = new Dictionary<string, int>(StringComparer.Ordinal);
-            var dropped = new List<string>();
+            // Each key's last state, and the order keys first came in, so the report follows the file.
+            var states = new Dictionary<string, KeyState>(StringComparer.Ordinal);
+            var order = new List<string>();
+            var format = 0;
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+                if (property.NameEquals(ProgressFormat.Key) && property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var f) && f > 0)
                 {
-                    entries[property.Name] = value;
-                    dropped.Remove(property.Name);
+                    format = f;
+                    continue;
                 }
-                else if (!dropped.Contains(property.Name))
+                var (state, value) = Judge(property.Value, rangeOf?.Invoke(property.Name));
+                if (states.TryAdd(property.Name, state))
+                {
+                    order.Add(property.Name);
+                }
+                states[property.Name] = state;
+                if (state == KeyState.Dropped)
                 {
                     entries.Remove(property.Name);
-                    dropped.Add(property.Name);
+                }
+                else
+                {
+                    entries[property.Name] = value;
                 }
             }
-            return dropped.Count == 0
-                ? new ProgressRead(ProgressRead.Outcome.Whole, entries, [], "")
-                : new ProgressRead(ProgressRead.Outcome.SomeKeysDropped, entries, dropped, "");
+            var dropped = order.Where(k => states[k] == KeyState.Dropped).ToList();
+            var clamped = order.Where(k => states[k] == KeyState.Clamped).ToList();
+            var kind = dropped.Count + clamped.Count == 0 ? ProgressRead.Outcome.Whole : ProgressRead.Outcome.SomeKeysChanged;
+            return new ProgressRead(kind, entries, "") { Dropped = dropped, Clamped = clamped, Format = format };
         }
+    }
+
+    private static (KeyState, int) Judge(JsonElement value, KeyRange? range)
+    {
+        if (value.ValueKind != JsonValueKind.Number)
+        {
+            return (KeyState.Dropped, 0);
+        }
+        if (value.TryGetInt32(out var whole))
+        {
+            return (KeyState.Kept, whole);
+        }
+        if (range is not { } r)
+        {
+            return (KeyState.Dropped, 0);
+        }
+        // Past the 32-bit range: a whole number (however many digits) is brought to the nearer end of the key's range.
+        if (value.TryGetDouble(out var number) && double.IsInteger(number) && number is > int.MaxValue or < int.MinValue)
+        {
+            return (KeyState.Clamped, r.Clamp(number));
+        }
+        var text = value.GetRawText();
+        return text.All(c => char.IsAsciiDigit(c) || c == '-')
+            ? (KeyState.Clamped, text.StartsWith('-') ? r.Least : r.Most)
+            : (KeyState.Dropped, 0);
     }
 
     private static string Describe(JsonValueKind kind) => kind switch

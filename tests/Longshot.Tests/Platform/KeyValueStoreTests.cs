@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Longshot.Platform.Diagnostics;
+using Longshot.Game.state;
 using Longshot.Platform.Storage;
 using Longshot.Tests.Support;
 
@@ -22,7 +23,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
     private KeyValueStore Open(DebugLog? into = null)
     {
-        var store = KeyValueStore.Open(dir, into ?? log);
+        var store = KeyValueStore.Open(dir, into ?? log, SavedRanges.Of);
         opened.Add(store);
         return store;
     }
@@ -74,6 +75,9 @@ public sealed class KeyValueStoreTests : IDisposable
 
     private static readonly string Huge = "{ \"CoinsAded\": 5" + new string(' ', ProgressReader.MaxBytes) + "}";
 
+    private static string ManyBadKeys(int count) =>
+        "{ " + string.Join(", ", Enumerable.Range(0, count).Select(i => $"\"k{i}\": \"x\"")) + ", \"Unlock0\": 1 }";
+
     public static TheoryData<string, BadFile, string, string, bool, string> BadFiles => new()
     {
         // what is found | the file | keys that survive | keys dropped | kept aside and saving goes on | the line says
@@ -85,9 +89,18 @@ public sealed class KeyValueStoreTests : IDisposable
         { "a file of several MB", new(Huge), "", "", true, "far more than progress takes" },
         { "one key holding text", new("{ \"CoinsAded\": \"5000\", \"Unlock0\": 1 }"), "Unlock0=1", "CoinsAded", true, "(CoinsAded); dropped them, kept every other key" },
         {
-            "keys past the integer range, a fraction, true, null and an object",
-            new("{ \"CoinsAded\": 3000000000, \"Unlock1\": 1.5, \"gunbuy0\": true, \"zoom\": null, \"okay\": { \"a\": 1 }, \"Unlock0\": 1, \"power\": -4 }"),
-            "Unlock0=1,power=-4", "CoinsAded,Unlock1,gunbuy0,zoom,okay", true, "(CoinsAded, Unlock1, gunbuy0, zoom, okay)"
+            "a key without a range past the integer range, a fraction, true, null and an object",
+            new("{ \"kills\": 3000000000, \"Unlock1\": 1.5, \"gunbuy0\": true, \"zoom\": null, \"okay\": { \"a\": 1 }, \"Unlock0\": 1, \"power\": -4 }"),
+            "Unlock0=1,power=-4", "kills,Unlock1,gunbuy0,zoom,okay", true, "(kills, Unlock1, gunbuy0, zoom, okay)"
+        },
+        {
+            "coins past the integer range, either way, and a flag far past it",
+            new("{ \"CoinsAded\": 3000000000, \"Unlock0\": -99999999999999999999999, \"Unlock1\": 1e12, \"played\": 1 }"),
+            "CoinsAded=2147483647,Unlock0=0,Unlock1=1,played=1", "", true, "had numbers past what their keys hold (CoinsAded, Unlock0, Unlock1); brought them into range, kept every other key"
+        },
+        {
+            "150,000 keys of the wrong kind in 3 MB",
+            new(ManyBadKeys(150_000)), "Unlock0=1", "k0,k1,k149999", true, "(k0, k1, k2, k3, k4 and 149,995 more); dropped them, kept every other key"
         },
         { "a folder in the file's place", new("", p => Directory.CreateDirectory(p)), "", "", false, "it is a folder, not a file; the game runs without saving" },
         { "a named pipe in the file's place", new("", SpecialFiles.MakeFifo), "", "", false, "it is a pipe or a device, not a file; the game runs without saving" },
@@ -137,7 +150,7 @@ public sealed class KeyValueStoreTests : IDisposable
             // The next start finds a clean file with the good keys and the new value, and says nothing.
             Assert.Empty(again.Lines);
             Assert.Equal(5, next.GetInt("CoinsAded"));
-            Assert.All(expected, kv => Assert.Equal(kv.Value, next.GetInt(kv.Key)));
+            Assert.All(expected.Where(kv => kv.Key != "CoinsAded"), kv => Assert.Equal(kv.Value, next.GetInt(kv.Key)));
         }
         else
         {
@@ -145,6 +158,101 @@ public sealed class KeyValueStoreTests : IDisposable
             Assert.Contains(line, Assert.Single(again.Lines), StringComparison.Ordinal);
             Assert.Equal(0, next.GetInt("CoinsAded"));
         }
+    }
+
+    [Theory]
+    [InlineData("a byte-order mark", "\uFEFF{ \"CoinsAded\": 40, \"Unlock0\": 1 }")]
+    [InlineData("comments", "{\n  // coins from the last run\n  \"CoinsAded\": 40, /* and the first level */ \"Unlock0\": 1\n}")]
+    [InlineData("trailing commas", "{ \"CoinsAded\": 40, \"Unlock0\": 1, }")]
+    [InlineData("all three, as an editor may leave them", "\uFEFF{ \"CoinsAded\": 40, // hand edit\n \"Unlock0\": 1, }")]
+    public void A_hand_edited_file_is_read_whole_and_the_game_says_nothing(string edit, string text)
+    {
+        File.WriteAllText(FilePath, text);
+
+        var store = Open();
+
+        Assert.True((40, 1) == (store.GetInt("CoinsAded"), store.GetInt("Unlock0")), edit);
+        Assert.Empty(Warnings);
+        Assert.True(store.CanSave);
+        Assert.Empty(Directory.GetFiles(dir, "progress.damaged-*.json"));
+    }
+
+    [Fact]
+    public void Progress_is_written_with_its_format_and_a_file_without_one_reads_as_before()
+    {
+        File.WriteAllText(FilePath, "{ \"CoinsAded\": 40 }");
+        var store = Open();
+        Assert.Equal(40, store.GetInt("CoinsAded"));
+        Assert.Empty(Warnings);
+        Assert.False(store.HasKey(ProgressFormat.Key));
+        store.SetInt("Unlock0", 1);
+        store.Save();
+
+        var read = ProgressReader.Parse(File.ReadAllBytes(FilePath));
+        Assert.Equal(ProgressFormat.Current, read.Format);
+        Assert.Equal(ProgressRead.Outcome.Whole, read.Kind);
+        Assert.Equal(new Dictionary<string, int> { ["CoinsAded"] = 40, ["Unlock0"] = 1 }, read.Entries);
+    }
+
+    [Fact]
+    public void A_file_from_a_newer_game_is_read_as_far_as_it_can_be_and_kept_aside_before_it_is_written_over()
+    {
+        var newer = "{ \"progressFormat\": 7, \"CoinsAded\": 500, \"Unlock0\": 1, \"stars\": { \"level1\": 3 } }";
+        File.WriteAllText(FilePath, newer);
+
+        var store = Open();
+
+        Assert.Equal((500, 1), (store.GetInt("CoinsAded"), store.GetInt("Unlock0")));
+        var warning = Assert.Single(Warnings);
+        Assert.Contains("written by a newer version of the game (format 7; this one knows 1)", warning, StringComparison.Ordinal);
+        Assert.Contains("leaving out stars", warning, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFiles(dir, "progress.format-7-*.json"));
+        Assert.Contains(aside, warning, StringComparison.Ordinal);
+        Assert.Equal(newer, File.ReadAllText(aside));
+        Assert.Empty(Directory.GetFiles(dir, "progress.damaged-*.json"));
+
+        store.SetInt("CoinsAded", 600);
+        store.Save();
+        Assert.Equal(newer, File.ReadAllText(aside));
+        Assert.Equal(600, ProgressReader.Parse(File.ReadAllBytes(FilePath)).Entries["CoinsAded"]);
+    }
+
+    [Theory]
+    [InlineData("cut off mid-number", "{ \"CoinsAded\": 12")]
+    [InlineData("emptied", "")]
+    public void A_damaged_file_is_replaced_by_the_last_good_copy_and_the_notice_says_where_both_are(string damage, string text)
+    {
+        var first = Open();
+        first.SetInt("CoinsAded", 900);
+        first.SetInt("Unlock3", 1);
+        first.Save();
+        first.Dispose();
+        // The next start finds the file good and keeps it as the backup.
+        Open(new DebugLog()).Dispose();
+        File.WriteAllText(FilePath, text);
+
+        var store = Open();
+
+        Assert.True((900, 1) == (store.GetInt("CoinsAded"), store.GetInt("Unlock3")), damage);
+        var warning = Assert.Single(Warnings);
+        var aside = Assert.Single(Directory.GetFiles(dir, "progress.damaged-*.json"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Contains($"it is kept as {aside}, with the old progress in it", warning, StringComparison.Ordinal);
+        Assert.Contains($"started from the last good copy, {Path.Combine(dir, KeyValueStore.BackupName)}", warning, StringComparison.Ordinal);
+        // The main file holds the progress again at once, not only after the next change.
+        Assert.Equal(900, ProgressReader.Parse(File.ReadAllBytes(FilePath)).Entries["CoinsAded"]);
+    }
+
+    [Fact]
+    public void A_damaged_file_with_no_backup_starts_with_nothing_and_says_where_the_old_progress_is()
+    {
+        File.WriteAllText(FilePath, "{ \"CoinsAded\": 12");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("CoinsAded"));
+        var aside = Assert.Single(Directory.GetFiles(dir, "progress.damaged-*.json"));
+        Assert.Contains($"it is kept as {aside}, with the old progress in it, and started with no saved progress", Assert.Single(Warnings), StringComparison.Ordinal);
     }
 
     [SkippableFact]
