@@ -7,6 +7,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [LevelCheckCommand.Option, .. var files])
+        {
+            return LevelCheckCommand.Run(files, Console.Out);
+        }
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
         {

@@ -24,7 +24,9 @@ internal static class CommandLine
           --scene N           start in the scene with build index N (default 0)
           --level N           start sniper level N (1 to 27) with the first gun
           --bravo N           start bravo mission N (1 to 10) with the first gun
-          --level-file FILE   play a level file from disk (see the README for its fields)
+          --level-file FILE   play a level file from disk (see docs/levels.md for its fields)
+          --check-level FILE...  check level files without playing them, listing every fault
+                              (given alone; exit 0 when all are good, 2 otherwise)
           --zombie            start the zombie mode
           --ads               with a mission start: start the ads first, as the title screen does
           --frames N          automation: run N frames at a fixed 1/60 s step, then exit

@@ -47,7 +47,7 @@ internal static class LevelChoice
     }
 
     /// <summary>The file's text, if it is a regular file no larger than a level file can be; a pipe or a device is never waited on.</summary>
-    private static string Read(string path)
+    internal static string Read(string path)
     {
         var file = FileRead.Of(path, LevelLimits.Bytes);
         if (!file.Succeeded)

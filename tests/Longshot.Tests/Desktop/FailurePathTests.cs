@@ -98,6 +98,36 @@ public sealed class FailurePathTests : IDisposable
         Assert.Contains(says, Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Level_files_are_checked_without_a_window_with_every_fault_listed()
+    {
+        var good = Path.Combine(folder, "good.json");
+        File.WriteAllText(good, OwnLevel().ToJsonString());
+        var broken = OwnLevel();
+        broken["objective"] = new string('x', 200);
+        broken["targets"]![0]!["outfti"] = "redJacket";
+        var bad = Path.Combine(folder, "bad.json");
+        File.WriteAllText(bad, broken.ToJsonString());
+        var twoFaults = OwnLevel();
+        twoFaults["objective"] = new string('x', 200);
+        twoFaults["look"]!["fog"] = "#12345";
+        var worse = Path.Combine(folder, "worse.json");
+        File.WriteAllText(worse, twoFaults.ToJsonString());
+
+        var alone = Executable.Run(["--check-level", good], display: null);
+        var all = Executable.Run(["--check-level", good, bad, worse], display: null);
+
+        Assert.True(alone.ExitCode == 0, $"exit {alone.ExitCode}\n{alone.Output}");
+        Assert.Contains($"{good}: good", alone.Output, StringComparison.Ordinal);
+        Assert.True(all.ExitCode == 2, $"exit {all.ExitCode}\n{all.Output}");
+        Assert.Contains($"{bad}: 1 fault", all.Output, StringComparison.Ordinal);
+        Assert.Contains("targets[0].outfti: no such field (line 1); did you mean 'outfit'?", all.Output, StringComparison.Ordinal);
+        Assert.Contains($"{worse}: 2 faults", all.Output, StringComparison.Ordinal);
+        Assert.Contains("  objective: is 200 characters long", all.Output, StringComparison.Ordinal);
+        Assert.Contains("  look.fog: ", all.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain(StackTraceMark, all.Output, StringComparison.Ordinal);
+    }
+
     /// <summary>A list of the first level grown to one entry past its bound.</summary>
     private static Func<string, string> Overfull(string list, int most, Func<JsonObject, JsonNode> entry) => folder =>
     {

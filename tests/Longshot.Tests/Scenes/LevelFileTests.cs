@@ -374,4 +374,38 @@ public class LevelFileTests
         var e = Assert.Throws<LevelFileException>(() => LevelLoader.ParseCustom("/home/me/mine.json", own.ToJsonString()));
         Assert.Equal(("targets[0].yaw", 3), (e.Field, e.Level));
     }
+
+    public static TheoryData<string, string, Action<JsonObject>> Misplaced => new()
+    {
+        { "target floating 50 up", "targets[0].position", o => o["targets"]![0]!["position"] = new JsonArray(0, 50, 80) },
+        { "target inside a hill", "targets[0].position", o => o["props"]!.AsArray().Add(JsonNode.Parse("""{ "kind": "hill", "position": [0, 0, 80], "size": [30, 8, 30] }""")) },
+        { "patrol waypoint 900 away", "waypoints[0].points[1]", o => o["waypoints"]![0]!["points"]![1] = new JsonArray(0, 0, 900) },
+        { "runner starting in a must-not-reach trigger", "targets[0].position", o => o["triggers"]!.AsArray().Add(JsonNode.Parse("""{ "name": "car", "tag": "Flesh", "position": [0, 1, 80], "size": [3, 2, 3] }""")) },
+        { "civilian on the target's spot", "civilians[0].position", o => o["civilians"]![0]!["position"] = new JsonArray(0.1, 0, 80) },
+        { "fog that ends before the target", "targets[0].position", o => { o["look"]!["fogStart"] = 20; o["look"]!["fogEnd"] = 60; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misplaced))]
+    public void A_figure_path_or_fog_that_makes_the_level_unplayable_is_refused(string why, string field, Action<JsonObject> breakIt)
+    {
+        var level = WithMovers();
+        breakIt(level);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(File, level.ToJsonString()));
+        Assert.True(e.Field == field, $"{why}: blamed '{e.Field}' ({e.Message})");
+    }
+
+    [Fact]
+    public void A_file_with_several_faults_names_every_one_and_leads_with_the_first()
+    {
+        var level = WithMovers();
+        level["objective"] = new string('x', 200);
+        level["look"]!["fog"] = "#12345";
+        level["props"]![0]!["kind"] = "castle";
+        level["civilians"]![0]!["position"] = new JsonArray(0.1, 0, 80);
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(File, level.ToJsonString()));
+        Assert.Equal("objective", e.Field);
+        // The misplaced civilian is not judged: where figures stand is checked only over props that are all known.
+        Assert.Equal(["objective", "look.fog", "props[0].kind"], e.Problems.Select(p => p.Field));
+    }
 }

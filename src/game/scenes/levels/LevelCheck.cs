@@ -23,7 +23,76 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
 
     private bool Sniper => series == "sniper";
 
+    private readonly List<LevelFileException> problems = [];
+
+    /// <summary>
+    /// Checks the whole file and throws once with every problem found, the first one first. Each
+    /// part stops at its own first fault; a part that needs one which failed is left out, so one
+    /// slip is not reported again as a dozen.
+    /// </summary>
     public void Run()
+    {
+        Part(CheckNumber);
+        // A file past the counts is not worth reading further: its size alone makes the check slow.
+        if (!Part(CheckCounts))
+        {
+            throw new LevelFileException(problems);
+        }
+        var texts = Part(() => Text("place", data.Place, 40))
+            & Part(() => Text("briefing", data.Briefing, 420))
+            & Part(() => Text("objective", data.Objective, MaxObjectiveLength));
+        var look = Part(CheckLook);
+        var eye = Vector3.Zero;
+        var player = Part(() => eye = CheckPlayer());
+        Part(CheckIntro);
+        var props = Part(CheckProps);
+        if (props && player)
+        {
+            Part(() => CheckVantage(eye));
+        }
+        var figures = texts && player && Part(() => CheckFigures(eye));
+        var paths = Part(CheckWaypoints);
+        var triggers = Part(CheckTriggers);
+        if (figures && paths && triggers)
+        {
+            Part(CheckMovers);
+            Part(CheckAttackSpots);
+            if (props && look)
+            {
+                foreach (var (field, problem) in new LevelPlacement(data).Problems(eye))
+                {
+                    problems.Add(new LevelFileException(file, level, field, problem));
+                }
+            }
+        }
+        Part(CheckFailures);
+        if (figures && paths && triggers)
+        {
+            Part(CheckChallenge);
+            Part(CheckMustHaves);
+        }
+        if (problems.Count > 0)
+        {
+            throw problems.Count == 1 ? problems[0] : new LevelFileException(problems);
+        }
+    }
+
+    /// <summary>Runs one part of the check; false when it found a fault.</summary>
+    private bool Part(Action check)
+    {
+        try
+        {
+            check();
+            return true;
+        }
+        catch (LevelFileException e)
+        {
+            problems.Add(e);
+            return false;
+        }
+    }
+
+    private void CheckNumber()
     {
         if (data.Level != level)
         {
@@ -34,23 +103,6 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         {
             Fail("level", $"{series} levels are numbered 1 to {last}");
         }
-        CheckCounts();
-        Text("place", data.Place, 40);
-        Text("briefing", data.Briefing, 420);
-        Text("objective", data.Objective, MaxObjectiveLength);
-        CheckLook();
-        var eye = CheckPlayer();
-        CheckIntro();
-        CheckProps();
-        CheckVantage(eye);
-        CheckFigures(eye);
-        CheckWaypoints();
-        CheckTriggers();
-        CheckMovers();
-        CheckAttackSpots();
-        CheckFailures();
-        CheckChallenge();
-        CheckMustHaves();
     }
 
     private void CheckChallenge()
@@ -209,21 +261,13 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     {
         foreach (var p in data.Props!)
         {
-            var kind = PropKinds.Find(p.Kind)!;
-            if (!kind.Vantage)
-            {
-                continue;
-            }
-            var size = PropKinds.SizeOf(p, kind);
-            var basePoint = Vector("", p.Position);
-            var local = Vector3.Transform(eye - basePoint, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -p.Yaw * MathF.PI / 180f));
-            var top = basePoint.Y + size.Y;
+            var footprint = PropFootprint.Of(p);
             var standing = eye.Y - EyeHeight;
-            if (MathF.Abs(local.X) <= size.X * kind.TopScale / 2 && MathF.Abs(local.Z) <= size.Z * kind.TopScale / 2 && MathF.Abs(standing - top) <= 0.3f)
+            if (footprint.Kind.Vantage && footprint.UnderTop(eye) && MathF.Abs(standing - footprint.Top) <= 0.3f)
             {
-                if (top < 3)
+                if (footprint.Top < 3)
                 {
-                    Fail("player.position", $"stands {top:0.#} above the ground; a vantage point is at least 3 up");
+                    Fail("player.position", $"stands {footprint.Top:0.#} above the ground; a vantage point is at least 3 up");
                 }
                 return;
             }

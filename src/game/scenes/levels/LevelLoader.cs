@@ -66,7 +66,8 @@ public static partial class LevelLoader
         }
         catch (JsonException e)
         {
-            throw new LevelFileException(file, level, FieldOf(e), ProblemOf(e));
+            var field = FieldOf(e);
+            throw new LevelFileException(file, level, field, ProblemOf(e, field));
         }
         return data ?? throw new LevelFileException(file, level, "(whole file)", "the file holds no level");
     }
@@ -81,12 +82,12 @@ public static partial class LevelLoader
         return path.Length == 0 ? "(whole file)" : path;
     }
 
-    private static string ProblemOf(JsonException e)
+    private static string ProblemOf(JsonException e, string field)
     {
         var line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
         if (UnknownMember().IsMatch(e.Message))
         {
-            return "no such field" + line;
+            return "no such field" + line + (FieldHint.For(field) is { } meant ? $"; did you mean '{meant}'?" : "");
         }
         if (e.Message.StartsWith("Duplicate property", StringComparison.Ordinal))
         {
