@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Desktop.Systems;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
@@ -12,7 +13,7 @@ internal sealed class BenchField : IDisposable
 
     public BenchField(float groundSize)
     {
-        Runtime = new GameRuntime(new RuntimeOptions { Clock = new ManualClock(), Seed = 1, DataDirectory = folder });
+        Runtime = new GameRuntime(new RuntimeOptions { Clock = new ManualClock(), Seed = 1, DataDirectory = folder, Files = HostSystem.Current().Files });
         var ground = Runtime.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent(new BoxCollider { Size = new Vector3(groundSize, 1, groundSize) });

@@ -1,5 +1,6 @@
 using Longshot.Desktop.Cli;
 using Longshot.Desktop.Hosting;
+using Longshot.Desktop.Systems;
 
 namespace Longshot.Desktop;
 
@@ -7,9 +8,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var system = HostSystem.Current();
         if (args is [LevelCheckCommand.Option, .. var files])
         {
-            return LevelCheckCommand.Run(files, Console.Out);
+            return LevelCheckCommand.Run(files, system.Files, Console.Out);
         }
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
@@ -28,17 +30,17 @@ public static class Program
             Console.Error.WriteLine($"longshot: {unwritable}");
             return CommandLine.UsageExitCode;
         }
-        if (LevelChoice.Settle(options, line => Console.Error.WriteLine($"longshot: {line}"), out var start) is { } unplayable)
+        if (LevelChoice.Settle(options, system.Files, line => Console.Error.WriteLine($"longshot: {line}"), out var start) is { } unplayable)
         {
             Console.Error.WriteLine($"longshot: {unplayable}");
             return CommandLine.UsageExitCode;
         }
-        // Checked before any window call: without a display the window library takes the process down.
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
+        // Checked before any window call: on Linux, without a display the window library takes the process down.
+        if (system.DisplayProblem?.Invoke() is { } problem)
         {
             Console.Error.WriteLine($"longshot: {problem}");
             return CommandLine.UsageExitCode;
         }
-        return new GameHost(options, start).Run();
+        return new GameHost(options, start, system).Run();
     }
 }

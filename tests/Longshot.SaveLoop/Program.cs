@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Desktop.Systems;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Storage;
 
@@ -22,7 +23,7 @@ public static class Program
             Console.Error.WriteLine("usage: Longshot.SaveLoop FOLDER");
             return 2;
         }
-        using var store = KeyValueStore.Open(args[0], new DebugLog());
+        using var store = KeyValueStore.Open(args[0], new DebugLog(), HostSystem.Current().Files);
         Console.WriteLine(store.CanSave ? "saving" : "read-only");
         Console.Out.Flush();
         var first = store.GetInt(VersionKey) + 1;

@@ -1,5 +1,6 @@
 using Longshot.Desktop.Interface;
 using Longshot.Desktop.Rendering;
+using Longshot.Desktop.Systems;
 using Longshot.Game.state;
 using Longshot.Platform.Runtime;
 using Raylib_cs;
@@ -13,7 +14,7 @@ namespace Longshot.Bench.Frames;
 internal sealed class GameFrame : IDisposable
 {
     private readonly FlatShader flat = new();
-    private readonly TextPainter text = new(_ => { });
+    private readonly TextPainter text = new(_ => { }, HostSystem.Current().Fonts);
     private readonly UiPainter ui;
 
     public GameFrame()

@@ -1,5 +1,6 @@
 using Longshot.Desktop;
 using Longshot.Desktop.Hosting;
+using Longshot.Desktop.Systems;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Raylib_cs;
@@ -50,7 +51,7 @@ internal static class FrameBudget
             foreach (var mission in missions)
             {
                 var clock = new ManualClock();
-                var runtime = new GameRuntime(new RuntimeOptions { Clock = clock, Seed = 1, DataDirectory = data });
+                var runtime = new GameRuntime(new RuntimeOptions { Clock = clock, Seed = 1, DataDirectory = data, Files = HostSystem.Current().Files });
                 SceneList.Register(runtime);
                 mission.Settle(runtime, clock);
                 var times = timing.Time([

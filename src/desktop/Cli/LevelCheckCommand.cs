@@ -1,5 +1,6 @@
 using Longshot.Desktop.Hosting;
 using Longshot.Game.scenes.levels;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Desktop.Cli;
 
@@ -11,7 +12,7 @@ internal static class LevelCheckCommand
 {
     public const string Option = "--check-level";
 
-    public static int Run(IReadOnlyList<string> files, TextWriter output)
+    public static int Run(IReadOnlyList<string> files, SystemFiles calls, TextWriter output)
     {
         if (files.Count == 0)
         {
@@ -23,7 +24,7 @@ internal static class LevelCheckCommand
         {
             try
             {
-                var (series, level) = LevelLoader.ParseCustom(file, LevelChoice.Read(file));
+                var (series, level) = LevelLoader.ParseCustom(file, LevelChoice.Read(file, calls));
                 output.WriteLine($"{file}: good ({series} level {level.Level})");
             }
             catch (LevelFileException e)

@@ -5,6 +5,7 @@ using Longshot.Desktop.Input;
 using Longshot.Desktop.Interface;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
+using Longshot.Desktop.Systems;
 using Longshot.Desktop.Web;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
@@ -13,7 +14,6 @@ using Longshot.Game.scenes.zombie;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Runtime;
-using Longshot.Platform.Storage;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Hosting;
@@ -25,7 +25,7 @@ namespace Longshot.Desktop.Hosting;
 /// normal close, an exception, the display going away) the progress is saved first; an unexpected
 /// error ends in one line on the terminal, its details in a crash report beside the progress.
 /// </summary>
-internal sealed class GameHost(HostOptions options, StartPoint? start)
+internal sealed class GameHost(HostOptions options, StartPoint? start, HostSystem system)
 {
     public const string Title = "Longshot";
     private const float AutomationStep = 1f / 60f;
@@ -40,6 +40,8 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
     private RaylibCaptureSink? captures;
     private bool shutDown;
 
+    private string DataDirectory => options.DataDirectory ?? system.DataFolder;
+
     public int Run()
     {
         var manual = options.IsAutomation ? new ManualClock() : null;
@@ -47,8 +49,9 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         {
             Clock = manual ?? (IClock)new SystemClock(),
             Seed = options.Seed ?? Environment.TickCount,
-            DataDirectory = options.DataDirectory,
-            WebLauncher = new XdgOpenLauncher(line => Say(line)),
+            DataDirectory = DataDirectory,
+            Files = system.Files,
+            WebLauncher = new ProcessWebLauncher(system.Opener, line => Say(line)),
             SavedRanges = SavedRanges.Of,
         });
         // The store has already spoken (a damaged file, a folder in use): those lines are printed too.
@@ -96,7 +99,12 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         using var recording = recorder;
         using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
         captures = sink;
-        DisplayLoss.OnLoss(() =>
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("longshot: no window could be opened: the system refused an OpenGL 3.3 window (see the line above). Check the graphics driver, or start the game inside a desktop session.");
+            return CommandLine.UsageExitCode;
+        }
+        system.WatchDisplayLoss(() =>
         {
             LastWords();
             Console.Error.WriteLine($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
@@ -106,9 +114,10 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
         runtime.Log.Write($"GL renderer: {renderer}");
         var flat = new FlatShader();
         scene = new SceneRenderer();
-        var text = new TextPainter(Say);
+        var text = new TextPainter(Say, system.Fonts);
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
+        system.QuietSoundLibrary();
         sound = new SoundOutput(options.Mute, recorder, pullEarly: manual is null, Say);
         closeSignals = new CloseSignals();
         try
@@ -235,7 +244,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start)
             }
             if (devices.ScreenshotTapped)
             {
-                var path = ScreenCapture.UserShotPath(options.DataDirectory ?? KeyValueStore.DefaultDirectory());
+                var path = ScreenCapture.UserShotPath(DataDirectory);
                 Say(ScreenCapture.Save(path) ? $"screenshot saved to {path}" : $"could not save a screenshot to {path}");
                 captures.Sweep();
             }

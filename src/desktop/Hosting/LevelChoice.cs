@@ -15,7 +15,7 @@ internal static class LevelChoice
     private const string Bravo = "bravo";
 
     /// <summary>Null when the run can go ahead (with <paramref name="start"/>, if it starts in a mission); else the line saying why not.</summary>
-    public static string? Settle(HostOptions options, Action<string> warn, out StartPoint? start)
+    public static string? Settle(HostOptions options, SystemFiles files, Action<string> warn, out StartPoint? start)
     {
         start = options.Level is { } level ? new StartPoint(LevelLoader.Sniper, level)
             : options.Bravo is { } bravo ? new StartPoint(Bravo, bravo)
@@ -25,7 +25,7 @@ internal static class LevelChoice
         {
             try
             {
-                var (series, data) = LevelLoader.ParseCustom(path, Read(path));
+                var (series, data) = LevelLoader.ParseCustom(path, Read(path, files));
                 catalog = catalog.With(series, data);
                 start = new StartPoint(series, data.Level);
             }
@@ -47,9 +47,9 @@ internal static class LevelChoice
     }
 
     /// <summary>The file's text, if it is a regular file no larger than a level file can be; a pipe or a device is never waited on.</summary>
-    internal static string Read(string path)
+    internal static string Read(string path, SystemFiles files)
     {
-        var file = FileRead.Of(path, LevelLimits.Bytes);
+        var file = FileRead.Of(path, LevelLimits.Bytes, files);
         if (!file.Succeeded)
         {
             throw new LevelFileException(path, null, "(whole file)", file.Kind is FileRead.Outcome.Unreadable or FileRead.Outcome.Absent

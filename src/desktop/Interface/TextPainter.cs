@@ -1,12 +1,13 @@
 using System.Numerics;
 using System.Text;
+using Longshot.Desktop.Systems;
 using Longshot.Platform.UI;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Interface;
 
 /// <summary>
-/// Draws text in the system sans font (or raylib's built-in font when there is none). Wrapped
+/// Draws text in the system's UI font (or raylib's built-in font when there is none). Wrapped
 /// lines are kept per element and only laid out again when the text, width or size changes.
 /// </summary>
 internal sealed class TextPainter : IDisposable
@@ -18,9 +19,9 @@ internal sealed class TextPainter : IDisposable
     private readonly bool ownFont;
     private readonly Dictionary<object, Layout> layouts = new(ReferenceEqualityComparer.Instance);
 
-    public TextPainter(Action<string> log)
+    public TextPainter(Action<string> log, FontSearch fonts)
     {
-        var path = FontSource.FindSans();
+        var path = fonts.Find();
         if (path is not null)
         {
             var codepoints = Enumerable.Range(32, 224).ToArray();
@@ -34,7 +35,9 @@ internal sealed class TextPainter : IDisposable
                 return;
             }
         }
-        log("no system sans font found (fc-match); using the built-in font");
+        log(path is null
+            ? $"no system UI font ({string.Join(", ", fonts.Names)}) found in {string.Join(", ", fonts.Folders)}; using the built-in font"
+            : $"the font {path} could not be loaded; using the built-in font");
         font = Raylib.GetFontDefault();
     }
 

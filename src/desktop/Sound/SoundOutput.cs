@@ -35,7 +35,6 @@ internal sealed unsafe class SoundOutput : IDisposable
             log("sound: muted");
             return;
         }
-        AlsaMessages.Silence();
         // The device's own warning would stand beside our one line below.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();

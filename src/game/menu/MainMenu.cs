@@ -24,6 +24,8 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
     private const float CrossFade = 0.003f;
     private const int LockKeysScanned = 30;
     private const int ZoomPrice = 500, GripPrice = 1500, DamagePrice = 1000, MagazinePrice = 1000, AdReward = 1000;
+    private const int ZoomButton = 0, GripButton = 1, DamageButton = 2, MagazineButton = 3;
+    private const string Owned = "OWNED";
 
     public SceneObject mainmenu = null!;
     public SceneObject gunslection = null!;
@@ -374,35 +376,39 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
     {
         if (s == "myzom")
         {
-            Preview("zoomupdate", 0, zoom, ZoomPrice);
+            Preview("zoomupdate", ZoomButton, zoom, ZoomPrice);
         }
         if (s == "mygrip")
         {
-            Preview("Grip", 1, Grip, GripPrice);
+            Preview("Grip", GripButton, Grip, GripPrice);
         }
         if (s == "myDamage")
         {
-            Preview("Damage", 2, Damage, DamagePrice);
+            Preview("Damage", DamageButton, Damage, DamagePrice);
         }
         if (s == "mymagzine")
         {
-            Preview("originalState", 3, magzine, MagazinePrice);
+            Preview("originalState", MagazineButton, magzine, MagazinePrice);
         }
-        if (s == "zoom")
+        if (s == "zoom" && !Fitted(ZoomButton))
         {
             BuyZoom();
+            ShowIfOwned(ZoomButton);
         }
-        if (s == "grip")
+        if (s == "grip" && !Fitted(GripButton))
         {
-            BuyUpgrade(GripPrice, SavedKeys.power, alsoDeclined: true);
+            BuyUpgrade(GripPrice, SavedKeys.power, SavedKeys.gripbought, alsoDeclined: true);
+            ShowIfOwned(GripButton);
         }
-        if (s == "Power")
+        if (s == "Power" && !Fitted(DamageButton))
         {
-            BuyUpgrade(DamagePrice, SavedKeys.power, alsoDeclined: false);
+            BuyUpgrade(DamagePrice, SavedKeys.power, SavedKeys.power, alsoDeclined: false);
+            ShowIfOwned(DamageButton);
         }
-        if (s == "magzine")
+        if (s == "magzine" && !Fitted(MagazineButton))
         {
-            BuyUpgrade(MagazinePrice, SavedKeys.magzine, alsoDeclined: false);
+            BuyUpgrade(MagazinePrice, SavedKeys.magzine, SavedKeys.magzinebought, alsoDeclined: false);
+            ShowIfOwned(MagazineButton);
         }
     }
 
@@ -591,6 +597,40 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
             updateBtn[i].SetActive(i == button);
         }
         price.Text = Decimal(amount);
+        ShowIfOwned(button);
+    }
+
+    /// <summary>Whether the upgrade of this buy button (zoom, grip, damage, magazine) is already bought.</summary>
+    private bool Fitted(int button)
+    {
+        var fitted = FittedUpgrades.Read(Runtime.Store);
+        return button switch
+        {
+            ZoomButton => fitted.Zoom,
+            GripButton => fitted.Grip,
+            DamageButton => fitted.Damage,
+            _ => fitted.Magazine,
+        };
+    }
+
+    /// <summary>An upgrade already bought says so on its card and its buy button, which no longer takes coins.</summary>
+    private void ShowIfOwned(int button)
+    {
+        if (!Fitted(button))
+        {
+            return;
+        }
+        var price = button switch
+        {
+            ZoomButton => zoom,
+            GripButton => Grip,
+            DamageButton => Damage,
+            _ => magzine,
+        };
+        price.Text = Owned;
+        var buy = updateBtn[button].GetComponent<UiButton>()!;
+        buy.Label = Owned;
+        buy.Interactable = false;
     }
 
     private void BuyZoom()
@@ -614,8 +654,12 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
         Burst();
     }
 
-    /// <summary>The damage, magazine and grip buys; the grip also counts as the upgrade offer answered.</summary>
-    private void BuyUpgrade(int price, string key, bool alsoDeclined)
+    /// <summary>
+    /// The damage, magazine and grip buys: <paramref name="key"/> is the key the game has always
+    /// written, <paramref name="boughtKey"/> the one that records the purchase; the grip also
+    /// counts as the upgrade offer answered.
+    /// </summary>
+    private void BuyUpgrade(int price, string key, string boughtKey, bool alsoDeclined)
     {
         var store = Runtime.Store;
         if (Coins.Balance(store) < price)
@@ -633,6 +677,7 @@ public sealed class MainMenu : Behaviour, IFirstFrameHook
         GunUpdated.SetActive(true);
         StartSequence(nameof(changeanim));
         store.SetInt(key, 1);
+        store.SetInt(boughtKey, 1);
         store.Save();
         upg_pnl.SetActive(false);
         gunslection.SetActive(true);

@@ -16,6 +16,12 @@ public static class SavedKeys
     public const string zoom = "zoom";
     public const string updated = "updated";
 
+    /// <summary>1: the grip upgrade was bought ("updated" also records a declined offer).</summary>
+    public const string gripbought = "gripbought";
+
+    /// <summary>1: the magazine upgrade was bought ("magzine" is written by the rifle in every mission, bought or not).</summary>
+    public const string magzinebought = "magzinebought";
+
     /// <summary>1: sniper level index <paramref name="n"/> has been cleared.</summary>
     public static string Unlock(int n) => "Unlock" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

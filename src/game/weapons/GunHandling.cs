@@ -1,4 +1,5 @@
 using Longshot.Game.scenes.kit;
+using Longshot.Game.state;
 using Longshot.Game.weapons;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
@@ -7,7 +8,8 @@ namespace Longshot.Game.weapons;
 
 /// <summary>
 /// Sits on one gun model of the rig (<c>GameManager.Guns</c>[i]) and hands that gun's handling to
-/// the rifle when the model comes on with the rig, before the rifle's own first frame reads it.
+/// the rifle when the model comes on with the rig, before the rifle's own first frame reads it;
+/// the upgrades the player bought are fitted on top.
 /// </summary>
 public sealed class GunHandling : Behaviour, ISwitchedOnHook
 {
@@ -16,10 +18,11 @@ public sealed class GunHandling : Behaviour, ISwitchedOnHook
 
     public void OnSwitchedOn()
     {
-        weapon.FireRate = Stats.FireRate;
-        weapon.hipFireSpread = Stats.HipSpread;
-        weapon.magazineReloadSet = Stats.ShotsPerReload - 1;
-        weapon.recoilVertical = Stats.Recoil;
-        weapon.zoom.MaxValue = Stats.MaxZoom;
+        var stats = Stats.With(FittedUpgrades.Read(Runtime.Store));
+        weapon.FireRate = stats.FireRate;
+        weapon.hipFireSpread = stats.HipSpread;
+        weapon.magazineReloadSet = stats.ShotsPerReload - 1;
+        weapon.recoilVertical = stats.Recoil;
+        weapon.zoom.MaxValue = stats.MaxZoom;
     }
 }

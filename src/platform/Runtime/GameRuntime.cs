@@ -44,7 +44,7 @@ public sealed class GameRuntime
         lastNow = clock.Now;
         Log = new DebugLog();
         Random = new SharedRandom(options.Seed);
-        Store = KeyValueStore.Open(options.DataDirectory ?? KeyValueStore.DefaultDirectory(), Log, options.SavedRanges);
+        Store = KeyValueStore.Open(options.DataDirectory, Log, options.Files, options.SavedRanges);
         Web = new WebAddressOpener(options.WebLauncher, Log);
         Sequences = new SequenceRunner(Time, Log);
         hooks = new ComponentHooks(Log, Sequences);

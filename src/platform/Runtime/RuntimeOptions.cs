@@ -10,8 +10,11 @@ public sealed class RuntimeOptions
 
     public int Seed { get; init; } = Environment.TickCount;
 
-    /// <summary>Folder of the saved progress; null for the user's data folder.</summary>
-    public string? DataDirectory { get; init; }
+    /// <summary>Folder of the saved progress.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The file calls of the system the game runs on.</summary>
+    public required SystemFiles Files { get; init; }
 
     public IWebLauncher? WebLauncher { get; init; }
 

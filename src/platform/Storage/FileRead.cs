@@ -32,18 +32,18 @@ public sealed record FileRead(FileRead.Outcome Kind, byte[] Bytes, string Reason
     public bool Succeeded => Kind == Outcome.Read;
 
     /// <summary>Reads the file at <paramref name="path"/> if it is a regular file of at most <paramref name="maxBytes"/> bytes.</summary>
-    public static FileRead Of(string path, int maxBytes)
+    public static FileRead Of(string path, int maxBytes, SystemFiles files)
     {
         if (Directory.Exists(path))
         {
             return Failed(Outcome.NotAFile, "it is a folder, not a file");
         }
-        using var handle = NativeFiles.OpenToRead(path, out var error);
+        using var handle = files.OpenToRead(path, out var absent, out var why);
         if (handle is null)
         {
-            return error is NativeFiles.NoSuchFile or NativeFiles.NotAFolder
+            return absent
                 ? Failed(Outcome.Absent, "there is no such file")
-                : Failed(Outcome.Unreadable, NativeFiles.Describe(error));
+                : Failed(Outcome.Unreadable, why);
         }
         try
         {

@@ -14,10 +14,10 @@ internal static class FileReplacer
     public static string TempNameFor(string path) =>
         $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}{TempSuffix}";
 
-    public static void Replace(string path, ReadOnlySpan<byte> bytes) => Replace(path, TempNameFor(path), bytes);
+    public static void Replace(string path, ReadOnlySpan<byte> bytes, SystemFiles files) => Replace(path, TempNameFor(path), bytes, files);
 
     /// <summary>Writes through <paramref name="temp"/>, which must not exist yet; throws <see cref="IOException"/> if it does.</summary>
-    public static void Replace(string path, string temp, ReadOnlySpan<byte> bytes)
+    public static void Replace(string path, string temp, ReadOnlySpan<byte> bytes, SystemFiles files)
     {
         // CreateNew fails on any existing name, a link included, so nothing planted there is written through.
         var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
@@ -35,7 +35,7 @@ internal static class FileReplacer
             TryDelete(temp);
             throw;
         }
-        NativeFiles.FlushFolder(Path.GetDirectoryName(path)!);
+        files.FlushFolder(Path.GetDirectoryName(path)!);
     }
 
     /// <summary>Temporary files that crashed saves left beside <paramref name="path"/>; only the folder's lock holder may remove them.</summary>

@@ -1,11 +1,10 @@
-using Microsoft.Win32.SafeHandles;
-
 namespace Longshot.Platform.Storage;
 
 /// <summary>
-/// One writer per data folder: an advisory lock on a file in the folder, held for as long as the
-/// game runs. The system drops it when the process ends, however it ends, so a crash never leaves
-/// the folder locked.
+/// One writer per data folder: a file in the folder held open with no sharing for as long as the
+/// game runs (.NET takes an exclusive lock on it on Linux and macOS, Windows refuses every other
+/// opener). The system lets go when the process ends, however it ends, so a crash never leaves the
+/// folder locked.
 /// </summary>
 internal sealed class FolderLock : IDisposable
 {
@@ -13,12 +12,12 @@ internal sealed class FolderLock : IDisposable
     private const int BusyWaitMs = 250;
     private const int BusyStepMs = 25;
 
-    private readonly SafeFileHandle handle;
+    private readonly FileStream held;
 
-    private FolderLock(SafeFileHandle handle) => this.handle = handle;
+    private FolderLock(FileStream held) => this.held = held;
 
     /// <summary>The lock, or null with <paramref name="whyNot"/> saying why it could not be had.</summary>
-    public static FolderLock? TryTake(string directory, out string whyNot)
+    public static FolderLock? TryTake(string directory, SystemFiles files, out string whyNot)
     {
         try
         {
@@ -29,31 +28,32 @@ internal sealed class FolderLock : IDisposable
             whyNot = $"the folder {directory} cannot be made ({e.Message})";
             return null;
         }
-        var handle = NativeFiles.OpenToLock(Path.Combine(directory, FileName), out var error);
-        if (handle is null)
-        {
-            whyNot = $"the folder {directory} cannot be written ({NativeFiles.Describe(error)})";
-            return null;
-        }
-        error = NativeFiles.TryLock(handle);
+        var path = Path.Combine(directory, FileName);
         // A copy that is closing, or a child process in the moment between its fork and its exec,
         // holds the lock for a few milliseconds more: wait that long before calling it in use.
-        for (var waited = 0; error == NativeFiles.WouldBlock && waited < BusyWaitMs; waited += BusyStepMs)
+        for (var waited = 0; ; waited += BusyStepMs)
         {
+            try
+            {
+                whyNot = "";
+                return new FolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0));
+            }
+            catch (IOException e) when (files.HeldElsewhere(e))
+            {
+                if (waited >= BusyWaitMs)
+                {
+                    whyNot = $"the progress in {directory} is in use by another copy of the game";
+                    return null;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                whyNot = $"the folder {directory} cannot be written ({e.Message})";
+                return null;
+            }
             Thread.Sleep(BusyStepMs);
-            error = NativeFiles.TryLock(handle);
         }
-        if (error != 0)
-        {
-            handle.Dispose();
-            whyNot = error == NativeFiles.WouldBlock
-                ? $"the progress in {directory} is in use by another copy of the game"
-                : $"the folder {directory} cannot be locked ({NativeFiles.Describe(error)})";
-            return null;
-        }
-        whyNot = "";
-        return new FolderLock(handle);
     }
 
-    public void Dispose() => handle.Dispose();
+    public void Dispose() => held.Dispose();
 }

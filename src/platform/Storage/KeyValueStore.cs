@@ -25,11 +25,13 @@ public sealed class KeyValueStore : IDisposable
     private readonly Dictionary<string, int> entries;
     private readonly DebugLog log;
     private readonly FolderLock? folderLock;
+    private readonly SystemFiles files;
     private bool dirty;
     private bool saveFailureReported;
 
-    private KeyValueStore(string path, Dictionary<string, int> entries, DebugLog log, FolderLock? folderLock)
+    private KeyValueStore(string path, Dictionary<string, int> entries, DebugLog log, FolderLock? folderLock, SystemFiles files)
     {
+        this.files = files;
         FilePath = path;
         this.entries = entries;
         this.log = log;
@@ -45,25 +47,15 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>False when this game may not write the file (another copy has the folder, or the file cannot be read or replaced).</summary>
     public bool CanSave { get; private set; }
 
-    /// <summary>$XDG_DATA_HOME/longshot, else ~/.local/share/longshot.</summary>
-    public static string DefaultDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "longshot");
-    }
-
     /// <summary>
     /// Opens the progress in <paramref name="directory"/>, taking the folder for this game until
     /// <see cref="Dispose"/>. <paramref name="rangeOf"/> gives the range of a key where it has one: a
     /// number read past the 32-bit range is brought into it rather than dropped.
     /// </summary>
-    public static KeyValueStore Open(string directory, DebugLog log, Func<string, KeyRange?>? rangeOf = null)
+    public static KeyValueStore Open(string directory, DebugLog log, SystemFiles files, Func<string, KeyRange?>? rangeOf = null)
     {
         var path = Path.Combine(directory, FileName);
-        var folderLock = FolderLock.TryTake(directory, out var whyNot);
+        var folderLock = FolderLock.TryTake(directory, files, out var whyNot);
         if (folderLock is null)
         {
             log.Warn($"{whyNot}; this copy runs without saving");
@@ -75,8 +67,8 @@ public sealed class KeyValueStore : IDisposable
                 FileReplacer.TryDelete(leftover);
             }
         }
-        var read = ProgressReader.Read(path, rangeOf);
-        var store = new KeyValueStore(path, read.Entries, log, folderLock) { CanSave = folderLock is not null };
+        var read = ProgressReader.Read(path, files, rangeOf);
+        var store = new KeyValueStore(path, read.Entries, log, folderLock, files) { CanSave = folderLock is not null };
         store.Settle(read, rangeOf);
         return store;
     }
@@ -106,7 +98,7 @@ public sealed class KeyValueStore : IDisposable
         }
         try
         {
-            FileReplacer.Replace(FilePath, ProgressFormat.Write(entries));
+            FileReplacer.Replace(FilePath, ProgressFormat.Write(entries), files);
             dirty = false;
             saveFailureReported = false;
         }
@@ -211,7 +203,7 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>After a damaged file: starts from the backup when there is a good one, and says which.</summary>
     private string FromBackup(Func<string, KeyRange?>? rangeOf)
     {
-        var backup = ProgressReader.Read(BackupPath, rangeOf);
+        var backup = ProgressReader.Read(BackupPath, files, rangeOf);
         if (backup.Kind is not (ProgressRead.Outcome.Whole or ProgressRead.Outcome.SomeKeysChanged) || backup.Entries.Count == 0)
         {
             return "started with no saved progress";
@@ -230,9 +222,10 @@ public sealed class KeyValueStore : IDisposable
         var bytes = ProgressFormat.Write(entries);
         try
         {
-            if (!File.Exists(BackupPath) || !File.ReadAllBytes(BackupPath).AsSpan().SequenceEqual(bytes))
+            // Read as the progress is read, so a pipe in the backup's place is never waited on.
+            if (FileRead.Of(BackupPath, ProgressReader.MaxBytes, files) is not { Succeeded: true } kept || !kept.Bytes.AsSpan().SequenceEqual(bytes))
             {
-                FileReplacer.Replace(BackupPath, bytes);
+                FileReplacer.Replace(BackupPath, bytes, files);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,9 +11,9 @@ internal static class ProgressReader
     /// <summary>A progress file holds a few hundred short entries; anything this large is not one.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
-    public static ProgressRead Read(string path, Func<string, KeyRange?>? rangeOf = null)
+    public static ProgressRead Read(string path, SystemFiles files, Func<string, KeyRange?>? rangeOf = null)
     {
-        var file = FileRead.Of(path, MaxBytes);
+        var file = FileRead.Of(path, MaxBytes, files);
         return file.Kind switch
         {
             FileRead.Outcome.Read => Parse(file.Bytes, rangeOf),

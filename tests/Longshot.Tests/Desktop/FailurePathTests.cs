@@ -216,7 +216,7 @@ public sealed class FailurePathTests : IDisposable
         Skip.If(x is null, "no X server could be started (install xvfb)");
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, KeyValueStore.FileName), "{ \"CoinsAded\": \"5000\", \"Unlock0\": 1 }");
-        using var other = found.StartsWith("another", StringComparison.Ordinal) ? KeyValueStore.Open(Data, new DebugLog()) : null;
+        using var other = found.StartsWith("another", StringComparison.Ordinal) ? KeyValueStore.Open(Data, new DebugLog(), TestSystem.Files) : null;
 
         var run = Executable.Run(["--frames", "5", "--data-dir", Data, "--mute"], x.Display);
 

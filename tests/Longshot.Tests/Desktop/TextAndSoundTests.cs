@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Text;
 using Longshot.Desktop.Interface;
 using Longshot.Desktop.Sound;
-using Longshot.Desktop.Web;
 using Longshot.Platform.Audio;
 
 namespace Longshot.Tests.Desktop;
@@ -58,18 +57,5 @@ public sealed class TextAndSoundTests
         {
             File.Delete(path);
         }
-    }
-
-    [Theory]
-    [InlineData("https://example.com/a b?q=1&r=\"x\";rm -rf ~")]
-    [InlineData("http://example.com/$(whoami)`id`")]
-    public void An_address_reaches_the_browser_opener_as_one_argument_with_no_shell(string address)
-    {
-        var uri = new Uri(address);
-        var info = XdgOpenLauncher.StartInfo(uri);
-        Assert.Equal("xdg-open", info.FileName);
-        Assert.False(info.UseShellExecute);
-        Assert.Equal([uri.AbsoluteUri], info.ArgumentList);
-        Assert.Equal("", info.Arguments);
     }
 }

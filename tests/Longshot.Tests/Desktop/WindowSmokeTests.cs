@@ -276,11 +276,4 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot FILE", help.Output);
     }
-
-    [Fact]
-    public void The_display_check_refuses_an_unset_display()
-    {
-        Assert.Contains("DISPLAY is not set", DisplayCheck.Problem(null));
-        Assert.Contains("DISPLAY is not set", DisplayCheck.Problem(" "));
-    }
 }

@@ -163,7 +163,7 @@ internal static class LevelFormatPage
         {
             foreach (var need in rules)
             {
-                page.Append(CultureInfo.InvariantCulture, $"| {series} | {need.Index + 1} | `{need.Field}` | {need.What} |\n");
+                page.Append(CultureInfo.InvariantCulture, $"| {series} | {need.Level} | `{need.Field}` | {need.What} |\n");
             }
         }
         return page.ToString();

@@ -2,6 +2,8 @@ using Longshot.Game.state;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Storage;
 
+using Longshot.Tests.Support;
+
 namespace Longshot.Tests.Game;
 
 public sealed class CoinsTests : IDisposable
@@ -19,12 +21,12 @@ public sealed class CoinsTests : IDisposable
     public void The_balance_stays_between_zero_and_the_largest_whole_number_and_is_saved(string why, int saved, int amount, int expected)
     {
         File.WriteAllText(Path.Combine(dir, KeyValueStore.FileName), $"{{ \"CoinsAded\": {saved} }}");
-        using (var store = KeyValueStore.Open(dir, new DebugLog()))
+        using (var store = KeyValueStore.Open(dir, new DebugLog(), TestSystem.Files))
         {
             Coins.Add(store, amount);
             Assert.False(store.HasUnsavedChanges, why);
         }
-        using var reopened = KeyValueStore.Open(dir, new DebugLog());
+        using var reopened = KeyValueStore.Open(dir, new DebugLog(), TestSystem.Files);
         Assert.True(expected == Coins.Balance(reopened), $"{why}: {Coins.Balance(reopened)}");
     }
 
@@ -32,7 +34,7 @@ public sealed class CoinsTests : IDisposable
     public void A_negative_balance_found_in_the_file_reads_as_no_coins()
     {
         File.WriteAllText(Path.Combine(dir, KeyValueStore.FileName), "{ \"CoinsAded\": -999999 }");
-        using var store = KeyValueStore.Open(dir, new DebugLog());
+        using var store = KeyValueStore.Open(dir, new DebugLog(), TestSystem.Files);
         Assert.Equal(0, Coins.Balance(store));
     }
 }

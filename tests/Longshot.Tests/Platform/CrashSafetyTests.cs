@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Storage;
+using Longshot.Tests.Support;
 using SavingChild = Longshot.SaveLoop.Program;
 
 namespace Longshot.Tests.Platform;
@@ -56,6 +58,26 @@ public sealed class CrashSafetyTests : IDisposable
             second.Kill();
             last = WholeVersion($"run {run}", last);
         }
+    }
+
+    [Fact]
+    public void A_folder_another_process_holds_is_read_but_never_written_and_is_free_once_that_process_is_killed()
+    {
+        var log = new DebugLog();
+        using (var child = Child.Start(dir))
+        {
+            Assert.Equal("saving", child.NextLine());
+            Assert.Equal("saved", child.NextLine());
+
+            using var second = KeyValueStore.Open(dir, log, TestSystem.Files);
+            Assert.False(second.CanSave);
+            Assert.True(second.GetInt(SavingChild.VersionKey) > 0);
+            Assert.Contains("is in use by another copy of the game; this copy runs without saving", Assert.Single(log.Lines), StringComparison.Ordinal);
+            child.Kill();
+        }
+
+        using var after = KeyValueStore.Open(dir, log, TestSystem.Files);
+        Assert.True(after.CanSave);
     }
 
     /// <summary>The version the file holds (0 for none yet), after checking that every key holds it and it is not older than <paramref name="previous"/>.</summary>

@@ -23,7 +23,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
     private KeyValueStore Open(DebugLog? into = null)
     {
-        var store = KeyValueStore.Open(dir, into ?? log, SavedRanges.Of);
+        var store = KeyValueStore.Open(dir, into ?? log, TestSystem.Files, SavedRanges.Of);
         opened.Add(store);
         return store;
     }
@@ -329,10 +329,49 @@ public sealed class KeyValueStoreTests : IDisposable
         File.CreateSymbolicLink(temp, victim);
         File.WriteAllText(FilePath, "{ \"CoinsAded\": 1 }");
 
-        Assert.ThrowsAny<IOException>(() => FileReplacer.Replace(FilePath, temp, "{ \"CoinsAded\": 2 }"u8));
+        Assert.ThrowsAny<IOException>(() => FileReplacer.Replace(FilePath, temp, "{ \"CoinsAded\": 2 }"u8, TestSystem.Files));
 
         Assert.Equal(linkTo == "an existing file" ? "keep me" : null, File.Exists(victim) ? File.ReadAllText(victim) : null);
         Assert.Equal("{ \"CoinsAded\": 1 }", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_read_only_progress_file_is_replaced_whole_as_its_folder_allows()
+    {
+        File.WriteAllText(FilePath, "{ \"CoinsAded\": 3000 }");
+        File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+
+        var store = Open();
+        store.SetInt("CoinsAded", 3100);
+        store.Save();
+
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Empty(Warnings);
+        Assert.Empty(Directory.GetFiles(dir, "*.saving"));
+        store.Dispose();
+        Assert.Equal(3100, Open(new DebugLog()).GetInt("CoinsAded"));
+    }
+
+    public static TheoryData<string> EverySystemsFiles => ["Linux", "Windows"];
+
+    /// <summary>The Windows calls are .NET's own, so they run here too: a first start, a save, a start that finds it.</summary>
+    [Theory]
+    [MemberData(nameof(EverySystemsFiles))]
+    public void The_store_reads_saves_and_reads_again_through_each_systems_file_calls(string system)
+    {
+        var files = system == "Linux" ? SystemFiles.Linux : SystemFiles.Windows;
+        using (var first = KeyValueStore.Open(dir, log, files))
+        {
+            Assert.True(first.CanSave);
+            first.SetInt("CoinsAded", 250);
+            first.Save();
+        }
+        File.WriteAllText(Path.Combine(dir, "other.json"), "{}");
+        using var again = KeyValueStore.Open(dir, log, files);
+        Assert.Equal(250, again.GetInt("CoinsAded"));
+        Assert.Empty(Warnings);
+        Assert.Empty(Directory.GetFiles(dir, "*.saving"));
     }
 
     [Fact]
@@ -340,7 +379,7 @@ public sealed class KeyValueStoreTests : IDisposable
     {
         var blocked = Path.Combine(dir, "blocked");
         File.WriteAllText(blocked, "a file where the folder should be");
-        var store = KeyValueStore.Open(blocked, log);
+        var store = KeyValueStore.Open(blocked, log, TestSystem.Files);
         store.SetInt("CoinsAded", 7);
         store.Save();
         Assert.False(store.CanSave);

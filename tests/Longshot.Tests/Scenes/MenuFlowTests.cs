@@ -166,22 +166,43 @@ public sealed class MenuFlowTests : MissionPlayTest
         Assert.True(GunList.All[^1].Stats.ShotsPerReload > GunList.All[0].Stats.ShotsPerReload);
     }
 
-    [Fact]
-    public void The_damage_upgrade_bought_in_the_menu_gives_the_rifle_60()
+    public static TheoryData<string, string, int> Upgrades => new()
     {
-        play.R.Store.SetInt(SavedKeys.CoinsAded, 1000);
+        // preview, buy, price
+        { "myzom", "zoom", 500 },
+        { "mygrip", "grip", 1500 },
+        { "myDamage", "Power", 1000 },
+        { "mymagzine", "magzine", 1000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Upgrades))]
+    public void Each_upgrade_bought_in_the_menu_does_what_it_says_on_the_rifle_and_nothing_else(string preview, string buy, int price)
+    {
+        play.R.Store.SetInt(SavedKeys.CoinsAded, price);
         OpenMenu();
         Tap("play");
         Tap("sniper");
         Tap("lvl1");
         Tap("upgrade");
-        Tap("myDamage");
-        Tap("Power");
-        Tap("bckk");
+        Tap(preview);
+        Tap(buy);
+        Assert.Equal(0, play.R.Store.GetInt(SavedKeys.CoinsAded));
+        if (Menu.Gunupdate.ActiveInHierarchy)
+        {
+            Tap("bckk");
+        }
         Tap("select");
         play.T.RunFor(3.2);
         play.TakePosition();
-        Assert.Equal(60, Rifle.Damage);
+
+        var stats = GunList.All[0].Stats;
+        Assert.Equal(buy == "zoom" ? stats.MaxZoom + RifleStats.ZoomUpgrade : stats.MaxZoom, Rifle.zoom.MaxValue);
+        Assert.Equal(stats.ShotsPerReload - 1 + (buy == "magzine" ? RifleStats.MagazineUpgrade : 0), Rifle.reloadSet);
+        Assert.Equal(buy == "grip" ? stats.Recoil * RifleStats.GripKick : stats.Recoil, Rifle.recoilVertical, 5);
+        // The grip has always fitted the damage upgrade with it.
+        Assert.Equal(buy is "Power" or "grip" ? 60 : 50, Rifle.Damage);
+        Assert.Equal(stats.FireRate, Rifle.FireRate);
     }
 
     [Fact]

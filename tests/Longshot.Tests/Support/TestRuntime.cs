@@ -10,7 +10,7 @@ public sealed class TestRuntime : IDisposable
     public TestRuntime(int seed = 12345)
     {
         DataDirectory = Directory.CreateTempSubdirectory("longshot-test-").FullName;
-        Runtime = new GameRuntime(new RuntimeOptions { Clock = Clock, Seed = seed, DataDirectory = DataDirectory });
+        Runtime = new GameRuntime(new RuntimeOptions { Clock = Clock, Seed = seed, DataDirectory = DataDirectory, Files = TestSystem.Files });
     }
 
     public ManualClock Clock { get; } = new();

@@ -1,3 +1,5 @@
+using Longshot.Game.state;
+
 namespace Longshot.Game.scenes.kit;
 
 /// <summary>
@@ -13,6 +15,18 @@ public sealed record RifleStats(float FireRate, float HipSpread, int ShotsPerRel
     public const int MostShotsPerReload = 8;
     public const float LeastZoom = 50f, MostZoom = 56f;
     public const float StrongestRecoil = 0.12f;
+
+    /// <summary>What the upgrades add: zoom slider units, rounds on top of the gun's own, the share of the kick a grip leaves.</summary>
+    public const float ZoomUpgrade = 1.5f, GripKick = 0.6f;
+    public const int MagazineUpgrade = 2;
+
+    /// <summary>This gun's handling with the bought upgrades fitted (the damage upgrade is no handling bar).</summary>
+    public RifleStats With(FittedUpgrades fitted) => this with
+    {
+        MaxZoom = MaxZoom + (fitted.Zoom ? ZoomUpgrade : 0),
+        ShotsPerReload = ShotsPerReload + (fitted.Magazine ? MagazineUpgrade : 0),
+        Recoil = Recoil * (fitted.Grip ? GripKick : 1),
+    };
 
     /// <summary>Each handling value as a bar from 0 (poor) to 1 (best), in the order the shop lists them.</summary>
     public IReadOnlyList<(string Label, float Bar)> Bars() =>

@@ -170,7 +170,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     {
         foreach (var need in Sniper ? MustHaves.All : BravoMustHaves.All)
         {
-            if (need.Index == data.Index && !need.Holds(data))
+            if (need.Level == data.Level && !need.Holds(data))
             {
                 Fail(need.Field, $"level {level} needs {need.What}");
             }

@@ -8,6 +8,7 @@ using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
+using static System.FormattableString;
 using static Longshot.Game.scenes.kit.ShapeKit;
 using static Longshot.Game.scenes.kit.UiKit;
 
@@ -119,6 +120,7 @@ public sealed class GunShowcase
         Text(runtime, "name", t.Transform, gun.Name.ToUpperInvariant(), 24, 20, 422, 30, colour: Accent);
         Text(runtime, "rank", t.Transform, index == 0 ? "Your first rifle" : $"Rifle {index + 1} of {GunList.All.Count}", 24, 62, 422, 15, colour: Muted);
         var y = 100f;
+        var fills = new List<UiImage>();
         foreach (var (label, bar) in gun.Stats.Bars())
         {
             Text(runtime, label, t.Transform, label, 24, y, 130, 16);
@@ -126,8 +128,10 @@ public sealed class GunShowcase
             var fill = Image(runtime, "bar", t.Transform, UiImageStyle.Solid, 160, y + 3, 280, 14, Accent);
             fill.Fill = UiFill.Horizontal;
             fill.FillAmount = bar;
+            fills.Add(fill);
             y += 40;
         }
+        display.AddComponent(new HandlingBars { Stats = gun.Stats, fills = [.. fills] });
         return display;
     }
 
@@ -138,24 +142,25 @@ public sealed class GunShowcase
         var t = menu.Gunupdate.Transform;
         Text(runtime, "title", t, "UPGRADES", 24, 20, 422, 30, colour: Accent);
         Text(runtime, "text", t, "Pick an upgrade to see it on the gun. An upgrade holds for every gun.", 24, 62, 422, 16, colour: Muted);
-        (string Preview, string Label, string Buy)[] rows =
+        (string Preview, string Label, string Buy, string Does)[] rows =
         [
-            ("myzom", "Zoom scope", "zoom"),
-            ("mygrip", "Grip", "grip"),
-            ("myDamage", "Damage", "Power"),
-            ("mymagzine", "Magazine", "magzine"),
+            ("myzom", "Zoom scope", "zoom", Invariant($"Every scope zooms {RifleStats.ZoomUpgrade:0.#} steps further in.")),
+            ("mygrip", "Grip", "grip", Invariant($"Steadier aim: {100 - RifleStats.GripKick * 100:0}% less kick, and the damage upgrade.")),
+            ("myDamage", "Damage", "Power", "Every hit does 60 damage instead of 50."),
+            ("mymagzine", "Magazine", "magzine", Invariant($"{RifleStats.MagazineUpgrade} more rounds in every gun before a reload.")),
         ];
         var prices = new UiText[rows.Length];
         menu.updateBtn = new SceneObject[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var (preview, label, buy) = rows[i];
+            var (preview, label, buy, does) = rows[i];
             var x = 24 + i % 2 * 216;
             var y = 120 + i / 2 * 76;
             var button = Button(runtime, preview, t, menu, preview, label, x, y, 206, 64, method: nameof(MainMenu.BtnUpdate));
             // Filled in when the preview is picked.
             prices[i] = Text(runtime, "price", button.Transform, "", 0, 46, 206, 13, TextAlign.Centre, Accent);
             menu.updateBtn[i] = Button(runtime, $"buy {label}", t, menu, buy, $"BUY {label.ToUpperInvariant()}", 24, 300, 422, 60, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.BtnUpdate), active: false).SceneObject;
+            Text(runtime, "what it does", menu.updateBtn[i].Transform, does, 0, -34, 422, 16, TextAlign.Centre);
         }
         (menu.zoom, menu.Grip, menu.Damage, menu.magzine) = (prices[0], prices[1], prices[2], prices[3]);
     }

@@ -178,16 +178,25 @@ public sealed class GunShopTests : MenuTest
         { "magzine", 1000, SavedKeys.magzine },
     };
 
+    private static readonly Dictionary<string, (string Preview, int Card)> Cards = new()
+    {
+        ["zoom"] = ("myzom", 0),
+        ["grip"] = ("mygrip", 1),
+        ["Power"] = ("myDamage", 2),
+        ["magzine"] = ("mymagzine", 3),
+    };
+
     [Theory]
     [MemberData(nameof(Buys))]
-    public void An_upgrade_bought_twice_is_charged_twice_and_saved_at_once(string id, int price, string key)
+    public void An_upgrade_is_charged_once_saved_at_once_and_then_shows_owned_and_takes_no_more_coins(string id, int price, string key)
     {
         R.Store.SetInt(SavedKeys.CoinsAded, 2 * price + 7);
         M.Btn("upgrade");
+        var (preview, card) = Cards[id];
+        M.BtnUpdate(preview);
         M.BtnUpdate(id);
-        M.BtnUpdate(id);
-        Assert.Equal(7, Coins);
-        Assert.Equal("7", M.Cash.Text);
+        Assert.Equal(price + 7, Coins);
+        Assert.Equal((price + 7).ToString(System.Globalization.CultureInfo.InvariantCulture), M.Cash.Text);
         Assert.Equal(1, R.Store.GetInt(key));
         Assert.Equal(id == "grip" ? 1 : 0, R.Store.GetInt(SavedKeys.updated));
         Assert.False(R.Store.HasUnsavedChanges);
@@ -198,6 +207,53 @@ public sealed class GunShopTests : MenuTest
         Assert.Equal("guns", Pages());
         T.RunFor(2);
         Assert.False(M.GunUpdated.ActiveSelf);
+
+        // Seen again, the upgrade is owned: its card and buy button say so, and a second buy takes nothing.
+        M.Btn("upgrade");
+        M.BtnUpdate(preview);
+        var buy = M.updateBtn[card].GetComponent<UiButton>()!;
+        Assert.Equal("OWNED", new[] { M.zoom, M.Grip, M.Damage, M.magzine }[card].Text);
+        Assert.Equal(("OWNED", false), (buy.Label, buy.Interactable));
+        M.BtnUpdate(id);
+        Assert.Equal(price + 7, Coins);
+        Assert.False(M.GunUpdated.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_magazine_and_grip_purchases_are_kept_under_keys_of_their_own_that_no_mission_writes()
+    {
+        R.Store.SetInt(SavedKeys.CoinsAded, 1000);
+        // The rifle writes the magazine key in every mission, bought or not; "updated" also records a declined offer.
+        R.Store.SetInt(SavedKeys.magzine, 1);
+        R.Store.SetInt(SavedKeys.updated, 1);
+        M.Btn("upgrade");
+        M.BtnUpdate("mymagzine");
+        Assert.Equal("1000", M.magzine.Text);
+        M.BtnUpdate("mygrip");
+        Assert.Equal("1500", M.Grip.Text);
+        M.BtnUpdate("magzine");
+        Assert.Equal(0, Coins);
+        Assert.Equal(1, R.Store.GetInt(SavedKeys.magzinebought));
+    }
+
+    [Fact]
+    public void The_gun_pages_bars_move_with_the_upgrades_bought()
+    {
+        var bars = M.Gunspecfic[0].GetComponent<HandlingBars>()!;
+        T.Step();
+        var before = bars.fills.Select(f => f.FillAmount).ToArray();
+        R.Store.SetInt(SavedKeys.CoinsAded, 10_000);
+        M.Btn("upgrade");
+        M.BtnUpdate("zoom");
+        M.BtnUpdate("magzine");
+        M.Btn("upgrade");
+        M.BtnUpdate("grip");
+        M.Btn("bckk");
+        T.Step();
+        var after = bars.fills.Select(f => f.FillAmount).ToArray();
+        // Fire rate and accuracy stay; magazine, zoom and stability grow.
+        Assert.Equal(before[..2], after[..2]);
+        Assert.All(Enumerable.Range(2, 3), i => Assert.True(after[i] > before[i], $"bar {i}: {before[i]} -> {after[i]}"));
     }
 
     [Theory]
@@ -228,7 +284,7 @@ public sealed class GunShopTests : MenuTest
         M.BtnUpdate("zoom");
         T.RunFor(0.5);
         M.BtnUpdate("mygrip");
-        M.BtnUpdate("zoom");
+        M.BtnUpdate("grip");
         T.RunFor(0.45);
         Assert.Equal("Grip", GunAnimator.State);
         T.RunFor(0.1);
@@ -238,6 +294,6 @@ public sealed class GunShopTests : MenuTest
         Assert.Equal("Damage", GunAnimator.State);
         T.RunFor(0.1);
         Assert.Equal("originalState", GunAnimator.State);
-        Assert.Equal(4000, Coins);
+        Assert.Equal(3000, Coins);
     }
 }

@@ -2,6 +2,7 @@ using Longshot.Game.mission;
 using Longshot.Game.state;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Storage;
+using Longshot.Tests.Support;
 
 namespace Longshot.Tests.Game.Progress;
 
@@ -12,7 +13,7 @@ public sealed class RatingTests : IDisposable
     private readonly string dir = Directory.CreateTempSubdirectory("longshot-rating-").FullName;
     private KeyValueStore store;
 
-    public RatingTests() => store = KeyValueStore.Open(dir, new DebugLog());
+    public RatingTests() => store = KeyValueStore.Open(dir, new DebugLog(), TestSystem.Files);
 
     public void Dispose()
     {
@@ -69,7 +70,7 @@ public sealed class RatingTests : IDisposable
         MissionRecords.Keep(store, sniper: true, 4, Perfect with { Shots = 9, Seconds = 99 }, Cleared);
 
         store.Dispose();
-        store = KeyValueStore.Open(dir, new DebugLog());
+        store = KeyValueStore.Open(dir, new DebugLog(), TestSystem.Files);
         var best = MissionRecords.Read(store, sniper: true, 4);
         Assert.Equal(new MissionRecords.Best(Cleared | Challenged | Clean, 50, 3, 1000, 3), best);
         // The bravo mission of the same index and the next level keep nothing of it.
