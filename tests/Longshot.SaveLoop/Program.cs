@@ -9,7 +9,8 @@ namespace Longshot.SaveLoop;
 /// Opens the progress in a folder and saves it over and over, each save a new version: every key
 /// holds the version number, so a reader can tell a whole file from a torn one. It says whether it
 /// got the folder ("saving") or not ("read-only"), says "saved" once its first save is complete,
-/// then runs until it is killed.
+/// then runs until it is killed. With --once it makes one change, saves it, prints the store's
+/// warnings and ends: how a test sees the store from another user's side.
 /// </summary>
 public static class Program
 {
@@ -18,14 +19,25 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is not (1 or 2) || (args.Length == 2 && args[1] != "--once"))
         {
-            Console.Error.WriteLine("usage: Longshot.SaveLoop FOLDER");
+            Console.Error.WriteLine("usage: Longshot.SaveLoop FOLDER [--once]");
             return 2;
         }
-        using var store = KeyValueStore.Open(args[0], new DebugLog(), HostSystem.Current().Files);
+        var log = new DebugLog();
+        using var store = KeyValueStore.Open(args[0], log, HostSystem.Current().Files);
         Console.WriteLine(store.CanSave ? "saving" : "read-only");
         Console.Out.Flush();
+        if (args.Length == 2)
+        {
+            store.SetInt(VersionKey, store.GetInt(VersionKey) + 1);
+            store.Save();
+            foreach (var line in log.Lines)
+            {
+                Console.WriteLine(line);
+            }
+            return 0;
+        }
         var first = store.GetInt(VersionKey) + 1;
         for (var version = first; ; version++)
         {

@@ -255,23 +255,62 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Contains($"it is kept as {aside}, with the old progress in it, and started with no saved progress", Assert.Single(Warnings), StringComparison.Ordinal);
     }
 
-    [SkippableFact]
+    /// <summary>
+    /// Permissions do not stop root, so under root (as in CI) the store is opened by another user,
+    /// nobody, through the save-loop child: the file stays root's and unreadable to it, the folder
+    /// is nobody's so the lock can be taken.
+    /// </summary>
+    [Fact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void An_intact_file_that_cannot_be_read_is_left_untouched_and_the_game_runs_without_saving()
     {
-        Skip.If(Environment.UserName == "root", "permissions do not stop root from reading");
-        File.WriteAllText(FilePath, "{ \"CoinsAded\": 3000 }");
+        const string Intact = "{ \"version\": 3000 }";
+        File.WriteAllText(FilePath, Intact);
         File.SetUnixFileMode(FilePath, UnixFileMode.None);
+        var asRoot = Environment.UserName == "root";
+        if (asRoot)
+        {
+            Chown(dir, "nobody");
+        }
 
-        var store = Open();
-        store.SetInt("CoinsAded", 1);
-        store.Save();
+        var output = RunOnce(asRoot ? ["setpriv", "--reuid=nobody", "--regid=nogroup", "--clear-groups"] : []);
 
-        Assert.False(store.CanSave);
-        Assert.Contains("could not be read", Assert.Single(Warnings), StringComparison.Ordinal);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 2 && lines[0] == "read-only", output);
+        Assert.Contains("could not be read (", lines[1], StringComparison.Ordinal);
+        Assert.Contains("it is left untouched and the game runs without saving", lines[1], StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(dir, "progress.damaged-*.json"));
+        Assert.Empty(Directory.GetFiles(dir, "*.saving"));
         File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        Assert.Equal("{ \"CoinsAded\": 3000 }", File.ReadAllText(FilePath));
+        Assert.Equal(Intact, File.ReadAllText(FilePath));
+    }
+
+    /// <summary>Runs the save-loop child once on the folder, behind <paramref name="wrapper"/>; what it printed.</summary>
+    private string RunOnce(IReadOnlyList<string> wrapper)
+    {
+        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+        string[] command = [.. wrapper, dotnet, Path.Combine(AppContext.BaseDirectory, "Longshot.SaveLoop.dll"), dir, "--once"];
+        var info = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in command.Skip(1))
+        {
+            info.ArgumentList.Add(a);
+        }
+        // The other user has no home of its own to keep the runtime's files in.
+        info.Environment["HOME"] = dir;
+        info.Environment["DOTNET_CLI_HOME"] = dir;
+        using var child = Process.Start(info)!;
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEnd();
+        Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)), "the child did not finish");
+        Assert.True(child.ExitCode == 0, $"exit {child.ExitCode}: {errors}");
+        return output.Result;
+    }
+
+    private static void Chown(string path, string user)
+    {
+        using var chown = Process.Start("chown", [user, path]);
+        chown.WaitForExit();
+        Assert.Equal(0, chown.ExitCode);
     }
 
     [Fact]
