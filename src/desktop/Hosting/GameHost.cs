@@ -30,6 +30,9 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     public const string Title = "Longshot";
     private const float AutomationStep = 1f / 60f;
 
+    /// <summary>Look movement scaled below this share by the zoom is looking through the scope (the slider's first notch is past it).</summary>
+    private const float ScopedView = 0.98f;
+
     private PlayerSettingsHook settings = null!;
     private GameRuntime runtime = null!;
     private SceneRenderer scene = null!;
@@ -183,6 +186,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var fit = CanvasFit.For(width, height);
+            devices.Bindings.Refresh(runtime.Store);
             var frame = devices.Read(Raylib.GetFrameTime(), captured);
             settings.Read(runtime, window: true);
             if (devices.FullscreenTapped)
@@ -229,7 +233,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             else
             {
                 mapper.Apply(frame, fit, captured, runtime);
-                settings.ScaleLook(runtime.Input);
+                settings.ScaleLook(runtime.Input, ZoomLookScale.For(runtime.Cameras.Main) < ScopedView);
             }
             if (!focusPause)
             {

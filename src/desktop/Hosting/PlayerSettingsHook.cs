@@ -18,6 +18,9 @@ internal sealed class PlayerSettingsHook(string renderer)
 
     public PlayerSettings Current { get; private set; } = PlayerSettings.Default;
 
+    /// <summary>The look speed through the scope, in percent; null for the bare-eye speed.</summary>
+    public int? ScopedPercent { get; private set; }
+
     /// <summary>The graphics the renderer draws, from the choice and the GL renderer the window got.</summary>
     public GraphicsQuality Graphics { get; private set; }
 
@@ -25,6 +28,7 @@ internal sealed class PlayerSettingsHook(string renderer)
     public void Read(GameRuntime runtime, bool window)
     {
         Current = PlayerSettings.Read(runtime.Store);
+        ScopedPercent = ScopedLook.Read(runtime.Store);
         Graphics = GraphicsPick.For(Current.Graphics, renderer);
         if (!window)
         {
@@ -38,10 +42,11 @@ internal sealed class PlayerSettingsHook(string renderer)
         fullScreen = wanted;
     }
 
-    /// <summary>Scales the look axes the input mapper has just set.</summary>
-    public void ScaleLook(InputState input)
+    /// <summary>Scales the look axes the input mapper has just set: by the scoped speed while the view is zoomed in.</summary>
+    public void ScaleLook(InputState input, bool scoped)
     {
-        input.SetAxis(InputState.MouseX, input.GetAxis(InputState.MouseX) * Current.LookX);
-        input.SetAxis(InputState.MouseY, input.GetAxis(InputState.MouseY) * Current.LookY);
+        var speed = scoped && ScopedPercent is { } percent ? percent / (float)Current.SensitivityPercent : 1;
+        input.SetAxis(InputState.MouseX, input.GetAxis(InputState.MouseX) * Current.LookX * speed);
+        input.SetAxis(InputState.MouseY, input.GetAxis(InputState.MouseY) * Current.LookY * speed);
     }
 }

@@ -85,6 +85,11 @@ internal sealed class InputMapper
             }
         }
 
+        if (frame.FirstTapped is { } code)
+        {
+            input.TapKey(code);
+        }
+
         MapTouch(pressed, released, frame.LeftHeld && !captured, point, input);
 
         if (frame.BackTapped)

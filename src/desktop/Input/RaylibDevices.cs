@@ -1,16 +1,27 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Longshot.Game.state;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Input;
 
-/// <summary>Reads the window's mouse, keys and first gamepad into a <see cref="DeviceFrame"/>, and takes the host's own keys (F11, F12).</summary>
+/// <summary>Reads the window's mouse, keys and first gamepad into a <see cref="DeviceFrame"/> by the player's bindings, and takes the host's own keys (full screen, screenshot).</summary>
 internal sealed class RaylibDevices : IDisposable
 {
     // The mouse delta is wrong on the first frame and just after the cursor mode changes.
     private const int SettleFrames = 2;
     private const int Gamepad = 0;
 
+    private static readonly (MouseButton Button, int Code)[] MouseCodes =
+    [
+        (MouseButton.Left, InputCodes.MouseLeft), (MouseButton.Right, InputCodes.MouseRight), (MouseButton.Middle, InputCodes.MouseMiddle),
+    ];
+
+    private static readonly Func<int, bool> isDown = IsDown;
+
     private readonly RawButtonPresses? rawPresses = RawButtonPresses.TryOpen();
+    private readonly ActionMap actions = new();
+    private readonly List<int> tapped = [];
     private int settle = SettleFrames;
 
     public bool FullscreenTapped { get; private set; }
@@ -20,43 +31,38 @@ internal sealed class RaylibDevices : IDisposable
     /// <summary>Call when the cursor is captured or released, so the jump it causes is not read as movement.</summary>
     public void CursorModeChanged() => settle = SettleFrames;
 
+    /// <summary>The player's bindings, which the host refreshes from the progress each frame.</summary>
+    public KeyBindings Bindings => actions.Bindings;
+
     /// <summary>The devices since the last frame; <paramref name="captured"/> says the cursor is held for mouse look, so a press anywhere is the window's.</summary>
     public DeviceFrame Read(float seconds, bool captured)
     {
-        var back = false;
-        var main = false;
-        var duck = false;
-        var digits = 0;
-        FullscreenTapped = false;
-        ScreenshotTapped = false;
+        tapped.Clear();
         // The key queue keeps taps that start and end within one frame.
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            switch (key)
+            tapped.Add(key);
+        }
+        foreach (var (button, code) in MouseCodes)
+        {
+            if (Raylib.IsMouseButtonPressed(button))
             {
-                case KeyboardKey.Escape:
-                    back = true;
-                    break;
-                case KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space:
-                    main = true;
-                    break;
-                case KeyboardKey.C or KeyboardKey.LeftControl or KeyboardKey.RightControl:
-                    duck = true;
-                    break;
-                case KeyboardKey.F11:
-                    FullscreenTapped = true;
-                    break;
-                case KeyboardKey.F12:
-                    ScreenshotTapped = true;
-                    break;
-                case >= KeyboardKey.Zero and <= KeyboardKey.Nine:
-                    digits |= 1 << (key - KeyboardKey.Zero);
-                    break;
-                case >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9:
-                    digits |= 1 << (key - KeyboardKey.Kp0);
-                    break;
+                tapped.Add(code);
             }
         }
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            tapped.Add(wheel > 0 ? InputCodes.WheelUp : InputCodes.WheelDown);
+        }
+        var (presses, leftHeld) = rawPresses?.Read(Raylib.IsWindowFocused() && (captured || Raylib.IsCursorOnScreen()))
+            ?? (0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        var bound = actions.Read(CollectionsMarshal.AsSpan(tapped), isDown, wheel, presses);
+        FullscreenTapped = bound.FullScreen;
+        ScreenshotTapped = bound.Screenshot;
+        var back = bound.Back;
+        var main = bound.Main;
+        var duck = bound.Duck;
         var pad = GamepadFrame.None;
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
@@ -75,22 +81,31 @@ internal sealed class RaylibDevices : IDisposable
             settle--;
             delta = Vector2.Zero;
         }
-        var (presses, leftHeld) = rawPresses?.Read(Raylib.IsWindowFocused() && (captured || Raylib.IsCursorOnScreen()))
-            ?? (0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        // In play the bound fire and scope controls are the left and right buttons; over the pages the buttons are themselves.
         return new DeviceFrame(
             Raylib.GetMousePosition(),
             delta,
-            leftHeld,
-            Raylib.IsMouseButtonDown(MouseButton.Right),
-            Raylib.GetMouseWheelMove(),
+            captured ? bound.FireHeld : leftHeld,
+            captured ? bound.ScopeHeld : Raylib.IsMouseButtonDown(MouseButton.Right),
+            bound.ZoomNotches,
             back,
             main,
             seconds,
             pad,
-            digits,
-            presses,
+            bound.DigitsTapped,
+            captured ? bound.FirePresses : presses,
+            bound.FirstTapped,
             duck);
     }
+
+    private static bool IsDown(int code) => code switch
+    {
+        InputCodes.MouseLeft => Raylib.IsMouseButtonDown(MouseButton.Left),
+        InputCodes.MouseRight => Raylib.IsMouseButtonDown(MouseButton.Right),
+        InputCodes.MouseMiddle => Raylib.IsMouseButtonDown(MouseButton.Middle),
+        > 0 => Raylib.IsKeyDown((KeyboardKey)code),
+        _ => false,
+    };
 
     public void Dispose() => rawPresses?.Dispose();
 }

@@ -60,6 +60,12 @@ public sealed class InputState
         digitsTapped |= 1 << digit;
     }
 
+    /// <summary>The first key or button pressed this frame, in the desktop's codes; null when none was.</summary>
+    public int? KeyTapped { get; private set; }
+
+    /// <summary>Reports a press; the first of a frame is the one kept.</summary>
+    public void TapKey(int code) => KeyTapped ??= code;
+
     public void SetTouches(ReadOnlySpan<Touch> current)
     {
         touches.Clear();
@@ -77,6 +83,7 @@ public sealed class InputState
             PointerReleased = false;
         }
         digitsTapped = 0;
+        KeyTapped = null;
         foreach (var axis in axes.Values)
         {
             axis.Value = 0;

@@ -24,9 +24,39 @@ public sealed class PlayerSettingsHookTests : IDisposable
         var input = t.Runtime.Input;
         input.SetAxis(InputState.MouseX, 2f);
         input.SetAxis(InputState.MouseY, -1f);
-        hook.ScaleLook(input);
+        hook.ScaleLook(input, scoped: false);
         Assert.Equal((x, y), (input.GetAxis(InputState.MouseX), input.GetAxis(InputState.MouseY)));
         Assert.Equal(0.4f, hook.Current.Volume);
+    }
+
+    [Theory]
+    [InlineData(150, null, false, 3f)]
+    [InlineData(150, null, true, 3f)]
+    [InlineData(150, 50, true, 1f)]
+    [InlineData(150, 50, false, 3f)]
+    [InlineData(80, 300, true, 6f)]
+    public void Through_the_scope_the_look_turns_at_its_own_speed_and_without_it_at_the_bare_eye_speed(int percent, int? scopedPercent, bool scoped, float x)
+    {
+        (PlayerSettings.Default with { SensitivityPercent = percent, InvertLook = true }).Write(t.Runtime.Store, save: false);
+        if (scopedPercent is { } s)
+        {
+            t.Runtime.Store.SetInt(ScopedLook.Key, s);
+        }
+        var hook = new PlayerSettingsHook("llvmpipe (LLVM 19.1.7, 256 bits)");
+        hook.Read(t.Runtime, window: false);
+        var input = t.Runtime.Input;
+        input.SetAxis(InputState.MouseX, 2f);
+        input.SetAxis(InputState.MouseY, 2f);
+        hook.ScaleLook(input, scoped);
+        // The inversion holds through the scope too.
+        Assert.Equal((x, -x), (input.GetAxis(InputState.MouseX), input.GetAxis(InputState.MouseY)), new FloatPairComparer());
+    }
+
+    private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;
+
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     [Theory]

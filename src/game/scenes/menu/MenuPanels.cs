@@ -89,7 +89,8 @@ public static class MenuPanels
     {
         menu.options = MenuPage.Build(runtime, "settings", "SETTINGS", "Changes apply at once and are kept with your progress.", menu, "bck", "< BACK");
         var page = menu.options.Transform;
-        var box = Panel(runtime, "options", page, 340, 150, 600, 440);
+        // Left of centre: the aim box stands beside it.
+        var box = Panel(runtime, "options", page, 180, 150, 600, 440);
         var t = box.Transform;
         var settings = menu.options.AddComponent(new SettingsPanel());
         Text(runtime, "look label", t, "Mouse look speed", 40, 44, 240, 20);

@@ -46,6 +46,7 @@ public static class MenuScene
         var stars = LevelLists.Build(runtime, menu, catalog);
         MenuPanels.CoinShop(runtime, menu);
         MenuPanels.Settings(runtime, menu);
+        ControlsPanels.Build(runtime, menu);
         MenuPanels.Statistics(runtime, menu, statistics);
         MenuPanels.DailyBonus(runtime, hints);
         MenuPanels.Notice(runtime, menu);
