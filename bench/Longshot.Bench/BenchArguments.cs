@@ -4,12 +4,13 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// The window modes' arguments: <c>--smoke</c> for one short round, <c>--shots DIR</c> for a
-/// picture of each mission as it was timed, and the missions to play.
+/// picture of each mission as it was timed, <c>--parts</c> for the frame's parts, and the missions to play.
 /// </summary>
 internal static class BenchArguments
 {
     public const string Smoke = "--smoke";
     public const string Shots = "--shots";
+    public const string Parts = "--parts";
 
     /// <summary>The missions named on the command line, else the given ones.</summary>
     public static IReadOnlyList<BenchMission> Missions(string[] args, IReadOnlyList<BenchMission> otherwise)

@@ -9,33 +9,45 @@ namespace Longshot.Bench.Frames;
 
 /// <summary>
 /// The game's own frame as the window draws it in play: a frame of the game, the 3D scene in the
-/// graphics "auto" picks for this machine, the HUD over it.
+/// graphics "auto" picks for this machine, the HUD over it. Its parts apart, for where the time
+/// goes: the frame without the HUD, the HUD alone on an empty frame, and the frame with the sun's
+/// map drawn afresh each frame instead of from its cache.
 /// </summary>
 internal sealed class GameFrame : IDisposable
 {
     private readonly FlatShader flat = new();
     private readonly TextPainter text = new(_ => { }, HostSystem.Current().Fonts);
     private readonly UiPainter ui;
+    private readonly SceneRenderer scene;
 
-    public GameFrame()
+    public GameFrame(bool cacheShadows = true)
     {
         ui = new UiPainter(text, flat);
-        Scene.Quality = GraphicsPick.For(GraphicsSetting.Auto, GlDirect.Renderer());
+        scene = new SceneRenderer(cacheShadows: cacheShadows) { Quality = GraphicsPick.For(GraphicsSetting.Auto, GlDirect.Renderer()) };
     }
-
-    public SceneRenderer Scene { get; } = new();
 
     public void Draw(GameRuntime runtime, ManualClock clock, int width, int height)
     {
+        DrawWithoutHud(runtime, clock, width, height);
+        ui.Draw(runtime, CanvasFit.For(width, height));
+    }
+
+    public void DrawWithoutHud(GameRuntime runtime, ManualClock clock, int width, int height)
+    {
         BenchMission.Tick(runtime, clock);
-        Scene.Draw(runtime, width, height);
+        scene.Draw(runtime, width, height);
+    }
+
+    public void DrawHudAlone(GameRuntime runtime, int width, int height)
+    {
+        EmptyFrame.Draw();
         ui.Draw(runtime, CanvasFit.For(width, height));
     }
 
     public void Dispose()
     {
         text.Dispose();
-        Scene.Dispose();
+        scene.Dispose();
         flat.Dispose();
     }
 }

@@ -14,6 +14,7 @@ namespace Longshot.Bench.Frames;
 /// of each kind with its mission. Needs a window, so it runs under Xvfb: <c>xvfb-run -a -s "-screen
 /// 0 1280x720x24" dotnet run -c Release --project bench/Longshot.Bench -- frame-budget [MISSION...]</c>.
 /// The exit code says whether the worst frames are within the goals and the frame allocates nothing.
+/// <c>--parts</c> also times the frame's parts in the same turns (<see cref="GameFrame"/>).
 /// </summary>
 internal static class FrameBudget
 {
@@ -30,6 +31,7 @@ internal static class FrameBudget
     public static int Run(string[] args)
     {
         var smoke = args.Contains(BenchArguments.Smoke);
+        var parts = args.Contains(BenchArguments.Parts);
         var missions = BenchArguments.Missions(args, smoke ? [BenchMission.Parse("1"), BenchMission.Parse(BenchMission.Zombie)] : BenchMission.All());
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
         {
@@ -46,26 +48,33 @@ internal static class FrameBudget
         try
         {
             using var game = new GameFrame();
+            using var fresh = new GameFrame(cacheShadows: false);
             using var yardstick = new NaiveRenderer();
-            Console.WriteLine("mission  shapes  frame ms  p99 ms  empty ms  yardstick ms  x empty  x empty p99  x yardstick  bytes/frame");
+            Console.WriteLine($"mission  shapes  frame ms  p99 ms  empty ms  yardstick ms  x empty  x empty p99  x yardstick  bytes/frame{(parts ? "  no HUD ms  HUD alone ms  fresh shadows ms" : "")}");
             foreach (var mission in missions)
             {
                 var clock = new ManualClock();
                 var runtime = new GameRuntime(new RuntimeOptions { Clock = clock, Seed = 1, DataDirectory = data, Files = HostSystem.Current().Files });
                 SceneList.Register(runtime);
                 mission.Settle(runtime, clock);
-                var times = timing.Time([
+                Action[] ways = [
                     () => game.Draw(runtime, clock, Width, Height),
                     EmptyFrame.Draw,
                     () => yardstick.Draw(runtime, Width, Height),
-                ]);
+                ];
+                Action[] partWays = [
+                    () => game.DrawWithoutHud(runtime, clock, Width, Height),
+                    () => game.DrawHudAlone(runtime, Width, Height),
+                    () => fresh.Draw(runtime, clock, Width, Height),
+                ];
+                var times = timing.Time(parts ? [.. ways, .. partWays] : ways);
                 var row = new Row(mission.Name, ShapeCount(runtime), times[0], times[1], times[2], FrameBytes(game, runtime, clock));
                 rows.Add(row);
                 if (shots is not null)
                 {
                     Picture(game, runtime, clock, Path.Combine(shots, $"mission-{mission.Name}.png"));
                 }
-                Console.WriteLine($"{row.Mission,7}  {row.Shapes,6}  {row.Frame.Mean,8:F2}  {row.Frame.P99,6:F2}  {row.Empty.Mean,8:F2}  {row.Yardstick.Mean,12:F2}  {row.OverEmpty,7:F2}  {row.OverEmptyP99,11:F2}  {row.OverYardstick,11:F2}  {row.Bytes,11}");
+                Console.WriteLine($"{row.Mission,7}  {row.Shapes,6}  {row.Frame.Mean,8:F2}  {row.Frame.P99,6:F2}  {row.Empty.Mean,8:F2}  {row.Yardstick.Mean,12:F2}  {row.OverEmpty,7:F2}  {row.OverEmptyP99,11:F2}  {row.OverYardstick,11:F2}  {row.Bytes,11}{(parts ? $"  {times[3].Mean,9:F2}  {times[4].Mean,12:F2}  {times[5].Mean,16:F2}" : "")}");
                 runtime.Shutdown();
             }
         }

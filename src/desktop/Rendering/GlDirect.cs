@@ -16,6 +16,8 @@ internal static unsafe class GlDirect
 
     private static readonly delegate* unmanaged<uint, void> ClearFunction = (delegate* unmanaged<uint, void>)Pointer("glad_glClear");
     private static readonly delegate* unmanaged<uint, byte*> GetStringFunction = (delegate* unmanaged<uint, byte*>)Pointer("glad_glGetString");
+    private static readonly delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void> CopyImageFunction =
+        (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)Pointer("glad_glCopyImageSubData");
     private static readonly delegate* unmanaged<void> FinishFunction = (delegate* unmanaged<void>)Pointer("glad_glFinish");
     private static readonly delegate* unmanaged<uint, uint, void> BindTextureFunction = (delegate* unmanaged<uint, uint, void>)Pointer("glad_glBindTexture");
     private static readonly delegate* unmanaged<uint, uint, int, void> TexParameterFunction = (delegate* unmanaged<uint, uint, int, void>)Pointer("glad_glTexParameteri");
@@ -42,6 +44,16 @@ internal static unsafe class GlDirect
     }
 
     public static void Finish() => FinishFunction();
+
+    /// <summary>Whether the GL can copy one texture into another (GL 4.3 or ARB_copy_image).</summary>
+    public static bool CanCopyTextures => CopyImageFunction != null;
+
+    /// <summary>Copies a square texture's level 0 into another of the same size and format, on the GL's side.</summary>
+    public static void CopyTexture(uint source, uint target, int size)
+    {
+        const uint texture2D = 0x0DE1;
+        CopyImageFunction(source, texture2D, 0, 0, 0, 0, target, texture2D, 0, 0, 0, 0, size, size, 1);
+    }
 
     /// <summary>The GL's renderer string (GL_RENDERER), naming the device or software that draws.</summary>
     public static string Renderer() => Marshal.PtrToStringUTF8((nint)GetStringFunction(0x1F01)) ?? "";

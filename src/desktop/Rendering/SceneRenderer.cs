@@ -30,17 +30,24 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneWalk walk = new();
     private readonly SkyPainter sky;
     private readonly bool withShadows;
+    private readonly bool cacheShadows;
     private ShadowMapPair? shadows;
+    private ShadowCache? shadowCache;
     private readonly List<Shape> allShapes = [];
     private SceneObject? sceneMark;
     private bool mergeLoose;
 
-    public SceneRenderer(bool withShadows = true)
+    /// <summary>
+    /// A renderer; <paramref name="cacheShadows"/> false draws every caster into the sun's map
+    /// each frame, the picture the cache must give again.
+    /// </summary>
+    public SceneRenderer(bool withShadows = true, bool cacheShadows = true)
     {
         shader = new LitShader(noise);
         sky = new SkyPainter(noise);
         scenery = new StaticScenery(meshes);
         this.withShadows = withShadows;
+        this.cacheShadows = cacheShadows;
         MakeShadows();
     }
 
@@ -80,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         if (shadows is not null && sunUp)
         {
             var reach = SunView.ReachFor(camera.FieldOfView, look.FogEnd);
-            var light = SunView.Fit(look.SunDirection, view.Eye, rotation, camera.FieldOfView, aspect, camera.NearClip, reach, shadows.Size);
+            var light = SunView.Around(look.SunDirection, view.Eye, reach, shadows.Size);
             var map = DrawShadows(light, new ViewFrustum(light.ViewProjection), width, height);
             shadowReach = new ViewFrustum(map.Light.ViewProjection);
             shader.SetShadow(map);
@@ -88,6 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             shadows?.Forget();
+            shadowCache?.Forget();
             shader.SetShadow(null);
         }
 
@@ -116,6 +124,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadows?.Dispose();
+        shadowCache?.Dispose();
         sky.Dispose();
         scenery.Dispose();
         noise.Dispose();
@@ -128,27 +137,55 @@ internal sealed class SceneRenderer : IDisposable
     private void MakeShadows()
     {
         shadows?.Dispose();
+        shadowCache?.Dispose();
         shadows = null;
-        if (withShadows)
+        shadowCache = null;
+        if (!withShadows)
         {
-            shadows = new ShadowMapPair(ShadowSize);
-            if (!shadows.Usable)
+            return;
+        }
+        shadows = new ShadowMapPair(ShadowSize);
+        if (!shadows.Usable)
+        {
+            shadows.Dispose();
+            shadows = null;
+            return;
+        }
+        // Without a texture copy on the GL's side every frame draws its map from nothing.
+        if (cacheShadows && GlDirect.CanCopyTextures)
+        {
+            shadowCache = new ShadowCache(ShadowSize);
+            if (!shadowCache.Usable)
             {
-                shadows.Dispose();
-                shadows = null;
+                shadowCache.Dispose();
+                shadowCache = null;
             }
         }
     }
 
     private static Color ToColor(Colour c) => new(c.R, c.G, c.B, c.A);
 
-    /// <summary>The sun's pass: what stands on the ground, seen from the sun, depth only; back faces, so a lit face never shades itself.</summary>
+    /// <summary>
+    /// The sun's pass: what stands on the ground, seen from the sun, depth only; back faces, so a lit
+    /// face never shades itself. The merged scenery comes from the cache (drawn into it first when it
+    /// is out of date), the shapes that may move are drawn over it.
+    /// </summary>
     private ShadowMap DrawShadows(in SunView light, in ViewFrustum reach, int width, int height)
     {
-        shadows!.Begin(light);
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
-        DrawCalls += scenery.DrawCasters(reach, shadows.DepthMaterial);
+        if (shadowCache is not null && !shadowCache.Holds(light, scenery.Version))
+        {
+            shadowCache.Map.Begin(light);
+            DrawCalls += scenery.DrawCasters(reach, shadowCache.Map.DepthMaterial);
+            shadowCache.Map.End(width, height);
+            shadowCache.Drawn(light, scenery.Version);
+        }
+        shadows!.Begin(light, shadowCache?.Map);
+        if (shadowCache is null)
+        {
+            DrawCalls += scenery.DrawCasters(reach, shadows.DepthMaterial);
+        }
         var shapes = walk.Opaque;
         for (var i = 0; i < shapes.Count; i++)
         {
@@ -193,6 +230,7 @@ internal sealed class SceneRenderer : IDisposable
             if (newScene)
             {
                 shadows?.Forget();
+                shadowCache?.Forget();
             }
             CollectShapes(runtime);
             scenery.Rebuild(allShapes, newScene);

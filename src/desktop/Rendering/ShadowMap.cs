@@ -60,8 +60,8 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The sun's view of the frame being drawn, set by <see cref="Begin"/>.</summary>
     public SunView Light { get; private set; }
 
-    /// <summary>Starts drawing casters into the map from the sun's view.</summary>
-    public void Begin(in SunView light)
+    /// <summary>Starts drawing casters into the map from the sun's view, over a copy of <paramref name="start"/> (drawn from the same view) or a cleared map.</summary>
+    public void Begin(in SunView light, ShadowMap? start = null)
     {
         Light = light;
         Rlgl.DrawRenderBatchActive();
@@ -72,7 +72,14 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.Viewport(0, 0, Size, Size);
         // Outside 3D mode the depth test is off, and with it every depth write.
         Rlgl.EnableDepthTest();
-        GlDirect.ClearDepthOnly();
+        if (start is not null)
+        {
+            GlDirect.CopyTexture(start.Texture.Id, Texture.Id, Size);
+        }
+        else
+        {
+            GlDirect.ClearDepthOnly();
+        }
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(light.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(light.View));
     }

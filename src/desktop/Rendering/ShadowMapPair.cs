@@ -30,7 +30,8 @@ internal sealed class ShadowMapPair : IDisposable
     /// <summary>The depth-only material of the map being drawn.</summary>
     public Material DepthMaterial => drawing.DepthMaterial;
 
-    public void Begin(in SunView light) => drawing.Begin(light);
+    /// <summary>Starts this frame's map, over a copy of <paramref name="start"/> when given.</summary>
+    public void Begin(in SunView light, ShadowMap? start) => drawing.Begin(light, start);
 
     /// <summary>Ends this frame's map and gives the map to read: last frame's when it covers this frame's view, else this one.</summary>
     public ShadowMap End(int windowWidth, int windowHeight)

@@ -30,6 +30,9 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
 
     private readonly List<(bool Backdrop, float Key, Patch Patch)> order = [];
 
+    /// <summary>Counts the changes to the merged shapes, so what was drawn from them can tell it is out of date.</summary>
+    public int Version { get; private set; }
+
     public bool Holds(Shape shape) => merged.Contains(shape);
 
     /// <summary>Whether the shape may join a patch: static, opaque, and never seen moving.</summary>
@@ -94,6 +97,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             }
             patch.Unload();
             patches.RemoveAt(i);
+            Version++;
             if (keep.Count > 0)
             {
                 Build(keep, patch.Backdrop, patch.Surface);
@@ -165,6 +169,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
         }
         patches.Clear();
         merged.Clear();
+        Version++;
     }
 
     public void Dispose() => Clear();

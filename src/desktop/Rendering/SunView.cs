@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// The sun's view for the shadow map: an orthographic box along the sunlight that holds the part
-/// of the camera's view out to <see cref="Reach"/>, stretched back towards the sun so that tall
-/// things outside the view still throw their shadows into it. Row vectors, OpenGL depth (-1..1).
-/// The box is a little larger than the view slice it was fitted to (<see cref="Slack"/>), so a map
-/// drawn for one frame still covers the next after a small turn or step.
+/// The sun's view for the shadow map: an orthographic box along the sunlight that holds what lies
+/// round the eye out to <see cref="Reach"/>, stretched back towards the sun so that tall things
+/// outside it still throw their shadows into it. Row vectors, OpenGL depth (-1..1). The box is a
+/// little larger than the space it was fitted to (<see cref="Slack"/>), so a map drawn for one
+/// frame still covers the next after a small step.
 /// </summary>
 internal readonly record struct SunView(Matrix4x4 View, Matrix4x4 Projection, float TexelSize, float Reach, Vector3 SliceMin, Vector3 SliceMax, Vector3 BoxMin, Vector3 BoxMax)
 {
@@ -27,7 +27,7 @@ internal readonly record struct SunView(Matrix4x4 View, Matrix4x4 Projection, fl
 
     /// <summary>
     /// Whether a map drawn from this view holds everything <paramref name="next"/> needs: the same
-    /// sunlight, and its view slice and the casters towards the sun from it inside this box.
+    /// sunlight, and the space it was fitted to and the casters towards the sun from it inside this box.
     /// </summary>
     public bool Covers(in SunView next) =>
         View == next.View
@@ -39,36 +39,24 @@ internal readonly record struct SunView(Matrix4x4 View, Matrix4x4 Projection, fl
         MathF.Min(fogEnd, Math.Clamp(BaseReach * 60f / MathF.Max(fieldOfViewDegrees, 0.1f), BaseReach, MaxReach));
 
     /// <summary>
-    /// Fits the box round the view slice from <paramref name="near"/> to <paramref name="reach"/>,
-    /// its sides snapped to whole texels of a <paramref name="mapSize"/> map so that a still camera
-    /// sees still shadow edges.
+    /// Fits the box round everything within <paramref name="reach"/> of the eye, whichever way it
+    /// looks (out to the reach across and down, half of it up), its sides snapped to whole texels
+    /// of a <paramref name="mapSize"/> map. A player who turns at his post keeps the same box, so
+    /// the map of what never moves stays good until the post, the sun or the reach changes.
     /// </summary>
-    public static SunView Fit(Vector3 sunDirection, Vector3 eye, Quaternion rotation, float fieldOfViewDegrees, float aspect, float near, float reach, int mapSize)
+    public static SunView Around(Vector3 sunDirection, Vector3 eye, float reach, int mapSize)
     {
         var towards = Vector3.Normalize(sunDirection);
         var up = MathF.Abs(towards.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Matrix4x4.CreateLookAt(Vector3.Zero, towards, up);
-
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var camUp = Vector3.Transform(Vector3.UnitY, rotation);
-        var tan = MathF.Tan(Math.Clamp(fieldOfViewDegrees, 0.1f, 179f) * MathF.PI / 360f);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var d in (ReadOnlySpan<float>)[near, reach])
+        for (var corner = 0; corner < 8; corner++)
         {
-            var h = d * tan;
-            var w = h * aspect;
-            var centre = eye + forward * d;
-            for (var sx = -1; sx <= 1; sx += 2)
-            {
-                for (var sy = -1; sy <= 1; sy += 2)
-                {
-                    var p = Vector3.Transform(centre + right * (w * sx) + camUp * (h * sy), view);
-                    min = Vector3.Min(min, p);
-                    max = Vector3.Max(max, p);
-                }
-            }
+            var offset = new Vector3((corner & 1) == 0 ? -reach : reach, (corner & 2) == 0 ? -reach : reach / 2, (corner & 4) == 0 ? -reach : reach);
+            var p = Vector3.Transform(eye + offset, view);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
         var size = MathF.Max(max.X - min.X, max.Y - min.Y);
         var slack = size * Slack;

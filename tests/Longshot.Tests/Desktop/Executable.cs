@@ -9,9 +9,12 @@ internal static class Executable
 
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(IReadOnlyList<string> args, string? display, string? home = null)
+    public static Result Run(IReadOnlyList<string> args, string? display, string? home = null) => RunProgram("Longshot.dll", args, display, home);
+
+    /// <summary>Runs another program built next to the tests, such as the renderer's frame check.</summary>
+    public static Result RunProgram(string dll, IReadOnlyList<string> args, string? display, string? home = null)
     {
-        using var process = Process.Start(Info(args, display, home, Path.GetTempPath(), null))!;
+        using var process = Process.Start(Info(dll, args, display, home, Path.GetTempPath(), null))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))
@@ -24,11 +27,11 @@ internal static class Executable
 
     /// <summary>Starts the game in <paramref name="workingDirectory"/>, with TMPDIR set to <paramref name="temp"/>, and leaves it running.</summary>
     public static RunningGame Start(IReadOnlyList<string> args, string display, string home, string workingDirectory, string temp) =>
-        new(Process.Start(Info(args, display, home, workingDirectory, temp))!);
+        new(Process.Start(Info("Longshot.dll", args, display, home, workingDirectory, temp))!);
 
-    private static ProcessStartInfo Info(IReadOnlyList<string> args, string? display, string? home, string workingDirectory, string? temp)
+    private static ProcessStartInfo Info(string program, IReadOnlyList<string> args, string? display, string? home, string workingDirectory, string? temp)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Longshot.dll");
+        var dll = Path.Combine(AppContext.BaseDirectory, program);
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var info = new ProcessStartInfo(dotnet)
         {

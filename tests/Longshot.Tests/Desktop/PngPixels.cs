@@ -26,6 +26,21 @@ internal sealed class PngPixels
         return (c.R, c.G, c.B);
     }
 
+    /// <summary>How many pixels differ between two pictures of one size, and by at most how much in a channel.</summary>
+    public (int Pixels, int Most) Difference(PngPixels other)
+    {
+        var pixels = 0;
+        var most = 0;
+        for (var i = 0; i < this.pixels.Length; i++)
+        {
+            var (a, b) = (this.pixels[i], other.pixels[i]);
+            var d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+            pixels += d > 0 ? 1 : 0;
+            most = Math.Max(most, d);
+        }
+        return (pixels, most);
+    }
+
     public static PngPixels Read(string path)
     {
         var image = Raylib.LoadImage(path);

@@ -26,7 +26,7 @@ public sealed class ShadowTests
         var eye = new Vector3(10, 25, -40);
         var rotation = Orientation.Euler(pitch, yaw, 0);
         var reach = SunView.ReachFor(fov, 900);
-        var light = SunView.Fit(sun, eye, rotation, fov, 16f / 9f, 0.3f, reach, MapSize);
+        var light = SunView.Around(sun, eye, reach, MapSize);
 
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
@@ -55,8 +55,8 @@ public sealed class ShadowTests
     {
         var sun = new Vector3(0.4f, -0.8f, 0.45f);
         var rotation = Orientation.Euler(10, 30, 0);
-        var a = SunView.Fit(sun, new Vector3(0, 20, 0), rotation, 60, 16f / 9f, 0.3f, 90, MapSize);
-        var b = SunView.Fit(sun, new Vector3(0.003f, 20, 0), rotation, 60, 16f / 9f, 0.3f, 90, MapSize);
+        var a = SunView.Around(sun, new Vector3(0, 20, 0), 90, MapSize);
+        var b = SunView.Around(sun, new Vector3(0.003f, 20, 0), 90, MapSize);
 
         // A fixed world point falls on the same texel position, give or take a whole texel.
         var p = new Vector3(30, 0, 50);
@@ -69,7 +69,8 @@ public sealed class ShadowTests
         { "the same view again", new Vector3(0.4f, -0.8f, 0.45f), 0, 60, Vector3.Zero, true },
         { "a turn of half a degree", new Vector3(0.4f, -0.8f, 0.45f), 0.5f, 60, Vector3.Zero, true },
         { "a step of ten centimetres", new Vector3(0.4f, -0.8f, 0.45f), 0, 60, new Vector3(0.1f, 0, 0.05f), true },
-        { "a flick of twenty degrees", new Vector3(0.4f, -0.8f, 0.45f), 20, 60, Vector3.Zero, false },
+        { "a flick of twenty degrees", new Vector3(0.4f, -0.8f, 0.45f), 20, 60, Vector3.Zero, true },
+        { "a full turn about", new Vector3(0.4f, -0.8f, 0.45f), 180, 60, Vector3.Zero, true },
         { "a jump of thirty metres, as the bullet's camera takes over", new Vector3(0.4f, -0.8f, 0.45f), 0, 60, new Vector3(0, 0, 30), false },
         { "the scope raised, looking much further", new Vector3(0.4f, -0.8f, 0.45f), 0, 8, Vector3.Zero, false },
         { "a sun that moved", new Vector3(0.41f, -0.8f, 0.45f), 0, 60, Vector3.Zero, false },
@@ -81,8 +82,8 @@ public sealed class ShadowTests
     {
         var sun = new Vector3(0.4f, -0.8f, 0.45f);
         var eye = new Vector3(5, 20, -10);
-        var last = SunView.Fit(sun, eye, Orientation.Euler(8, 40, 0), 60, 16f / 9f, 0.3f, SunView.ReachFor(60, 900), MapSize);
-        var next = SunView.Fit(nextSun, eye + step, Orientation.Euler(8, 40 + turn, 0), nextFov, 16f / 9f, 0.3f, SunView.ReachFor(nextFov, 900), MapSize);
+        var last = SunView.Around(sun, eye, SunView.ReachFor(60, 900), MapSize);
+        var next = SunView.Around(nextSun, eye + step, SunView.ReachFor(nextFov, 900), MapSize);
 
         Assert.True(covers == last.Covers(next), change);
         if (covers)
