@@ -7,6 +7,7 @@ using Longshot.Desktop.Rendering;
 using Longshot.Desktop.Sound;
 using Longshot.Desktop.Systems;
 using Longshot.Desktop.Web;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.state;
@@ -89,6 +90,8 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             return CommandLine.UsageExitCode;
         }
 
+        // The sound bank is made on a worker while the window opens, so no first shot waits for its report.
+        _ = Task.Run(() => SoundBank.WarmUp(GunList.All.Select(g => g.Report)));
         SoundRecorder? recorder;
         try
         {

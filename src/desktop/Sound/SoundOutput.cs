@@ -13,7 +13,7 @@ namespace Longshot.Desktop.Sound;
 internal sealed unsafe class SoundOutput : IDisposable
 {
     /// <summary>Frames in each of the stream's two buffers: about 46 ms, enough to ride out a slow frame on a loaded machine.</summary>
-    private const int DeviceBuffer = 2048;
+    private const int DeviceBuffer = 1024;
 
     private readonly SoundStage stage = new(new Mixer());
     private readonly SoundRecorder? recorder;

@@ -6,7 +6,8 @@ using Longshot.Platform.Scene;
 namespace Longshot.Game.weapons;
 
 /// <summary>
-/// On a bullet hole: where the shot struck scenery, a puff of dust and a dull impact; where it
+/// On a bullet hole: where the shot struck scenery, a puff of dust and the sound of what it struck
+/// (stone, metal, wood or water); where it
 /// struck a figure the blood answers instead, so the dust goes.
 /// </summary>
 public sealed class SceneryImpact : Behaviour, IFirstFrameHook
@@ -25,6 +26,6 @@ public sealed class SceneryImpact : Behaviour, IFirstFrameHook
         }
         dust.SetActive(true);
         Destroy(dust, DustSeconds);
-        GetComponent<AudioSource>()!.PlayOneShot(SoundBank.Impact, 0.5f);
+        GetComponent<AudioSource>()!.PlayOneShot(SoundBank.ImpactOn(StruckSurface.Of(struck)), 0.7f);
     }
 }

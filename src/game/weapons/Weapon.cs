@@ -39,6 +39,8 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     }
 
     private const float ProbeLength = 10000;
+    private const float BoltDelay = 0.32f;
+    private const float ReloadSoundDelay = 0.5f;
     private const float FinalShotTimeScale = 0.3f;
     private const float CrossFade = 0.003f;
     private const float ScopedSensitivity = 0.6f;
@@ -88,6 +90,12 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     private SceneObject? flash;
     private AudioSource audioSource = null!;
     public AudioClip[] ShootingSounds = [];
+
+    /// <summary>Played a moment after each shot that does not empty the magazine; null for a self-loading gun.</summary>
+    public AudioClip? BoltSound;
+
+    /// <summary>The place's acoustics, which give the report its tail.</summary>
+    public Acoustics place;
     private float FireTimeStamp;
     private bool automatic;
     public float FireRate = 0.05f;
@@ -176,6 +184,10 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             reloadbtn.SetActive(false);
             StartSequence(nameof(ReloadComplet));
             reloadcount = 0;
+        }
+        else if (BoltSound is not null)
+        {
+            StartSequence(nameof(WorkBolt));
         }
         if (zoom.Value > 1)
         {
@@ -386,9 +398,17 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         }
     }
 
+    private IEnumerator<Wait> WorkBolt()
+    {
+        yield return Wait.Seconds(BoltDelay);
+        audioSource.PlayOneShot(BoltSound!, 0.8f);
+    }
+
     private IEnumerator<Wait> ReloadComplet()
     {
-        yield return Wait.Seconds(3);
+        yield return Wait.Seconds(ReloadSoundDelay);
+        audioSource.PlayOneShot(SoundBank.Reload, 0.8f);
+        yield return Wait.Seconds(3 - ReloadSoundDelay);
         Reloading.SetActive(false);
         reloadbtn.SetActive(true);
         Hand.GetComponent<Animator>()!.CrossFade("reloadout", CrossFade);

@@ -9,7 +9,7 @@ namespace Longshot.Platform.Audio;
 /// </summary>
 public sealed class AudioPlayback : IRuntimeSystem
 {
-    private const int HistoryCapacity = 256;
+    private const int HistoryCapacity = 2048;
     private readonly List<PlayedSound> history = [];
     private readonly List<PlayedSound> pending = [];
 
@@ -17,7 +17,7 @@ public sealed class AudioPlayback : IRuntimeSystem
     {
     }
 
-    /// <summary>The most recent sounds played, oldest first; only the last few hundred are kept.</summary>
+    /// <summary>The most recent sounds played, oldest first; only the last two thousand are kept (a graveyard full of footsteps fills a few hundred in seconds).</summary>
     public IReadOnlyList<PlayedSound> History => history;
 
     /// <summary>Moves the sounds started since the last call into <paramref name="into"/>.</summary>

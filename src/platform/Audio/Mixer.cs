@@ -9,7 +9,8 @@ namespace Longshot.Platform.Audio;
 /// </summary>
 public sealed class Mixer
 {
-    public const int SampleRate = 44100;
+    /// <summary>The clips' own rate: mixed at it, nothing is stretched between samples at normal speed (the device makes it its own).</summary>
+    public const int SampleRate = SoundSynth.SampleRate;
 
     /// <summary>No more than this many voices at once; beyond it the oldest one-shot makes way.</summary>
     public const int MaxVoices = 40;
@@ -31,6 +32,8 @@ public sealed class Mixer
     private float duck;
     private MixVoice? ambience;
     private MixVoice? music;
+    private AudioClip? ambienceWanted;
+    private AudioClip? musicWanted;
 
     public MixVolumes Volumes { get; set; } = MixVolumes.Full;
 
@@ -45,7 +48,8 @@ public sealed class Mixer
 
     public int VoiceCount => voices.Count;
 
-    public int Sounding(AudioClip clip) => voices.Count(v => v.Clip == clip && !v.Stopping);
+    /// <summary>Voices of the clip's group sounding and not fading out.</summary>
+    public int Sounding(AudioClip clip) => voices.Count(v => v.Clip.Group == clip.Group && !v.Stopping);
 
     /// <summary>Starts a clip where <paramref name="placement"/> puts it; a looping clip is started through <see cref="SetAmbience"/> or <see cref="SetMusic"/>.</summary>
     public void Start(AudioClip clip, float volume, SceneObject? source, SoundPlacement placement)
@@ -56,7 +60,7 @@ public sealed class Mixer
         }
         if (clip.MaxVoices > 0)
         {
-            var same = voices.Where(v => v.Clip == clip && !v.Stopping).ToList();
+            var same = voices.Where(v => v.Clip.Group == clip.Group && !v.Stopping).ToList();
             for (var i = 0; i <= same.Count - clip.MaxVoices; i++)
             {
                 same[i].Stop(StealFade);
@@ -72,10 +76,18 @@ public sealed class Mixer
         duckHeld = MathF.Max(duckHeld, clip.Duck * MathF.Min(1, placement.Gain * volume));
     }
 
-    /// <summary>Cross-fades from the ambience playing to <paramref name="clip"/> (null: to none).</summary>
-    public void SetAmbience(AudioClip? clip) => ambience = CrossFade(ambience, clip);
+    /// <summary>Cross-fades from the ambience playing to <paramref name="clip"/> (null: to none), as soon as its samples are made.</summary>
+    public void SetAmbience(AudioClip? clip)
+    {
+        ambienceWanted = clip;
+        ambience = CrossFade(ambience, clip);
+    }
 
-    public void SetMusic(AudioClip? clip) => music = CrossFade(music, clip);
+    public void SetMusic(AudioClip? clip)
+    {
+        musicWanted = clip;
+        music = CrossFade(music, clip);
+    }
 
     public AudioClip? Ambience => ambience?.Clip;
 
@@ -107,6 +119,14 @@ public sealed class Mixer
 
     private void MixBlock(Span<float> block)
     {
+        if (ambience?.Clip != ambienceWanted)
+        {
+            ambience = CrossFade(ambience, ambienceWanted);
+        }
+        if (music?.Clip != musicWanted)
+        {
+            music = CrossFade(music, musicWanted);
+        }
         var wanted = TimeScale > 0 ? Math.Clamp(TimeScale, SlowestRate, 1) : rate;
         rate += (wanted - rate) * 0.05f;
         // Slow motion is the final shot's moment: the air drops away under it.
@@ -135,6 +155,11 @@ public sealed class Mixer
     private MixVoice? CrossFade(MixVoice? playing, AudioClip? clip)
     {
         if (playing?.Clip == clip)
+        {
+            return playing;
+        }
+        // The one playing goes on until the new one's samples are there, then they cross.
+        if (clip is { IsReady: false })
         {
             return playing;
         }

@@ -1,20 +1,109 @@
+using System.Collections.Concurrent;
+using Longshot.Platform.Audio.Synthesis;
+
 namespace Longshot.Platform.Audio;
 
 /// <summary>The game's sounds, synthesised on first use and shared for the life of the process.</summary>
 public static class SoundBank
 {
-    private static readonly Lazy<AudioClip> gunshot = new(() =>
-    {
-        var s = new SoundSynth(1);
-        // A sharp crack of noise over a low thump, both dying in a fraction of a second.
-        return s.Render("Gunshot", 0.6f, t => 0.9f * s.Noise() * SoundSynth.Decay(t, 0.06f) + 0.6f * SoundSynth.Sine(70 - 40 * t, t) * SoundSynth.Decay(t, 0.15f));
-    });
+    private static readonly ConcurrentDictionary<(ReportShape, Acoustics), Lazy<AudioClip>> reports = new();
+    private static readonly Lazy<AudioClip> gunshot = new(() => Report(Rifle, Acoustics.Open));
+    private static readonly Lazy<AudioClip> click = new(Interface.Click);
+    private static readonly Lazy<AudioClip> alarm = new(Interface.Alarm);
+    private static readonly Lazy<AudioClip> coin = new(Interface.Coin);
+    private static readonly Lazy<AudioClip> tick = new(Interface.Tick);
+    private static readonly Lazy<AudioClip> reload = new(Foley.Reload);
+    private static readonly Lazy<AudioClip> bolt = new(Foley.Bolt);
+    private static readonly Lazy<AudioClip> bodyFall = new(Foley.BodyFall);
+    private static readonly Lazy<AudioClip>[] steps = [.. Enumerable.Range(0, 3).Select(i => new Lazy<AudioClip>(() => Foley.Step(i)))];
+    private static readonly Lazy<AudioClip>[] moans = [.. Enumerable.Range(0, 4).Select(i => new Lazy<AudioClip>(() => Voices.Moan(i)))];
+    private static readonly Lazy<AudioClip> flyBy = new(Impacts.FlyBy);
+    private static readonly Lazy<AudioClip>[] impacts = [new(Impacts.Stone), new(Impacts.Metal), new(Impacts.Wood), new(Impacts.Water), new(Impacts.Flesh)];
 
-    private static readonly Lazy<AudioClip> click = new(() =>
+    private static readonly Lazy<AudioClip>[] airs = [.. Enum.GetValues<AirKind>().Select(k => Loop($"Air {k}", SoundKind.Ambience, () => Airs.Make(k)))];
+    private static readonly Lazy<AudioClip> theme = Loop("Theme", SoundKind.Music, Synthesis.Theme.Make);
+
+    /// <summary>A place's air, looped; made on a worker from the first time it is asked for, so a scene that sets it does not wait.</summary>
+    public static AudioClip Air(AirKind kind) => airs[(int)kind].Value;
+
+    /// <summary>The title's and the menu's music, looped; made on a worker as the airs are.</summary>
+    public static AudioClip Theme => theme.Value;
+
+    /// <summary>Makes the one-shots ahead of their first use, and every gun's report in every place: for a worker at start-up.</summary>
+    public static void WarmUp(IEnumerable<ReportShape> guns)
     {
-        var s = new SoundSynth(2);
-        return s.Render("Click", 0.05f, t => 0.7f * SoundSynth.Sine(1800, t) * SoundSynth.Decay(t, 0.008f) + 0.2f * s.Noise() * SoundSynth.Decay(t, 0.003f));
-    });
+        // Asking for each makes it.
+        foreach (var clip in (AudioClip[])[Gunshot, Click, Alarm, Coin, Tick, Reload, Bolt, BodyFall, FlyBy, Whoosh, Bark, Explosion, Shotgun, Launcher, Rocket, Whiz])
+        {
+            _ = clip.Samples;
+        }
+        foreach (var surface in Enum.GetValues<ImpactSurface>())
+        {
+            _ = ImpactOn(surface);
+        }
+        for (var i = 0; i < Math.Max(StepCount, MoanCount); i++)
+        {
+            _ = Step(i);
+            _ = Moan(i);
+        }
+        foreach (var gun in guns)
+        {
+            foreach (var place in Enum.GetValues<Acoustics>())
+            {
+                _ = Report(gun, place);
+            }
+        }
+    }
+
+    private static Lazy<AudioClip> Loop(string name, SoundKind kind, Func<AudioClip> make) =>
+        new(() => new AudioClip(name, SoundSynth.SampleRate, Task.Run(() => make().Samples)) { Kind = kind, Loops = true });
+
+    /// <summary>The plain rifle the enemies and the zombie mode carry.</summary>
+    public static readonly ReportShape Rifle = new(0.4f, 0.5f, false);
+
+    /// <summary>A gun's report with the tail of the place it is fired in; each is made the first time it is asked for.</summary>
+    public static AudioClip Report(ReportShape gun, Acoustics place) =>
+        reports.GetOrAdd((gun, place), key => new Lazy<AudioClip>(() => GunReports.Make(key.Item1, key.Item2))).Value;
+
+    /// <summary>The plain rifle's report over open ground.</summary>
+    public static AudioClip Gunshot => gunshot.Value;
+
+    /// <summary>The interface's press.</summary>
+    public static AudioClip Click => click.Value;
+
+    /// <summary>Time running out.</summary>
+    public static AudioClip Alarm => alarm.Value;
+
+    /// <summary>A reward.</summary>
+    public static AudioClip Coin => coin.Value;
+
+    /// <summary>The hit marker's tick.</summary>
+    public static AudioClip Tick => tick.Value;
+
+    public static AudioClip Reload => reload.Value;
+
+    /// <summary>The bolt worked between shots.</summary>
+    public static AudioClip Bolt => bolt.Value;
+
+    public static AudioClip BodyFall => bodyFall.Value;
+
+    /// <summary>A round striking a figure.</summary>
+    public static AudioClip Hit => ImpactOn(ImpactSurface.Flesh);
+
+    /// <summary>A round passing close by the ears: its crack and whiz.</summary>
+    public static AudioClip FlyBy => flyBy.Value;
+
+    public static AudioClip ImpactOn(ImpactSurface surface) => impacts[(int)surface].Value;
+
+    /// <summary>A footstep; the variants take turns.</summary>
+    public static AudioClip Step(int n) => steps[(int)((uint)n % steps.Length)].Value;
+
+    public static int StepCount => steps.Length;
+
+    /// <summary>One of the walkers' moans; they count as one kind for the voice limit.</summary>
+    public static AudioClip Moan(int n) => moans[(int)((uint)n % moans.Length)].Value;
+
+    public static int MoanCount => moans.Length;
 
     private static readonly Lazy<AudioClip> whoosh = new(() =>
     {
@@ -39,10 +128,6 @@ public static class SoundBank
         });
     });
 
-    private static readonly Lazy<AudioClip> alarm = new(() =>
-        new SoundSynth(5).Render("Alarm", 1.2f, t =>
-            0.5f * SoundSynth.Square(t % 0.4f < 0.2f ? 880 : 660, t) * SoundSynth.Envelope(t, 0.01f, 0.05f, 1.2f)));
-
     private static readonly Lazy<AudioClip> explosion = new(() =>
     {
         var s = new SoundSynth(6);
@@ -51,29 +136,7 @@ public static class SoundBank
         {
             low += (s.Noise() - low) * 0.08f;
             return (2.5f * low + 0.4f * s.Noise() * SoundSynth.Decay(t, 0.05f)) * SoundSynth.Decay(t, 0.5f);
-        });
-    });
-
-    private static readonly Lazy<AudioClip> coin = new(() =>
-        new SoundSynth(7).Render("Coin", 0.35f, t =>
-            0.5f * SoundSynth.Sine(t < 0.08f ? 988 : 1319, t) * SoundSynth.Envelope(t, 0.002f, 0.2f, 0.35f)));
-
-    private static readonly Lazy<AudioClip> reload = new(() =>
-    {
-        var s = new SoundSynth(8);
-        // Two metallic clacks: the magazine out, the magazine in.
-        return s.Render("Reload", 0.7f, t =>
-        {
-            var first = t < 0.3f ? SoundSynth.Decay(t, 0.02f) : 0;
-            var second = t >= 0.4f ? SoundSynth.Decay(t - 0.4f, 0.025f) : 0;
-            return (first + second) * (0.5f * s.Noise() + 0.4f * SoundSynth.Sine(2600, t));
-        });
-    });
-
-    private static readonly Lazy<AudioClip> hit = new(() =>
-    {
-        var s = new SoundSynth(9);
-        return s.Render("Hit", 0.25f, t => (0.6f * SoundSynth.Sine(140, t) + 0.4f * s.Noise()) * SoundSynth.Decay(t, 0.04f));
+        }, duck: 0.9f);
     });
 
     private static readonly Lazy<AudioClip> shotgun = new(() =>
@@ -85,14 +148,14 @@ public static class SoundBank
         {
             low += (s.Noise() - low) * 0.25f;
             return (1.4f * low + 0.5f * s.Noise() * SoundSynth.Decay(t, 0.03f)) * SoundSynth.Decay(t, 0.18f) + 0.7f * SoundSynth.Sine(55 - 25 * t, t) * SoundSynth.Decay(t, 0.2f);
-        });
+        }, duck: 0.8f);
     });
 
     private static readonly Lazy<AudioClip> launcher = new(() =>
     {
         var s = new SoundSynth(22);
         // The hollow pop of a shell leaving its tube.
-        return s.Render("Launcher", 0.4f, t => 0.9f * SoundSynth.Sine(160 - 260 * t, t) * SoundSynth.Decay(t, 0.07f) + 0.25f * s.Noise() * SoundSynth.Decay(t, 0.02f));
+        return s.Render("Launcher", 0.4f, t => 0.9f * SoundSynth.Sine(160 - 260 * t, t) * SoundSynth.Decay(t, 0.07f) + 0.25f * s.Noise() * SoundSynth.Decay(t, 0.02f), duck: 0.4f);
     });
 
     private static readonly Lazy<AudioClip> rocket = new(() =>
@@ -104,57 +167,20 @@ public static class SoundBank
         {
             low += (s.Noise() - low) * 0.45f;
             return 1.2f * low * SoundSynth.Envelope(t, 0.05f, 0.7f, 1.2f) + 0.4f * SoundSynth.Sine(90, t) * SoundSynth.Decay(t, 0.3f);
-        });
+        }, duck: 0.5f);
     });
-
-    private static readonly Lazy<AudioClip> groan = new(() =>
-    {
-        var s = new SoundSynth(24);
-        // A low, wavering moan with breath in it.
-        return s.Render("Groan", 0.8f, t => (0.5f * SoundSynth.Sine(95 + 12 * MathF.Sin(t * 9), t) + 0.15f * s.Noise()) * SoundSynth.Envelope(t, 0.08f, 0.4f, 0.8f));
-    });
-
-    public static AudioClip Gunshot => gunshot.Value;
-
-    public static AudioClip Click => click.Value;
 
     public static AudioClip Whoosh => whoosh.Value;
 
     public static AudioClip Bark => bark.Value;
 
-    public static AudioClip Alarm => alarm.Value;
-
     public static AudioClip Explosion => explosion.Value;
-
-    public static AudioClip Coin => coin.Value;
-
-    public static AudioClip Reload => reload.Value;
-
-    public static AudioClip Hit => hit.Value;
 
     public static AudioClip Shotgun => shotgun.Value;
 
     public static AudioClip Launcher => launcher.Value;
 
     public static AudioClip Rocket => rocket.Value;
-
-    public static AudioClip Groan => groan.Value;
-
-    private static readonly Lazy<AudioClip> tick = new(() =>
-        // A short bright tick that answers a shot on a figure, clear over the gunshot's tail.
-        new SoundSynth(10).Render("Tick", 0.08f, t => 0.5f * (SoundSynth.Sine(2400, t) + 0.5f * SoundSynth.Sine(3600, t)) * SoundSynth.Decay(t, 0.012f)));
-
-    private static readonly Lazy<AudioClip> impact = new(() =>
-    {
-        var s = new SoundSynth(11);
-        var low = 0f;
-        // A dull puff of grit: a round striking stone or wood far off.
-        return s.Render("Impact", 0.3f, t =>
-        {
-            low += (s.Noise() - low) * 0.15f;
-            return 0.8f * low * SoundSynth.Decay(t, 0.05f);
-        });
-    });
 
     private static readonly Lazy<AudioClip> whiz = new(() =>
     {
@@ -165,14 +191,8 @@ public static class SoundBank
         {
             low += (s.Noise() - low) * (0.25f - 0.4f * t);
             return 0.5f * low * SoundSynth.Envelope(t, 0.02f, 0.3f, 0.45f);
-        });
+        }, peak: 0.4f);
     });
-
-    /// <summary>The hit marker's tick.</summary>
-    public static AudioClip Tick => tick.Value;
-
-    /// <summary>A shot striking scenery.</summary>
-    public static AudioClip Impact => impact.Value;
 
     /// <summary>A shot that struck nothing at all.</summary>
     public static AudioClip Whiz => whiz.Value;

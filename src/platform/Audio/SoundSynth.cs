@@ -1,3 +1,5 @@
+using Longshot.Platform.Audio.Synthesis;
+
 namespace Longshot.Platform.Audio;
 
 /// <summary>
@@ -19,16 +21,9 @@ internal sealed class SoundSynth(uint seed)
         return state / (float)uint.MaxValue * 2 - 1;
     }
 
-    public AudioClip Render(string name, float seconds, Func<float, float> wave)
-    {
-        var samples = new short[(int)(seconds * SampleRate)];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var v = Math.Clamp(wave(i / (float)SampleRate), -1f, 1f);
-            samples[i] = (short)(v * short.MaxValue);
-        }
-        return new AudioClip(name, SampleRate, samples);
-    }
+    /// <summary>The wave as a clip whose loudest sample is at <paramref name="peak"/>, its edges faded as every clip's are.</summary>
+    public AudioClip Render(string name, float seconds, Func<float, float> wave, float duck = 0, float peak = 0.9f) =>
+        new Take(seconds, 1).Add(0, seconds, wave).Clip(name, peak, duck: duck);
 
     public static float Sine(float frequency, float t) => MathF.Sin(2 * MathF.PI * frequency * t);
 

@@ -26,6 +26,7 @@ internal static class LevelFormatPage
         ["LevelData.player"] = "the player's post",
         ["LevelData.intro"] = "the intro camera's points, flown once while the briefing shows (at least 2)",
         ["LevelData.introSeconds"] = "seconds the intro flight takes",
+        ["LevelData.ambience"] = $"the air of the place, one of {Quoted(LevelAir.Names)}, looped under the level; it gives a shot its echo too (over water for the harbour, between buildings for traffic and bells, in the open otherwise); absent: {LevelAir.Default}",
         ["LevelData.targets"] = "the figures to kill (at least one)",
         ["LevelData.civilians"] = "figures that must not be hit",
         ["LevelData.props"] = "the scenery",

@@ -156,6 +156,7 @@ public class LevelFileTests
     {
         { "not JSON at all", "(whole file)", o => o.Clear() },
         { "level number unlike the file name", "level", o => o["level"] = 4 },
+        { "an air there is no sound for", "ambience", o => o["ambience"] = "jungle" },
         { "misspelt field", "targtes", o => o["targtes"] = new JsonArray() },
         { "number given as text", "player.yaw", o => o["player"]!["yaw"] = "north" },
         { "no briefing", "briefing", o => o.Remove("briefing") },

@@ -24,7 +24,7 @@ public sealed class SceneDataTests : IDisposable
     private static readonly HashSet<string> Optional =
     [
         "Weapon.MovableModel", "BulletScript.hitEffect", "BulletScript.HeadShotHit", "SmoothFollow.target",
-        "Attacking.point",
+        "Attacking.point", "Weapon.BoltSound",
     ];
 
     private readonly TestRuntime t = new();

@@ -76,7 +76,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         play.Press("fire");
         play.T.Step();
         Assert.Contains(play.R.Objects, o => o.Name == "dust" && o.ActiveInHierarchy);
-        Assert.Equal((1, 0), (Played(SoundBank.Impact), Played(SoundBank.Whiz)));
+        Assert.Equal((1, 0), (Played(SoundBank.ImpactOn(ImpactSurface.Stone)), Played(SoundBank.Whiz)));
         Assert.Equal(HitMarker.Kind.None, Marker.Showing);
         play.T.RunFor(0.9);
         Assert.DoesNotContain(play.R.Objects, o => o.Name == "dust" && o.ActiveInHierarchy);
@@ -84,7 +84,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         play.AimAt(eye + new Vector3(0, 20, 40));
         play.Press("fire");
         play.T.Step();
-        Assert.Equal((1, 1), (Played(SoundBank.Impact), Played(SoundBank.Whiz)));
+        Assert.Equal((1, 1), (Played(SoundBank.ImpactOn(ImpactSurface.Stone)), Played(SoundBank.Whiz)));
         Assert.Equal(0, Played(SoundBank.Tick));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.scenes.levels;
+using Longshot.Game.weapons;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -53,6 +54,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
             var size = PropKinds.SizeOf(p, kind);
             var root = Node(runtime, $"{kind.Name} {i}", parent, ToVector(p.Position!), p.Yaw);
             var colour = p.Colour is null ? (Colour?)null : Colour.FromHex(p.Colour);
+            root.AddComponent(new StruckSurface { surface = kind.Surface });
             switch (kind.Name)
             {
                 case "building": Building(root.Transform, size, colour ?? Concrete, i); break;

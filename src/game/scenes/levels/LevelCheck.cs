@@ -66,6 +66,7 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             }
         }
         Part(CheckFailures);
+        Part(CheckAmbience);
         if (figures && paths && triggers)
         {
             Part(CheckChallenge);
@@ -164,6 +165,14 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         Text("failures.reached", lines.Reached, FailureLinesData.MaxLength);
         Text("failures.shotDown", lines.ShotDown, FailureLinesData.MaxLength);
         Text("failures.missed", lines.Missed, FailureLinesData.MaxLength);
+    }
+
+    private void CheckAmbience()
+    {
+        if (data.Ambience is { } air && !LevelAir.IsKnown(air))
+        {
+            Fail("ambience", $"'{air}' is not an ambience; the ambiences are {string.Join(", ", LevelAir.Names)}");
+        }
     }
 
     private void CheckMustHaves()

@@ -14,6 +14,9 @@ public sealed class LevelData
 
     public LookData? Look { get; init; }
 
+    /// <summary>The air of the place (one of <see cref="LevelAir.Names"/>); none: the wind.</summary>
+    public string? Ambience { get; init; }
+
     public PlayerStartData? Player { get; init; }
 
     /// <summary>The intro camera's path, flown once while the briefing shows.</summary>

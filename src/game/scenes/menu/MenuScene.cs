@@ -30,6 +30,7 @@ public static class MenuScene
     {
         var view = catalog.Sniper.Values.First();
         Backdrop(runtime, view);
+        runtime.Audio.Music = SoundBank.Theme;
         var menu = runtime.CreateObject("Main Menu").AddComponent(new MainMenu());
         var hints = runtime.CreateObject("Taturial Hands").AddComponent(new TaturialHands());
         menu.mycam = MenuCamera(runtime, view);

@@ -58,10 +58,12 @@ public static class MissionScene
         elsewhere.SetActive(false);
 
         var rig = new PlayerRig(runtime, farClip);
+        rig.Weapon.place = LevelAir.AcousticsOf(chosen?.Ambience);
         BuiltLevel? level = null;
         if (chosen is not null)
         {
             LevelBuilder.ApplyLook(runtime, chosen.Look!);
+            runtime.Audio.Ambience = SoundBank.Air(LevelAir.AirOf(chosen.Ambience));
             new SceneryBuilder(runtime, chosen.Look!.Night).Ground(runtime.CreateObject("ground").Transform, Colour.FromHex(chosen.Look.Ground!));
             level = new LevelBuilder(runtime, effects, rig.Root.Transform).Build(chosen);
         }
@@ -127,6 +129,10 @@ public static class MissionScene
         weapon.Failedlvl = panels.Failed;
 
         RatingRibbon.Build(runtime, panels.Clear, Challenge.For(chosen?.Challenge, sniper), hud.Health);
+        if (sniper && MainMenu.lvlcount == 0)
+        {
+            LessonCard.Build(runtime, hud.Root, hud.Zoom);
+        }
 
         var reward = panels.Reward;
         reward.gamePlaybtn = hud.Root;

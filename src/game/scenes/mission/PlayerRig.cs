@@ -58,7 +58,7 @@ public sealed class PlayerRig
         for (var i = 0; i < Guns.Length; i++)
         {
             Guns[i] = GunModel.Build(runtime, GunList.All[i], Gun.Transform, Vector3.Zero);
-            Guns[i].AddComponent(new GunHandling { Stats = GunList.All[i].Stats, weapon = Weapon });
+            Guns[i].AddComponent(new GunHandling { Gun = GunList.All[i], weapon = Weapon });
             Guns[i].SetActive(false);
         }
         ActionCamera = runtime.CreateObject("Action Camera");

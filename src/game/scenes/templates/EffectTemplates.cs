@@ -56,6 +56,8 @@ public sealed class EffectTemplates
         Box(runtime, "arm", t, new(0.4f, 0.1f, 1.1f), new(0.14f, 0.16f, 0.6f), outfit.Jacket, isStatic: false);
         Part(runtime, "head", t, ShapeKind.Sphere, new(0, 0.14f, 1.7f), new(0.27f, 0.27f, 0.3f), outfit.Skin, isStatic: false);
         Burst(t, new(0, 1.2f, 0));
+        template.Root.AddComponent(new AudioSource());
+        template.Root.AddComponent(new SoundAfter { clip = SoundBank.BodyFall, delay = 0.12f });
         fallen[outfit.Name] = template;
         return template;
     }

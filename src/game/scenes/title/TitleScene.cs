@@ -3,6 +3,7 @@ using Longshot.Game.ads;
 using Longshot.Game.camera;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.UI;
@@ -54,6 +55,8 @@ public static class TitleScene
         look.SunColour = new Colour(255, 170, 110);
         look.SunDirection = Vector3.Normalize(new Vector3(0.25f, -0.09f, -1f));
         look.Ambient = new Colour(84, 74, 96);
+        runtime.Audio.Music = SoundBank.Theme;
+        runtime.Audio.Ambience = SoundBank.Air(AirKind.Traffic);
 
         var city = runtime.CreateObject("city");
         var scenery = new SceneryBuilder(runtime, night: true);

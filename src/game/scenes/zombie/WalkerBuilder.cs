@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.targets;
+using Longshot.Game.utilities;
 using Longshot.Game.zombie;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
@@ -63,7 +64,9 @@ public sealed class WalkerBuilder(GameRuntime runtime, Transform prey, Vector3 s
         // A hit that does not kill shows: the walker jolts, then goes on.
         root.AddComponent(new HitFlinch());
         root.AddComponent(new NavAgent { Speed = kind.Speed, Acceleration = 6, AngularSpeed = 240 });
-        root.AddComponent(new AudioSource { Clip = SoundBank.Groan, Volume = 0.5f, PlayOnSwitchOn = true });
+        root.AddComponent(new AudioSource());
+        root.AddComponent(new Moaning());
+        root.AddComponent(new Footsteps { stride = kind.Gait == WalkerGait.Crawl ? 0.5f : 0.75f * kind.Scale, volume = kind.Gait == WalkerGait.Crawl ? 0.3f : 0.5f });
         root.AddComponent(new WalkerHunt { prey = prey, standCentre = standCentre, ringHalfSide = ringHalfSide });
         return template;
     }
@@ -81,6 +84,7 @@ public sealed class WalkerBuilder(GameRuntime runtime, Transform prey, Vector3 s
         root.AddComponent(new BoxCollider { Size = new(0.6f, 0.4f, 0.6f), Center = new(0, 0.2f, 0) });
         root.AddComponent(new PhysicsBody { Mass = PersonMass * kind.Scale, FreezeRotation = true });
         root.AddComponent(new AudioSource { Clip = SoundBank.Hit, PlayOnSwitchOn = true });
+        root.AddComponent(new SoundAfter { clip = SoundBank.BodyFall, delay = 0.55f });
         Part(runtime, "blood", root.Transform, ShapeKind.Cylinder, new(0, 0.02f, -0.5f), new(1.2f, 0.02f, 1.4f), Blood, isStatic: false);
 
         FigureRig rig;

@@ -63,7 +63,7 @@ public sealed class ZombieArsenal
         Barrel(t, new(0, 0.02f, 0.24f), 0.4f, 0.022f, Gunmetal);
         Box(runtime, "sight", t, new(0, 0.08f, 0.02f), new(0.03f, 0.04f, 0.12f), Shade(Gunmetal, 0.6f), isStatic: false);
         var bolt = MovingPart(t, new(0.04f, 0.03f, 0.04f), new(0.02f, 0.03f, 0.08f), new(150, 150, 156));
-        return Arm(gun, new(0, 0.02f, 0.66f), MyWeapon.WeaponType.Rifle, MyWeapon.AmmoType.Raycast, zoom, aimHead, bolt, Flash("rifle flash", new(255, 220, 120), new(0.12f, 0.12f, 0.26f), 0.05f), SoundBank.Gunshot, w =>
+        return Arm(gun, new(0, 0.02f, 0.66f), MyWeapon.WeaponType.Rifle, MyWeapon.AmmoType.Raycast, zoom, aimHead, bolt, Flash("rifle flash", new(255, 220, 120), new(0.12f, 0.12f, 0.26f), 0.05f), SoundBank.Report(SoundBank.Rifle, Acoustics.Open), w =>
         {
             w.Damage = 34;
             w.Force = 20;

@@ -4,6 +4,7 @@ using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.targets;
 using Longshot.Game.zombie;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Runtime;
 using Longshot.Platform.Scene;
@@ -40,6 +41,7 @@ public static class ZombieScene
     public static void Build(GameRuntime runtime)
     {
         LevelBuilder.ApplyLook(runtime, Night);
+        runtime.Audio.Ambience = SoundBank.Air(AirKind.Insects);
         var arena = new Arena(runtime);
 
         var controllerObject = runtime.CreateObject("zombie mode");

@@ -250,4 +250,24 @@ public sealed class MixerTests
         Assert.True(Rms(change[..(Mixer.SampleRate / 5)], 0) > 0.1, "no gap between the two");
         Assert.Equal(1, mixer.VoiceCount);
     }
+
+    [Fact]
+    public void An_air_still_being_made_starts_once_its_samples_are_there_and_the_old_one_plays_till_then()
+    {
+        var mixer = new Mixer();
+        mixer.SetAmbience(Tone("Street", 0.5f, 330, 0.5f, SoundKind.Ambience, loops: true));
+        Render(mixer, 2);
+        var making = new TaskCompletionSource<short[]>();
+        var harbour = new AudioClip("Harbour", Rate, making.Task) { Kind = SoundKind.Ambience, Loops = true };
+        mixer.SetAmbience(harbour);
+        var waiting = Render(mixer, 0.5f);
+        var meanwhile = mixer.Ambience?.Name;
+        making.SetResult(Tone("Harbour", 0.5f, 200, 0.5f, SoundKind.Ambience, loops: true).Samples);
+        Render(mixer, 2);
+
+        Assert.Equal("Street", meanwhile);
+        Assert.True(Rms(waiting, 0) > 0.2, "the old air goes on meanwhile");
+        Assert.Equal("Harbour", mixer.Ambience?.Name);
+        Assert.Equal(1, mixer.VoiceCount);
+    }
 }

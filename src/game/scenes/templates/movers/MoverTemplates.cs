@@ -60,6 +60,7 @@ public sealed class MoverTemplates
         var t = runtime.CreateTemplate("enemy bullet");
         t.Root.AddComponent(new EnemYBullets { layerMask = EnemyBulletMask });
         t.Root.AddComponent(new AudioSource { Clip = SoundBank.Whoosh, Volume = 0.4f });
+        t.Root.AddComponent(new FlyByCue());
         var tracer = runtime.CreateObject("tracer", t.Root.Transform);
         tracer.Transform.LocalRotation = Orientation.Euler(90, 0, 0);
         tracer.AddComponent(new Shape { Kind = ShapeKind.Capsule, Size = new Vector3(0.05f, 0.5f, 0.05f), Colour = Tracer, Emissive = true });
