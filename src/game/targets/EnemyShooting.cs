@@ -27,8 +27,12 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
     private bool animcontrol;
     private bool ambushWaits;
 
+    /// <summary>Its first frame has run (and lowered the alert, as every shooter's does).</summary>
+    public bool Started { get; private set; }
+
     public void OnFirstFrame()
     {
+        Started = true;
         animcontrol = true;
         isControl = false;
         ambushWaits = MainMenu.lvlcount == AmbushLevel;

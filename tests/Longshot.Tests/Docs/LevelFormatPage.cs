@@ -60,6 +60,7 @@ internal static class LevelFormatPage
         ["FigureData.path"] = "the waypoint path a moving figure follows (not for attackers)",
         ["FigureData.shoots"] = "armed: fires at the player once the guards are alerted (targets only)",
         ["FigureData.shotInterval"] = "seconds between an armed figure's shots",
+        ["FigureData.wakes"] = "seconds of play before a standing target comes on (20 or more): counted from then, and one that shoots opens fire at once with every gun of the level",
         ["FigureData.loop"] = "a patrol's round: false stops it at its last waypoint",
         ["FigureData.wait"] = "a runner held at a \"stop\" trigger, bringing on a partner there",
         ["FigureData.with"] = "a civilian kept at the side of a figure listed before it",

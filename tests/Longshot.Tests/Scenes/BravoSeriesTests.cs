@@ -19,7 +19,7 @@ public sealed class BravoSeriesTests : MissionPlayTest
         for (var i = 1; i < missions.Count; i++)
         {
             var (before, now) = (missions[i - 1], missions[i]);
-            Assert.True(now.Targets!.Count >= before.Targets!.Count, $"{now.Place} has fewer targets than {before.Place}");
+            Assert.True(now.TargetsAtStart >= before.TargetsAtStart, $"{now.Place} has fewer targets than {before.Place}");
             Assert.True(Farthest(now) >= Farthest(before), $"{now.Place}'s longest shot ({Farthest(now):0}) is shorter than {before.Place}'s ({Farthest(before):0})");
         }
     }

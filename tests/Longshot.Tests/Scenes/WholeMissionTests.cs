@@ -26,7 +26,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(play.Showing("obj"), "the briefing's button");
         play.TakePosition();
         Assert.True(play.Player.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
 
         play.ShootEveryTarget(level);
         var targets = level.Targets!;
@@ -60,7 +60,7 @@ public sealed class WholeMissionTests : MissionPlayTest
     {
         play.MoveOut();
         Assert.True(play.Player.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         play.ShootEveryTarget(level);
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
         play.T.Step();
@@ -86,7 +86,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.InRange(play.R.Time.Time - started, 20, 90);
         Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
         Assert.Equal("The engineer opened the gates", play.FailureLine);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         Assert.InRange(play.Figure(engineer).Transform.Position.X, door.Position![0] - door.Size![0], door.Position[0] + door.Size[0]);
     }
 
@@ -111,8 +111,34 @@ public sealed class WholeMissionTests : MissionPlayTest
         }
         play.T.RunFor(3);
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         Assert.Equal(1f, play.Manager.Plyer_health.FillAmount);
+    }
+
+    private const int JungleCamp = 0;
+
+    [Fact]
+    public void The_jungle_camp_wakes_after_its_time_and_its_riflemen_come_out_firing()
+    {
+        var level = play.StartBravoLevel(JungleCamp);
+        var riflemen = level.Targets!.Where(t => t.Wakes is not null).ToList();
+        Assert.Equal(2, riflemen.Count);
+        var wakes = riflemen.Min(r => r.Wakes!.Value);
+        // Read for a while first: the camp's clock runs with play only.
+        play.T.RunFor(wakes + 5);
+        play.MoveOut();
+        var health = play.Manager.Plyer_health;
+        play.T.RunFor(wakes - 3);
+        Assert.All(riflemen, r => Assert.False(play.Figure(r).ActiveInHierarchy, $"{r.Name} is out early"));
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
+        Assert.Equal(1f, health.FillAmount);
+
+        play.T.RunFor(3);
+        Assert.All(riflemen, r => Assert.True(play.Figure(r).ActiveInHierarchy, $"{r.Name} is not out"));
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        play.WaitUntil(() => health.FillAmount < 1, 5, "the riflemen's first hit");
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 60, "the riflemen to shoot the bar empty");
+        Assert.Equal(level.Failures!.ShotDown, play.FailureLine);
     }
 
     [Fact]
@@ -307,7 +333,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         play.Press("fire");
         Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.Equal(0, play.R.Time.TimeScale);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         Assert.True(play.Showing("reply"));
         Assert.Equal(level.Failures!.Civilian, play.FailureLine);
     }

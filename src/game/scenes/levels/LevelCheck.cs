@@ -13,6 +13,9 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     public const float EyeHeight = 1.6f;
     public const float NearestTarget = 20f;
     public const float FarthestTarget = 250f;
+
+    /// <summary>The soonest a target may wake: a player has that long before it comes on.</summary>
+    public const float MinWake = 20f;
     public const int MaxObjectiveLength = 60;
 
     /// <summary>The tags movers react to: "Flesh" must never be reached, "stop" holds a waiting runner.</summary>
@@ -291,6 +294,10 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         {
             Fail("targets", "a mission needs at least one target");
         }
+        if (targets.Count > 0 && targets[0] is { Wakes: not null })
+        {
+            Fail("targets[0].wakes", "the first target is there from the start, for the player to find");
+        }
         var worn = new HashSet<string>();
         for (var i = 0; i < targets.Count; i++)
         {
@@ -426,6 +433,10 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             if (f.Loop is not null && f.Moves != MoverKinds.Patrol)
             {
                 Fail($"{field}.loop", "only a patrol goes round its waypoints or stops at the last");
+            }
+            if (f.Wakes is { } wakes && (!armed || !(wakes >= MinWake) || !float.IsFinite(wakes) || f.Moves is not null || f.With is not null))
+            {
+                Fail($"{field}.wakes", armed ? $"a standing target that wakes after {MinWake:0} seconds of play or more" : "only a target wakes later");
             }
             if (f.ShotInterval is { } interval && (!f.Shoots || !(interval > 0) || !float.IsFinite(interval)))
             {

@@ -46,4 +46,7 @@ public sealed class LevelData
     public ChallengeData? Challenge { get; init; }
 
     public int Index => Level - 1;
+
+    /// <summary>The targets there from the start of play: those that wake later are counted as they come on.</summary>
+    public int TargetsAtStart => Targets!.Count(t => t.Wakes is null);
 }
