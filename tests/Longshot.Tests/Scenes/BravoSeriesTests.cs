@@ -51,6 +51,8 @@ public sealed class BravoSeriesTests : MissionPlayTest
         const float Seconds = 30;
         for (var step = 0; step < Seconds / ScriptedPlayer.FixedStep; step++)
         {
+            // The guns are held silent (gunners who man their posts open fire): this follows the patrols alone.
+            EnemyShooting.isControl = false;
             play.T.Step(ScriptedPlayer.FixedStep);
             for (var i = 0; i < patrols.Count; i++)
             {

@@ -91,7 +91,7 @@ public sealed class WholeMissionTests : MissionPlayTest
     }
 
     [Fact]
-    public void Raiders_come_on_with_the_mission_run_to_the_hut_doors_and_break_in_which_fails_nothing()
+    public void Raiders_come_on_with_the_mission_run_to_the_hut_doors_and_break_in_which_fails_the_mission()
     {
         var level = play.StartBravoLevel(HillVillage);
         var raiders = level.Targets!.Where(f => f.Moves == MoverKinds.Attack).ToList();
@@ -101,18 +101,43 @@ public sealed class WholeMissionTests : MissionPlayTest
         play.MoveOut();
         Assert.Null(play.R.FindWithTag("Bot"));
         var doors = level.AttackSpots!.Select(s => new System.Numerics.Vector3(s.Position![0], 0, s.Position[2])).ToList();
+        var arrived = new List<float>();
         foreach (var raider in raiders)
         {
             var figure = play.Figure(raider);
             play.WaitUntil(() => figure.GetComponent<Longshot.Game.targets.Attacking>()!.Enabled == false, 30, $"{raider.Name} to reach a door");
+            arrived.Add(play.R.Time.Time);
             Assert.Equal("attack", figure.GetComponent<Longshot.Platform.Animation.Animator>()!.State);
             Assert.False(figure.GetComponent<NavAgent>()!.Enabled);
             Assert.True(doors.Min(d => System.Numerics.Vector3.Distance(d, figure.Transform.Position with { Y = 0 })) < 2.5f, $"{raider.Name} attacks at {figure.Transform.Position}");
         }
-        play.T.RunFor(3);
+        // Working at the door, not through it yet.
+        play.T.RunFor(Longshot.Game.targets.Attacking.BreakInSeconds - 1 - (play.R.Time.Time - arrived.Min()));
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
-        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
         Assert.Equal(1f, play.Manager.Plyer_health.FillAmount);
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 2, "the first raider through his door");
+        Assert.Equal(level.Failures!.Reached, play.FailureLine);
+    }
+
+    private const int SnowBase = 8;
+
+    [Fact]
+    public void The_snow_base_gunners_man_their_posts_and_open_fire()
+    {
+        var level = play.StartBravoLevel(SnowBase);
+        play.MoveOut();
+        var gunners = level.Targets!.Where(f => f.Moves == MoverKinds.Attack).Select(play.Figure).ToList();
+        var guns = gunners.Select(g => g.GetComponent<Longshot.Game.targets.EnemyShooting>()!).ToList();
+        Assert.All(guns, g => Assert.False(g.Manned));
+        foreach (var gunner in gunners)
+        {
+            play.WaitUntil(() => !gunner.GetComponent<Longshot.Game.targets.Attacking>()!.Enabled, 30, $"{gunner.Name} to reach a gun post");
+        }
+        Assert.True(Longshot.Game.targets.EnemyShooting.isControl);
+        Assert.All(guns, g => Assert.True(g.Manned, $"{g.SceneObject.Name} did not man his post"));
+        play.WaitUntil(() => guns.All(g => g.shotTime > 0), 2, "every gunner's first round");
+        play.WaitUntil(() => play.Manager.Plyer_health.FillAmount < 1, 5, "the gunners' first hit");
     }
 
     private const int JungleCamp = 0;

@@ -426,9 +426,9 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             {
                 Fail($"{field}.shoots", "civilians carry no gun");
             }
-            if (f.Shoots && f.Moves is not (null or MoverKinds.Run))
+            if (f.Shoots && f.Moves is not (null or MoverKinds.Run or MoverKinds.Attack))
             {
-                Fail($"{field}.shoots", $"only a standing figure or a runner can shoot, not one that moves by '{f.Moves}'");
+                Fail($"{field}.shoots", $"only a standing figure, a runner or an attacker can shoot, not one that moves by '{f.Moves}'");
             }
             if (f.Loop is not null && f.Moves != MoverKinds.Patrol)
             {
