@@ -58,6 +58,10 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
         }
         var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
         var parapet = level.Player.Cover ? Parapet(start.Transform) : null;
+        if (level.Deadline is { } deadline)
+        {
+            Node(runtime, "deadline", root.Transform, Vector3.Zero).AddComponent(new Deadline { Seconds = deadline });
+        }
         return new BuiltLevel(level, root, start, IntroCamera(level), parapet);
     }
 

@@ -16,6 +16,9 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
 
     /// <summary>The soonest a target may wake: a player has that long before it comes on.</summary>
     public const float MinWake = 20f;
+
+    /// <summary>The shortest deadline: time to find, aim and take every target.</summary>
+    public const float MinDeadline = 30f;
     public const int MaxObjectiveLength = 60;
 
     /// <summary>The tags movers react to: "Flesh" must never be reached, "stop" holds a waiting runner.</summary>
@@ -293,6 +296,10 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         if (targets.Count == 0)
         {
             Fail("targets", "a mission needs at least one target");
+        }
+        if (data.Deadline is { } deadline && !(deadline >= MinDeadline && float.IsFinite(deadline)))
+        {
+            Fail("deadline", $"must be {MinDeadline:0} seconds of play or more");
         }
         if (targets.Count > 0 && targets[0] is { Wakes: not null })
         {
