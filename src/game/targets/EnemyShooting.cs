@@ -21,14 +21,21 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
     public float shotInterval = 0.5f;
     public float shotTime;
 
+    /// <summary>At his post: an attacker holds his fire until he has reached his spot.</summary>
+    public bool Manned = true;
+
     /// <summary>Shooters are alerted: every press of fire sets it.</summary>
     public static bool isControl;
 
     private bool animcontrol;
     private bool ambushWaits;
 
+    /// <summary>Its first frame has run (and lowered the alert, as every shooter's does).</summary>
+    public bool Started { get; private set; }
+
     public void OnFirstFrame()
     {
+        Started = true;
         animcontrol = true;
         isControl = false;
         ambushWaits = MainMenu.lvlcount == AmbushLevel;
@@ -44,7 +51,7 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
             // Their first volley meets him as he comes up, however long the briefing was read.
             shotTime = float.MinValue;
         }
-        if (isControl)
+        if (isControl && Manned)
         {
             LookATPlayer();
         }

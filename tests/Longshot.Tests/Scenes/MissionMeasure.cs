@@ -19,7 +19,7 @@ namespace Longshot.Tests.Scenes;
 public static class MissionMeasure
 {
     /// <summary>How long a run without input is followed.</summary>
-    public const float IdleSeconds = 90;
+    public const float IdleSeconds = 120;
 
     /// <summary>How long the briefing is left open in the run that never takes it.</summary>
     public const float BriefingSeconds = 30;

@@ -42,6 +42,47 @@ public sealed class MissionStakesTests
         }
     }
 
+    public static TheoryData<bool, int> FromTheFourthOn()
+    {
+        var missions = new TheoryData<bool, int>();
+        foreach (var row in EveryMission().Where(r => (int)r[1] >= 3))
+        {
+            missions.Add((bool)row[0], (int)row[1]);
+        }
+        return missions;
+    }
+
+    [Theory]
+    [MemberData(nameof(FromTheFourthOn))]
+    public void From_the_fourth_mission_on_something_besides_a_civilian_goes_wrong_for_a_player_who_waits(bool bravo, int index)
+    {
+        GameStatics.ResetAll();
+        try
+        {
+            using var play = new ScriptedPlayer();
+            var level = play.StartInPosition(bravo, index);
+            // Guards who fire "once you do" and a crowd that runs "once the first shot kills" wait, as their
+            // briefings say, for the player's first shot: given it, they need nothing more from him.
+            if (level.Targets!.Any(t => t.Shoots))
+            {
+                play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
+                play.Press("fire");
+            }
+            else if (level.Civilians?.Any(c => c.Moves == MoverKinds.Flee) == true && level.Deadline is null)
+            {
+                play.Manager.gamePlayBtn.GetComponentInChildren<Longshot.Platform.UI.UiSlider>()!.Value = 44;
+                play.AimAt(play.HeadOf(level.Targets![0]));
+                play.Press("fire");
+            }
+            Assert.NotNull(MissionMeasure.FailedWithin(play, MissionMeasure.IdleSeconds));
+            Assert.NotEqual(level.Failures!.Civilian, play.FailureLine);
+        }
+        finally
+        {
+            GameStatics.ResetAll();
+        }
+    }
+
     /// <summary>Reads the briefing for <paramref name="seconds"/> (nothing may be lost meanwhile), then does nothing: game seconds from taking it to the failed panel, or null.</summary>
     private static float? LostAfterReading(bool bravo, int index, float seconds)
     {

@@ -51,8 +51,17 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
             paths[path.Name!] = [.. path.Points!.Select((p, i) => Node(runtime, $"{path.Name} {i}", group.Transform, ToVector(p)).Transform)];
         }
         new LevelMovers(runtime, player).Apply(figures, paths, triggers);
+        foreach (var (data, figure) in figures.Where(f => f.Item1.Wakes is not null))
+        {
+            figure.SetActive(false);
+            Node(runtime, $"{data.Name} wakes", root.Transform, Vector3.Zero).AddComponent(new WakesAfter { Held = figure, Seconds = data.Wakes!.Value });
+        }
         var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
         var parapet = level.Player.Cover ? Parapet(start.Transform) : null;
+        if (level.Deadline is { } deadline)
+        {
+            Node(runtime, "deadline", root.Transform, Vector3.Zero).AddComponent(new Deadline { Seconds = deadline });
+        }
         return new BuiltLevel(level, root, start, IntroCamera(level), parapet);
     }
 

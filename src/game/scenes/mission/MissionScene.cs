@@ -179,7 +179,7 @@ public static class MissionScene
         var counts = new int[count];
         foreach (var (index, level) in levels)
         {
-            counts[index] = level.Targets!.Count;
+            counts[index] = level.TargetsAtStart;
         }
         return counts;
     }
