@@ -72,6 +72,9 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     public SceneObject Head = null!;
     public SceneObject Hand = null!;
     public SceneObject Failedlvl = null!;
+
+    /// <summary>Where the scene has one, a civilian hit fails through its slow beat rather than at once.</summary>
+    public FailureBeat? failure;
     public float disperse;
     public float errorLimit = 0.5f;
     public int Damage = 50;
@@ -341,13 +344,21 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             result = Strike(health, ShotResult.Kill);
             Spawn(blood, hit.Point, Transform.Rotation);
         }
-        if (o.GetComponent<innocent>() is { } civilian)
+        // A civilian's head is part of the one figure its body's receiver stands for.
+        if (o.GetComponentInParent<innocent>() is { } civilian)
         {
             MissionTally.CiviliansHit++;
             result = ShotResult.Hit;
             civilian.ReduceHealth(Damage);
-            Failedlvl.SetActive(true);
-            Runtime.Time.TimeScale = 0;
+            if (failure is not null)
+            {
+                failure.Fail();
+            }
+            else
+            {
+                Failedlvl.SetActive(true);
+                Runtime.Time.TimeScale = 0;
+            }
         }
         if (o.GetComponent<HeadShot>() is { } head)
         {

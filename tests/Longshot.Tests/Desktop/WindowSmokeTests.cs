@@ -172,15 +172,34 @@ public sealed class WindowSmokeTests : IDisposable
         Keyboard.Hold(x.Display, "Return", TimeSpan.FromMilliseconds(300));
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
         Keyboard.Hold(x.Display, "Escape", TimeSpan.FromMilliseconds(300));
+        var shots = 1;
+        // A loaded machine draws slowly: watch for the ad rather than wait a fixed time for it.
+        Assert.True(Within(TimeSpan.FromSeconds(30), () => AdShows(Shot(game, x.Display, ++shots))), "no ad after the pause");
+        // It can be closed five seconds after it shows.
         Thread.Sleep(TimeSpan.FromSeconds(6));
-        Assert.True(AdShows(Shot(game, x.Display, 2)), "no ad after the pause");
 
         // The ad's close button lies over the pause button: a press there that reached the game would pause again, and bring the next ad.
         // At 1280 x 720 the canvas is the window.
         var close = AdCloseInput.CloseButton.Centre;
         Mouse.Click(x.Display, (int)close.X, (int)close.Y, TimeSpan.FromMilliseconds(150));
-        Thread.Sleep(TimeSpan.FromSeconds(0.5));
-        Assert.False(AdShows(Shot(game, x.Display, 3)), "an ad shows after the close button was clicked");
+        Assert.True(Within(TimeSpan.FromSeconds(20), () => !AdShows(Shot(game, x.Display, ++shots))), "the ad stays after its close button was clicked");
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        Assert.False(AdShows(Shot(game, x.Display, ++shots)), "another ad shows after the close button was clicked");
+    }
+
+    /// <summary>Whether <paramref name="seen"/> comes true, asked again and again until <paramref name="limit"/> has passed.</summary>
+    private static bool Within(TimeSpan limit, Func<bool> seen)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (!seen())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+            Thread.Sleep(TimeSpan.FromMilliseconds(300));
+        }
+        return true;
     }
 
     [SkippableFact]
@@ -261,6 +280,16 @@ public sealed class WindowSmokeTests : IDisposable
         var dead = Executable.Run(["--frames", "1"], display: ":987");
         Assert.Equal(2, dead.ExitCode);
         Assert.Contains("does not answer", dead.Output);
+    }
+
+    [SkippableFact]
+    public void A_display_without_opengl_exits_with_code_2_and_says_why_before_any_window()
+    {
+        using var x = VirtualDisplay.Start("-extension", "GLX");
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        var run = Executable.Run(["--frames", "1", "--data-dir", Path.Combine(folder, "data"), "--mute"], x.Display);
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}\n{run.Output}");
+        Assert.Contains("has no OpenGL (GLX) extension", run.Output);
     }
 
     [Theory]

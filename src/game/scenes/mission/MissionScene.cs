@@ -95,7 +95,10 @@ public static class MissionScene
 
         var panels = new MissionPanels(runtime, manager);
         var missed = MissionHud.Notice(runtime, notices.Transform, "missed", failures.Missed!, new(255, 120, 100), 4f);
-        managerObject.AddComponent(new MissedFinalShot { FailedPanel = panels.Failed, Notice = missed });
+        var failure = managerObject.AddComponent(new FailureBeat { panel = panels.Failed, hud = hud.Root, weapon = rig.Weapon });
+        manager.failure = failure;
+        rig.Weapon.failure = failure;
+        managerObject.AddComponent(new MissedFinalShot { FailedPanel = panels.Failed, Notice = missed, Failure = failure });
         panels.Failed.AddComponent(new FailureReason { Line = panels.FailedReason, ReachedNotice = manager.innocent_kill, MissedNotice = missed, Health = hud.Health, Lines = failures });
 
         manager.BtnClick = Sound(runtime, "button click", SoundBank.Click, playOnSwitchOn: false);
@@ -150,7 +153,7 @@ public static class MissionScene
             target.Roots[index] = level.Root;
             target.Starts[index] = level.StartPoint;
             target.IntroCameras[index] = level.IntroCamera;
-            target.Briefings[index] = MissionPanels.BriefingContent(runtime, briefingPanel, $"{(sniper ? "MISSION" : "BRAVO")} {level.Data.Level}: {level.Data.Place!.ToUpperInvariant()}", level.Data.Briefing!);
+            target.Briefings[index] = MissionPanels.BriefingContent(runtime, briefingPanel, $"{(sniper ? "CONTRACT" : "BRAVO")} {level.Data.Level}: {level.Data.Place!.ToUpperInvariant()}", level.Data.Briefing!);
             // The sniper series switches its objective and clear lines on by level index; a bravo
             // mission has no such arrays, so its lines show with the HUD and the clear panel.
             target.Objectives[index] = Text(runtime, "objective text", hud.ObjectiveSlot.Transform, level.Data.Objective!, 0, 10, 520, 20, TextAlign.Centre, active: !sniper).SceneObject;
