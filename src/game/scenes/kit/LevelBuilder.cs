@@ -56,8 +56,9 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
             figure.SetActive(false);
             Node(runtime, $"{data.Name} wakes", root.Transform, Vector3.Zero).AddComponent(new WakesAfter { Held = figure, Seconds = data.Wakes!.Value });
         }
-        var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
-        var parapet = level.Player.Cover ? Parapet(start.Transform) : null;
+        var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!));
+        start.Transform.LocalRotation = Orientation.Euler(StartPitch(level), level.Player.Yaw, 0);
+        var parapet = level.Player.Cover ? Parapet(root.Transform, level.Player) : null;
         if (level.Deadline is { } deadline)
         {
             Node(runtime, "deadline", root.Transform, Vector3.Zero).AddComponent(new Deadline { Seconds = deadline });
@@ -74,13 +75,30 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     private static readonly Colour ParapetStone = new(148, 134, 110);
 
     /// <summary>A low wall across the player's view, from the ground he stands on to below his eye, that enemy rounds strike.</summary>
-    private SceneObject Parapet(Transform start)
+    private SceneObject Parapet(Transform root, PlayerStartData player)
     {
+        // Across the way he faces, level whatever the start view's pitch.
+        var post = Node(runtime, "post", root, ToVector(player.Position!), player.Yaw);
         var height = LevelCheck.EyeHeight - ParapetTopBelowEye;
         var size = new Vector3(7, height, 0.35f);
         var centre = new Vector3(0, -LevelCheck.EyeHeight + height / 2, ParapetDistance);
-        return SolidBox(runtime, "parapet", start, centre, size, ParapetStone);
+        return SolidBox(runtime, "parapet", post.Transform, centre, size, ParapetStone);
     }
+
+    /// <summary>
+    /// Degrees the start view looks down (up, when negative): at the ground just under the nearest
+    /// target, so the first view through the scope shows where the action is and not the haze over
+    /// it, without the crosshair already resting on a target (the line meets the ground before any).
+    /// </summary>
+    public static float StartPitch(LevelData level)
+    {
+        var eye = ToVector(level.Player!.Position!);
+        var to = level.Targets!.Select(t => ToVector(t.Position!) - new Vector3(0, StartViewBelowFeet, 0) - eye).MinBy(v => v.X * v.X + v.Z * v.Z);
+        var across = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        return Math.Clamp(MathF.Atan2(-to.Y, across) * 180 / MathF.PI, -30, 30);
+    }
+
+    public const float StartViewBelowFeet = 0.6f;
 
     /// <summary>How long the attack spots stay marked: long enough for the attackers' first frame, gone before any final shot.</summary>
     public const float AttackSpotSeconds = 0.5f;
