@@ -50,7 +50,7 @@ internal static class LevelFormatPage
         ["PlayerStartData.position"] = "the player's eye [x, y, z], 1.6 above the top of a prop that can be stood on, at least 3 up",
         ["PlayerStartData.yaw"] = "the way the player first faces",
         ["LevelData.deadline"] = "seconds of play (30 or more) before the chance is gone: the mission fails with the `failures` line `reached`, which the briefing must announce",
-        ["PlayerStartData.cover"] = "a parapet across the view, 2.2 in front of the eye and 0.6 below it, that enemy rounds strike; the player ducks behind it with C (the DUCK control)",
+        ["PlayerStartData.cover"] = "a parapet across the view, 2.2 in front of the eye, its top 0.75 below it, that enemy rounds strike; the player ducks behind it with C (the DUCK control)",
         ["CameraPointData.position"] = "where the camera is",
         ["CameraPointData.lookAt"] = "what it looks at",
         ["FigureData.name"] = "the figure's name, which paths, stops and partners refer to (at most 40 letters)",

@@ -70,7 +70,7 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     public const float ParapetDistance = 2.2f;
 
     /// <summary>How far below the standing eye the parapet's top lies: under the line of any shot, over the ducked eye.</summary>
-    public const float ParapetTopBelowEye = 0.6f;
+    public const float ParapetTopBelowEye = 0.75f;
 
     private static readonly Colour ParapetStone = new(148, 134, 110);
 

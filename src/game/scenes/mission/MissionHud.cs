@@ -76,7 +76,7 @@ public sealed class MissionHud
 
         // Only a level with a parapet at the player's spot shows it.
         Duck = Root.AddComponent(new DuckBehindCover { zoom = Zoom });
-        Duck.Control = PlayControl(runtime, "duck", t, Duck, "duck", "DUCK", 970, 584, 96, ButtonKey.Duck, active: false);
+        Duck.Control = PlayControl(runtime, "duck", t, Duck, "duck", "DUCK", 840, 584, 96, ButtonKey.Duck, active: false);
         Text(runtime, "duck key", Duck.Control.Transform, "C", 0, 100, 96, 13, TextAlign.Centre, Muted);
     }
 
