@@ -309,7 +309,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     {
         runtime.Cameras.Aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         runtime.Tick();
-        sound.Update(runtime, realSeconds, settings.Current.Volumes);
+        sound.Update(runtime, realSeconds, settings.Volumes);
     }
 
     private void Draw(CanvasFit fit, int width, int height, FrameProfile? profile = null)
