@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Game.mission;
 using Longshot.Game.state;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
@@ -8,10 +9,12 @@ namespace Longshot.Game.menu;
 
 /// <summary>
 /// The settings' aim box: the look speed through the scope, apart from the bare-eye one (until it
-/// is moved the scope follows that one). Written as it moves, saved when the pointer lets go.
+/// is moved the scope follows that one), written as it moves and saved when the pointer lets go;
+/// and "lessonagain", which asks for the first lesson once more and opens the first contract.
 /// </summary>
 public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
 {
+    public MainMenu menu = null!;
     public UiSlider scoped = null!;
     public UiText scopedValue = null!;
     private int shown;
@@ -40,6 +43,17 @@ public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
         {
             Runtime.Store.Save();
             unsaved = false;
+        }
+    }
+
+    public void Btn(string s)
+    {
+        if (s == "lessonagain")
+        {
+            Runtime.Store.SetInt(FirstLesson.SeenKey, FirstLesson.AskedAgain);
+            Runtime.Store.Save();
+            menu.Btn("sniper");
+            menu.lvlSelection("lvl1");
         }
     }
 

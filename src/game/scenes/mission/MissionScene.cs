@@ -125,6 +125,10 @@ public static class MissionScene
         weapon.Failedlvl = panels.Failed;
 
         RatingRibbon.Build(runtime, panels.Clear, Challenge.For(chosen?.Challenge, sniper), hud.Health);
+        if (sniper && MainMenu.lvlcount == 0)
+        {
+            LessonCard.Build(runtime, hud.Root, hud.Zoom);
+        }
 
         var reward = panels.Reward;
         reward.gamePlaybtn = hud.Root;
