@@ -37,6 +37,10 @@ public sealed class FirstLesson : Behaviour, IFirstFrameHook, IFrameHook
     public UiText counter = null!;
     public UiText title = null!;
     public UiText text = null!;
+    public UiButton skip = null!;
+
+    /// <summary>The panels that come over play (pause, failed, clear): while one shows, Enter is its own.</summary>
+    public SceneObject[] panels = [];
     private Vector3 lookedFrom;
     private int shotsBefore;
     private KeyBindings keys = new();
@@ -65,6 +69,7 @@ public sealed class FirstLesson : Behaviour, IFirstFrameHook, IFrameHook
 
     public void OnFrame()
     {
+        skip.Interactable = !Array.Exists(panels, p => p.ActiveInHierarchy);
         var done = Current switch
         {
             Step.Look => Turned() > LookDegrees,

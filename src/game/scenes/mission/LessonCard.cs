@@ -15,19 +15,20 @@ public static class LessonCard
 {
     private const float W = 380;
 
-    public static FirstLesson Build(GameRuntime runtime, SceneObject hudRoot, UiSlider zoom)
+    public static FirstLesson Build(GameRuntime runtime, SceneObject hudRoot, UiSlider zoom, SceneObject[] panels)
     {
         var card = Panel(runtime, "first lesson", hudRoot.Transform, 24, 120, W, 176, colour: new(16, 20, 28, 225));
         var t = card.Transform;
         var lesson = card.AddComponent(new FirstLesson
         {
             zoom = zoom,
+            panels = panels,
             counter = Text(runtime, "counter", t, "", 18, 14, W - 36, 12, colour: Muted),
             title = Text(runtime, "title", t, "", 18, 34, W - 36, 22, colour: Accent),
             text = Text(runtime, "text", t, "", 18, 66, W - 36, 15),
         });
-        var skip = Button(runtime, "skip", t, lesson, FirstLesson.SkipId, "Skip lesson (Enter)", W - 188, 130, 170, 34, key: ButtonKey.Main);
-        skip.Role = ButtonRole.PlayControl;
+        lesson.skip = Button(runtime, "skip", t, lesson, FirstLesson.SkipId, "Skip lesson (Enter)", W - 188, 130, 170, 34, key: ButtonKey.Main);
+        lesson.skip.Role = ButtonRole.PlayControl;
         return lesson;
     }
 }

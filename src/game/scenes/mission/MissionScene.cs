@@ -127,7 +127,7 @@ public static class MissionScene
         RatingRibbon.Build(runtime, panels.Clear, Challenge.For(chosen?.Challenge, sniper), hud.Health);
         if (sniper && MainMenu.lvlcount == 0)
         {
-            LessonCard.Build(runtime, hud.Root, hud.Zoom);
+            LessonCard.Build(runtime, hud.Root, hud.Zoom, [panels.Pause, panels.Failed, panels.Clear]);
         }
 
         var reward = panels.Reward;
