@@ -29,6 +29,9 @@ public sealed class MissionHud
         // then shows the whole screen. Made first, so the scope lies under every other control.
         ZoomParent = Group(runtime, "zoom", t);
         Scope = Image(runtime, "scope", ZoomParent.Transform, UiImageStyle.Scope, 0, 0, Canvas.Width, Canvas.Height, Colour.Black, active: false).SceneObject;
+        // Over the scope but under every control, so it never hides the health bar or the zoom.
+        Blood = Image(runtime, "blood overlay", ZoomParent.Transform, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(170, 0, 0, 200), active: false).SceneObject;
+        Blood.AddComponent(new FadeAway { Seconds = 1f });
         var scopeAnimation = Scope.AddComponent(new Animator());
         scopeAnimation.AddState("ZoomScope", 0.25f, loop: false);
         Crosshair = Image(runtime, "crosshair", t, UiImageStyle.Crosshair, 600, 320, 80, 80, new(255, 255, 255, 230)).SceneObject;
@@ -70,13 +73,24 @@ public sealed class MissionHud
         AmmoPlate = Panel(runtime, "rounds", r, 944, 650, 132, 30, colour: new(16, 20, 28, 210));
         AmmoCount = Text(runtime, "count", AmmoPlate.Transform, "", 0, 6, 132, 16, TextAlign.Centre);
         Fire2 = PlayControl(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 572, 130, active: false, clicks: false).SceneObject;
+
+        // Only a level with a parapet at the player's spot shows it.
+        Duck = Root.AddComponent(new DuckBehindCover { zoom = Zoom });
+        Duck.Control = PlayControl(runtime, "duck", t, Duck, "duck", "DUCK", 840, 584, 96, ButtonKey.Duck, active: false);
+        Text(runtime, "duck key", Duck.Control.Transform, "C", 0, 100, 96, 13, TextAlign.Centre, Muted);
     }
+
+    /// <summary>Down behind the parapet and back up; its control is off unless the level has cover.</summary>
+    public DuckBehindCover Duck { get; }
 
     public SceneObject Root { get; }
 
     public SceneObject Scope { get; }
 
     public SceneObject Crosshair { get; }
+
+    /// <summary>The red edge an enemy hit flashes, fading away.</summary>
+    public SceneObject Blood { get; }
 
     public SceneObject Reloading { get; }
 
