@@ -32,6 +32,10 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                     break;
                 case UiButton b:
                     Button(b, r, fit.Scale);
+                    if (b.IsFocused)
+                    {
+                        FocusRing(r, fit.Scale);
+                    }
                     break;
                 case UiText t:
                     text.Draw(t, t.Text, r, t.FontSize * fit.Scale, Convert(t.Colour), t.Align, centreVertically: false);
@@ -104,6 +108,16 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
         Panel(rr, 10 * scale, fill);
         FlatShader.End();
         text.Draw(b, b.Label, rr, labelSize, label, TextAlign.Centre, centreVertically: true);
+    }
+
+    /// <summary>The gamepad's choice: an amber ring just outside the button, thick enough to find across the room.</summary>
+    private void FocusRing(UiRect r, float scale)
+    {
+        var gap = MathF.Max(2, 4 * scale);
+        var ring = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        flat.Begin();
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness(new UiRect(ring.X, ring.Y, ring.Width, ring.Height), 12 * scale), 8, MathF.Max(2, 3 * scale), Palette.Accent);
+        FlatShader.End();
     }
 
     private static void Slider(UiSlider s, UiRect r, float scale)
