@@ -1,17 +1,19 @@
-using Longshot.Game.mission;
+using Longshot.Game.weapons;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Hooks;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
+using Longshot.Platform.UI;
 
 namespace Longshot.Game.mission;
 
 /// <summary>
-/// The crosshair's answer to a shot on a figure, with a tick: white strokes for a hit, red for a
-/// kill, red with a ring for a head kill. Hits are reported by the blood the rifle spawns where
-/// it struck; kills are read, as the mission manager reads them, from the target count and the
-/// head-shot score. Of what happened in one frame the strongest shows.
+/// The crosshair's answer to a shot on a figure, with a tick and a word: white strokes and HIT for
+/// a hit, red strokes and KILL for a kill, red with a ring and HEADSHOT for a head kill. The
+/// weapons report each shot through <see cref="shots"/>; of what happened in one frame the
+/// strongest shows.
 /// </summary>
-public sealed class HitMarker : Behaviour, ISwitchedOnHook, IFrameHook
+public sealed class HitMarker : Behaviour, ICreatedHook, IFrameHook
 {
     public enum Kind
     {
@@ -24,33 +26,36 @@ public sealed class HitMarker : Behaviour, ISwitchedOnHook, IFrameHook
     public SceneObject HitMark = null!;
     public SceneObject KillMark = null!;
     public SceneObject HeadMark = null!;
+    /// <summary>The word on its plate, so it reads over sky and sand alike.</summary>
+    public SceneObject WordPlate = null!;
+    public UiText Word = null!;
     public AudioSource Tick = null!;
-    public float Seconds = 0.4f;
-    private bool hitReported;
-    private int lastCount;
-    private int lastHeadScore;
+    public ShotEvents shots = null!;
+    public float Seconds = 0.6f;
+    private Kind reported;
     private double hideAt;
 
     /// <summary>What the marker shows now.</summary>
     public Kind Showing { get; private set; }
 
-    /// <summary>A shot struck a figure this frame.</summary>
-    public void ReportHit() => hitReported = true;
+    public void OnCreated() => shots.Landed += Report;
 
-    public void OnSwitchedOn()
+    private void Report(ShotResult result)
     {
-        lastCount = GameManager.Enemy_count;
-        lastHeadScore = GameManager.Head_score;
+        var kind = result switch
+        {
+            ShotResult.Hit => Kind.Hit,
+            ShotResult.Kill => Kind.Kill,
+            ShotResult.HeadKill => Kind.HeadKill,
+            _ => Kind.None,
+        };
+        reported = kind > reported ? kind : reported;
     }
 
     public void OnFrame()
     {
-        var kind = GameManager.Head_score > lastHeadScore ? Kind.HeadKill :
-            GameManager.Enemy_count < lastCount ? Kind.Kill :
-            hitReported ? Kind.Hit : Kind.None;
-        lastCount = GameManager.Enemy_count;
-        lastHeadScore = GameManager.Head_score;
-        hitReported = false;
+        var kind = reported;
+        reported = Kind.None;
         var now = Runtime.Time.RealTime;
         if (kind != Kind.None)
         {
@@ -70,5 +75,17 @@ public sealed class HitMarker : Behaviour, ISwitchedOnHook, IFrameHook
         HitMark.SetActive(kind == Kind.Hit);
         KillMark.SetActive(kind >= Kind.Kill);
         HeadMark.SetActive(kind == Kind.HeadKill);
+        WordPlate.SetActive(kind != Kind.None);
+        Word.Text = kind switch
+        {
+            Kind.Hit => "HIT",
+            Kind.Kill => "KILL",
+            Kind.HeadKill => "HEADSHOT",
+            _ => "",
+        };
+        Word.Colour = kind == Kind.Hit ? Colour.White : KillColour;
     }
+
+    /// <summary>The red of the kill strokes.</summary>
+    public static readonly Colour KillColour = new(235, 40, 30);
 }

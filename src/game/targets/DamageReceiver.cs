@@ -9,6 +9,9 @@ public abstract class DamageReceiver : Behaviour
     public Template? destroyEffect;
     private bool dead;
 
+    /// <summary>Whether its hit points have run out.</summary>
+    public bool Dead => dead;
+
     public void ReduceHealth(int damage)
     {
         HP -= damage;

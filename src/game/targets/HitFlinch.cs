@@ -12,7 +12,7 @@ namespace Longshot.Game.targets;
 public sealed class HitFlinch : Behaviour, IFirstFrameHook, IFrameHook
 {
     public const string Clip = "flinch";
-    public const float Seconds = 0.35f;
+    public const float Seconds = 0.6f;
     private const float Fade = 0.05f;
     private Health health = null!;
     private LegacyAnimation clips = null!;

@@ -42,6 +42,9 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
     public UiSlider? zoom;
     public AmmoType ammoType;
     public Template? BulletPrefab;
+
+    /// <summary>Told what each ray shot did, where a scene answers it on screen.</summary>
+    public ShotEvents? shots;
     public SceneObject? BulletSpawnPoint;
     public Template? MuzzleFlashPrefab;
     public SceneObject? MovableModel;
@@ -52,16 +55,12 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
     public int Force = 10;
     public int launchForce = 50;
     private Vector3 reloadOffset;
-    private Vector3 reloadOffsetWorld;
-    private Vector3 newDirCam;
-    private Vector3 newPosMovable;
+    private readonly GunKick kick = new();
     public float recoilSpeed = 1;
-    private float initRecoilSpeed = 0.2f;
     public float recoilVertical = 0.1f;
     public float sliderDis = 0.2f;
     public float sliderSpeed = 1;
     public float sliderTorque;
-    private float initSliderSpeed = 0.49f;
     private float currentTorque;
     private float refVel;
     private RaycastHit hit;
@@ -124,15 +123,17 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
         var rotation = muzzle.Rotation;
         if (ammoType == AmmoType.Raycast)
         {
-            var struck = false;
+            var result = ShotResult.Miss;
             for (var i = 0; i < bulletsIn1Shot; i++)
             {
-                struck |= FireRay(position, rotation);
+                var ray = FireRay(position, rotation);
+                result = ray > result ? ray : result;
             }
-            if (struck)
+            if (result != ShotResult.Miss)
             {
                 MissionTally.Struck(Runtime.Store);
             }
+            shots?.Raise(result);
         }
         if (ammoType == AmmoType.Projectile && BulletPrefab is not null)
         {
@@ -145,7 +146,7 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
         MovableEffect();
         if (recoil)
         {
-            initRecoilSpeed = 0.2f;
+            kick.KickAim();
         }
         if (ShootingSounds.Length > 0)
         {
@@ -158,7 +159,7 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
     }
 
     // Every pellet takes the same ray, so a shotgun's pellets all strike the same point.
-    private bool FireRay(Vector3 position, Quaternion rotation)
+    private ShotResult FireRay(Vector3 position, Quaternion rotation)
     {
         var cam = Runtime.Cameras.Main;
         if (cam is not null)
@@ -168,6 +169,7 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
             {
                 var struck = hit.HitObject;
                 var health = struck.GetComponent<Health>();
+                var alive = health is { Dead: false };
                 health?.ReduceHealth(Damage);
                 struck.GetComponent<PhysicsBody>()?.AddForceAtPosition(Transform.Forward * Force, hit.Point);
                 if (BulletPrefab is not null)
@@ -176,14 +178,14 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
                     marked.GetComponent<GenericBullet>()?.target = hit;
                     marked.Transform.SetParent(Transform);
                 }
-                return health is not null;
+                return health is null ? ShotResult.Miss : alive && health.Dead ? ShotResult.Kill : ShotResult.Hit;
             }
         }
         if (BulletPrefab is not null)
         {
             Spawn(BulletPrefab, position, rotation).Transform.SetParent(Transform);
         }
-        return false;
+        return ShotResult.Miss;
     }
 
     private void Launch(Template projectile, Vector3 position, Quaternion rotation)
@@ -199,17 +201,9 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
 
     private void RecoilRecovery()
     {
-        if (Head is null)
+        if (Head is not null)
         {
-            return;
-        }
-        var rest = Transform.Root.Forward;
-        if (initRecoilSpeed < recoilSpeed)
-        {
-            var head = Head.Transform;
-            newDirCam = head.Forward + new Vector3(0, recoilVertical * 0.5f, 0);
-            head.Rotation = Orientation.LookRotation(Orientation.Lerp(newDirCam, rest, initRecoilSpeed / recoilSpeed), Vector3.UnitY);
-            initRecoilSpeed += Runtime.Time.DeltaTime;
+            kick.RecoverAim(Head.Transform, Transform.Root.Forward, recoilVertical, recoilSpeed, Runtime.Time.DeltaTime);
         }
     }
 
@@ -220,14 +214,7 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
             return;
         }
         var part = MovableModel.Transform;
-        var home = part.Parent?.Position ?? part.Position;
-        if (initSliderSpeed < sliderSpeed)
-        {
-            reloadOffsetWorld = Transform.TransformDirection(reloadOffset);
-            newPosMovable = part.Position + reloadOffsetWorld;
-            part.Position = Orientation.Lerp(newPosMovable, home, initSliderSpeed / sliderSpeed);
-            initSliderSpeed += Runtime.Time.DeltaTime;
-        }
+        kick.EasePart(part, part.Parent?.Position ?? part.Position, Transform.TransformDirection(reloadOffset), sliderSpeed, Runtime.Time.DeltaTime);
     }
 
     private void RollMovablePart()
@@ -248,10 +235,8 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
         }
         if (sliderDis > 0)
         {
-            initSliderSpeed = 0.2f;
+            kick.KickPart();
             reloadOffset = new Vector3(0, 0, -sliderDis);
-            reloadOffsetWorld = Transform.TransformDirection(reloadOffset);
-            newPosMovable = MovableModel.Transform.Position + reloadOffsetWorld;
         }
         if (sliderTorque > 0)
         {

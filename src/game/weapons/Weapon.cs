@@ -52,6 +52,9 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     public WeaponType weaponType;
     public AmmoType ammoType;
     public Template? BulletPrefab;
+
+    /// <summary>Told what each shot did, for the hit marker.</summary>
+    public ShotEvents? shots;
     public SceneObject? BulletSpawnPoint;
     public Template MuzzleFlashPrefab = null!;
     public SceneObject Gun = null!;
@@ -75,16 +78,12 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     public int Force = 10;
     public int launchForce = 50;
     private readonly Vector3 reloadOffset = Vector3.Zero;
-    private Vector3 reloadOffsetWorld;
-    private Vector3 newDirCam;
-    private Vector3 newPosMovable;
+    private readonly GunKick kick = new();
     public float recoilSpeed = 1;
-    private float initRecoilSpeed = 0.2f;
     public float recoilVertical = 0.1f;
     public float sliderDis = 0.2f;
     public float sliderSpeed = 1;
     public float sliderTorque;
-    private float initSliderSpeed = 0.49f;
     private RaycastHit hit;
     private int bulletsIn1Shot = 1;
     private SceneObject? flash;
@@ -197,15 +196,17 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         var (muzzlePosition, muzzleRotation) = MuzzlePose();
         if (ammoType == AmmoType.Raycast)
         {
-            var struck = false;
+            var result = ShotResult.Miss;
             for (var pellet = 0; pellet < bulletsIn1Shot; pellet++)
             {
-                struck |= ShootPellet(muzzlePosition, muzzleRotation);
+                var pelletResult = ShootPellet(muzzlePosition, muzzleRotation);
+                result = pelletResult > result ? pelletResult : result;
             }
-            if (struck)
+            if (result != ShotResult.Miss)
             {
                 MissionTally.Struck(Runtime.Store);
             }
+            shots?.Raise(result);
         }
         if (zoom.Value <= 1)
         {
@@ -218,7 +219,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         }
         if (recoil)
         {
-            initRecoilSpeed = 0.2f;
+            kick.KickAim();
         }
         if (ShootingSounds.Length > 0)
         {
@@ -306,8 +307,8 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         look.sensitivityY = sensitivity;
     }
 
-    /// <summary>One pellet's ray; true when it struck a figure.</summary>
-    private bool ShootPellet(Vector3 muzzlePosition, Quaternion muzzleRotation)
+    /// <summary>One pellet's ray and what it did.</summary>
+    private ShotResult ShootPellet(Vector3 muzzlePosition, Quaternion muzzleRotation)
     {
         var random = Runtime.Random;
         var spread = disperse + (zoom.Value <= 1 ? hipFireSpread : 0);
@@ -321,30 +322,28 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             {
                 Spawn(BulletPrefab, muzzlePosition, muzzleRotation).Transform.SetParent(Transform);
             }
-            return false;
+            return ShotResult.Miss;
         }
         var o = hit.HitObject;
-        var figure = false;
+        var result = ShotResult.Miss;
         if (o.GetComponent<Health>() is { } health)
         {
             o.GetComponent<AudioSource>()?.Play();
-            health.ReduceHealth(Damage);
+            result = Strike(health, ShotResult.Kill);
             Spawn(blood, hit.Point, Transform.Rotation);
-            figure = true;
         }
         if (o.GetComponent<innocent>() is { } civilian)
         {
             MissionTally.CiviliansHit++;
-            figure = true;
+            result = ShotResult.Hit;
             civilian.ReduceHealth(Damage);
             Failedlvl.SetActive(true);
             Runtime.Time.TimeScale = 0;
         }
         if (o.GetComponent<HeadShot>() is { } head)
         {
-            head.ReduceHealth(Damage);
+            result = Strike(head, ShotResult.HeadKill);
             Spawn(blood, hit.Point, Transform.Rotation);
-            figure = true;
         }
         o.GetComponent<PhysicsBody>()?.AddForceAtPosition(Transform.Forward * Force, hit.Point, ForceMode.Force);
         if (BulletPrefab is not null)
@@ -356,7 +355,15 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
                 copy.Transform.SetParent(Transform);
             }
         }
-        return figure;
+        return result;
+    }
+
+    /// <summary>Takes the rifle's damage off a figure's part: a hit, or <paramref name="kill"/> when this shot ended it.</summary>
+    private ShotResult Strike(DamageReceiver part, ShotResult kill)
+    {
+        var alive = !part.Dead;
+        part.ReduceHealth(Damage);
+        return alive && part.Dead ? kill : ShotResult.Hit;
     }
 
     private (Vector3 Position, Quaternion Rotation) MuzzlePose()
@@ -366,17 +373,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     }
 
     /// <summary>One step of easing the kicked aim back onto the rig's heading.</summary>
-    private void RecoilRecovery()
-    {
-        var heading = Transform.Root.Forward;
-        if (initRecoilSpeed < recoilSpeed)
-        {
-            var head = Head.Transform;
-            newDirCam = head.Forward + new Vector3(0, recoilVertical * 0.5f, 0);
-            head.Rotation = Orientation.LookRotation(Vector3.Lerp(newDirCam, heading, initRecoilSpeed / recoilSpeed));
-            initRecoilSpeed += Runtime.Time.DeltaTime;
-        }
-    }
+    private void RecoilRecovery() => kick.RecoverAim(Head.Transform, Transform.Root.Forward, recoilVertical, recoilSpeed, Runtime.Time.DeltaTime);
 
     private void EaseMovablePart()
     {
@@ -385,14 +382,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             return;
         }
         var part = MovableModel.Transform;
-        var origin = part.Parent!.Position;
-        if (initSliderSpeed < sliderSpeed)
-        {
-            reloadOffsetWorld = Transform.TransformDirection(reloadOffset);
-            newPosMovable = part.Position + reloadOffsetWorld;
-            part.Position = Vector3.Lerp(newPosMovable, origin, initSliderSpeed / sliderSpeed);
-            initSliderSpeed += Runtime.Time.DeltaTime;
-        }
+        kick.EasePart(part, part.Parent!.Position, Transform.TransformDirection(reloadOffset), sliderSpeed, Runtime.Time.DeltaTime);
     }
 
     private IEnumerator<Wait> WorkBolt()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Longshot.Game.mission;
+using Longshot.Game.scenes.kit;
+using Longshot.Game.weapons;
 using Longshot.Game.targets;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
@@ -86,5 +88,74 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         play.T.Step();
         Assert.Equal((1, 1), (Played(SoundBank.ImpactOn(ImpactSurface.Stone)), Played(SoundBank.Whiz)));
         Assert.Equal(0, Played(SoundBank.Tick));
+    }
+
+    private Weapon Rifle => play.R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
+
+    [Theory]
+    [InlineData("ground", 1, ShotResult.Miss, "")]
+    [InlineData("chest", 1, ShotResult.Hit, "HIT")]
+    [InlineData("chest", 2, ShotResult.Kill, "KILL")]
+    [InlineData("head", 1, ShotResult.HeadKill, "HEADSHOT")]
+    public void Each_shot_is_reported_once_the_marker_says_what_it_did_and_a_tracer_shows_where_it_went(string at, int shots, ShotResult last, string word)
+    {
+        var level = play.StartSniperLevel(MarketSquare);
+        play.TakePosition();
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var results = new List<ShotResult>();
+        Rifle.shots!.Landed += results.Add;
+        var eye = play.R.Cameras.Main!.Transform.Position;
+        var guard = level.Targets![0];
+        var point = Vector3.Zero;
+        for (var i = 0; i < shots; i++)
+        {
+            if (i > 0)
+            {
+                play.T.RunFor(0.9);
+            }
+            var aim = at switch
+            {
+                "ground" => new ScriptedPlayer.Aim(() => new Vector3(eye.X + 3, 0, eye.Z + 40), () => Vector3.Zero),
+                "chest" => play.ChestOf(guard),
+                _ => play.HeadOf(guard),
+            };
+            play.AimAt(aim);
+            point = aim.Point();
+            play.Press("fire");
+        }
+        Assert.Equal(shots, results.Count);
+        Assert.Equal(last, results[^1]);
+        Assert.Equal(word, Marker.Word.Text);
+        Assert.Equal(word != "", Marker.WordPlate.ActiveInHierarchy);
+
+        // The tracer lies from the muzzle to where the round struck, for a moment only.
+        play.T.Step();
+        var tracer = play.R.Objects.Select(o => o.GetComponent<ShotTracer>()).Last(t => t is not null)!;
+        Assert.True(Vector3.Distance(tracer.End, point) < 1, $"the tracer ends at {tracer.End}, the shot was at {point}");
+        Assert.True(tracer.streak.ActiveInHierarchy);
+        play.T.RunFor(0.3);
+        Assert.True(tracer.streak.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_miss_on_a_far_wall_leaves_a_hole_and_dust_big_enough_to_read_through_the_scope()
+    {
+        var level = play.StartSniperLevel(MarketSquare);
+        play.TakePosition();
+        var building = level.Props!.First(p => p.Kind == "building");
+        var (at, size) = (ShapeKit.ToVector(building.Position!), ShapeKit.ToVector(building.Size!));
+        var eye = play.R.Cameras.Main!.Transform.Position;
+        var face = at + new Vector3(0, size.Y / 2, -size.Z / 2 * MathF.Sign(at.Z - eye.Z));
+        play.AimAt(face);
+        play.Press("fire");
+        play.T.Step();
+        var hole = play.R.Objects.Single(o => o.Name == "hole");
+        var dust = play.R.Objects.Single(o => o.Name == "dust");
+        Assert.True(dust.ActiveInHierarchy);
+        // Both grow with the distance: at over a hundred metres, some three times their size up close.
+        var grow = Vector3.Distance(eye, face) / SceneryImpact.LifeSizeWithin;
+        Assert.True(grow > 3);
+        Assert.Equal(grow, hole.Transform.LossyScale.X, 0.2f);
+        Assert.Equal(grow, dust.Transform.LossyScale.X, 0.2f);
     }
 }

@@ -21,7 +21,7 @@ public sealed class MissionHud
     /// <summary>Slider units subtracted from the 60 degree view: the full range leaves an 8 degree scope.</summary>
     public const float MaxZoom = 52f;
 
-    public MissionHud(GameRuntime runtime, Component gameManager, FireControl fire)
+    public MissionHud(GameRuntime runtime, Component gameManager, FireControl fire, ShotEvents shots)
     {
         Root = Group(runtime, "in-play controls", null, active: false);
         var t = Root.Transform;
@@ -60,7 +60,7 @@ public sealed class MissionHud
         Panel(runtime, "zoom hint plate", ZoomParent.Transform, 1092, 548, 168, 20, colour: new(16, 20, 28, 150));
         Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1062, 550, 190, 14, TextAlign.Right, Muted);
 
-        Marker = HitMarker(runtime, t);
+        Marker = HitMarker(runtime, t, shots);
 
         Fire1 = PlayControl(runtime, "fire", t, fire, "fire", "FIRE", 1086, 572, 130, clicks: false).SceneObject;
         Fire2 = PlayControl(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 572, 130, active: false, clicks: false).SceneObject;
@@ -97,12 +97,18 @@ public sealed class MissionHud
 
     public SceneObject Fire2 { get; }
 
-    private static HitMarker HitMarker(GameRuntime runtime, Transform parent)
+    private static HitMarker HitMarker(GameRuntime runtime, Transform parent, ShotEvents shots)
     {
         var o = Group(runtime, "hit marker", parent);
-        var kill = new Colour(235, 40, 30);
+        var kill = Game.mission.HitMarker.KillColour;
+        // Above the crosshair, clear of the figure under it and of the reload readout below.
+        var plate = Panel(runtime, "hit word", o.Transform, 574, 270, 132, 32, active: false, colour: new(16, 20, 28, 190));
+        var word = Text(runtime, "word", plate.Transform, "", 0, 6, 132, 18, TextAlign.Centre);
         var marker = o.AddComponent(new HitMarker
         {
+            shots = shots,
+            WordPlate = plate,
+            Word = word,
             HitMark = Image(runtime, "hit", o.Transform, UiImageStyle.HitMark, 610, 330, 60, 60, Colour.White, active: false).SceneObject,
             KillMark = Image(runtime, "kill", o.Transform, UiImageStyle.HitMark, 604, 324, 72, 72, kill, active: false).SceneObject,
             HeadMark = Image(runtime, "head kill", o.Transform, UiImageStyle.Ring, 618, 338, 44, 44, kill, active: false).SceneObject,

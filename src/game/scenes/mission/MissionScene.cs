@@ -73,8 +73,8 @@ public static class MissionScene
         managerObject.AddComponent(new PlayTime());
         var fire = managerObject.AddComponent(new FireControl());
         fire.weapon = rig.Weapon;
-        var hud = new MissionHud(runtime, manager, fire);
-        effects.Blood.Root.GetComponent<HitReport>()!.marker = hud.Marker;
+        var shots = new ShotEvents();
+        var hud = new MissionHud(runtime, manager, fire, shots);
         rig.ActionCamera.AddComponent(new HideOnSwitchOn { objects = [hud.Readouts] });
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
 
@@ -110,6 +110,7 @@ public static class MissionScene
 
         var weapon = rig.Weapon;
         weapon.BulletPrefab = effects.BulletHole;
+        weapon.shots = shots;
         weapon.MuzzleFlashPrefab = effects.MuzzleFlash;
         weapon.blood = effects.Blood;
         weapon.Bullet = effects.FinalBullets;

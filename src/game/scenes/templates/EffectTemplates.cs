@@ -17,7 +17,6 @@ public sealed class EffectTemplates
     public const float FinalBulletSpeed = 45f;
     private static readonly Colour BloodRed = new(150, 10, 14);
     private static readonly Colour FreshBlood = new(225, 28, 30);
-    private static readonly Colour Dust = new(176, 164, 146);
     private readonly GameRuntime runtime;
     private readonly Dictionary<string, Template> fallen = [];
 
@@ -26,7 +25,7 @@ public sealed class EffectTemplates
         this.runtime = runtime;
         Blood = MakeBlood();
         MuzzleFlash = MakeMuzzleFlash();
-        BulletHole = MakeBulletHole();
+        BulletHole = ShotMarks.Build(runtime);
         FinalBullets = [MakeFinalBullet("final bullet (even levels)", new(150, 130, 96)), MakeFinalBullet("final bullet (odd levels)", new(100, 130, 150))];
     }
 
@@ -34,7 +33,7 @@ public sealed class EffectTemplates
 
     public Template MuzzleFlash { get; }
 
-    /// <summary>Spawned per ray: carries <see cref="GenericBullet"/>, which leaves a hole where the ray struck.</summary>
+    /// <summary>Spawned per ray: the tracer, and the hole and dust where the ray struck.</summary>
     public Template BulletHole { get; }
 
     /// <summary>Entry 0 for even level indices, entry 1 for odd ones.</summary>
@@ -62,13 +61,12 @@ public sealed class EffectTemplates
         return template;
     }
 
-    /// <summary>Where a shot strikes a figure: a spray big enough to see through the scope at a hundred metres, which tells the hit marker.</summary>
+    /// <summary>Where a shot strikes a figure: a spray big enough to see through the scope at a hundred metres.</summary>
     private Template MakeBlood()
     {
         var template = runtime.CreateTemplate("blood");
         Burst(template.Root.Transform, Vector3.Zero, 2.2f, FreshBlood);
         template.Root.AddComponent(new Lifetime { Seconds = 1.2f });
-        template.Root.AddComponent(new HitReport());
         return template;
     }
 
@@ -93,28 +91,6 @@ public sealed class EffectTemplates
         Part(runtime, "core", t, ShapeKind.Sphere, new(0, 0, 0.05f), new(0.07f, 0.07f, 0.12f), new(255, 255, 230), isStatic: false, emissive: true);
         template.Root.AddComponent(new Lifetime { Seconds = 0.06f });
         return template;
-    }
-
-    /// <summary>The hole, with a puff of dust and a dull impact where it marks scenery; and on the carrier, a faint whiz for a ray that struck nothing.</summary>
-    private Template MakeBulletHole()
-    {
-        var decal = runtime.CreateTemplate("bullet hole");
-        Box(runtime, "hole", decal.Root.Transform, Vector3.Zero, new(0.14f, 0.14f, 0.01f), new(20, 20, 22), isStatic: false);
-        var dust = Node(runtime, "dust", decal.Root.Transform, new(0, 0, 0.15f));
-        dust.SetActive(false);
-        Vector3[] puffs = [new(0, 0, 0), new(0.12f, 0.1f, 0.1f), new(-0.1f, 0.14f, 0.05f), new(0.02f, 0.22f, 0.14f)];
-        foreach (var p in puffs)
-        {
-            var size = 0.34f - p.Length() * 0.4f;
-            Part(runtime, "puff", dust.Transform, ShapeKind.Sphere, p, new(size, size, size), Dust, isStatic: false);
-        }
-        decal.Root.AddComponent(new AudioSource());
-        decal.Root.AddComponent(new SceneryImpact { dust = dust });
-        var carrier = runtime.CreateTemplate("shot");
-        carrier.Root.AddComponent(new GenericBullet { bulletHoleDecal = decal });
-        carrier.Root.AddComponent(new AudioSource());
-        carrier.Root.AddComponent(new MissCue());
-        return carrier;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.scenes.templates;
 using Longshot.Game.scenes.templates.movers;
 using Longshot.Game.utilities;
 using Longshot.Game.weapons;
@@ -35,7 +36,8 @@ public sealed class ZombieArsenal
         this.runtime = runtime;
         this.view = view;
         var projectiles = new MoverTemplates(runtime);
-        shot = Shot();
+        // Marks that fade after a few seconds, so a long game leaves no litter.
+        shot = ShotMarks.Build(runtime, dieTime: 1, markSeconds: 3);
         Weapons =
         [
             Rifle(hand, aimHead, zoom),
@@ -181,16 +183,5 @@ public sealed class ZombieArsenal
         Part(runtime, "core", t, ShapeKind.Sphere, new(0, 0, size.Z / 4), size * 0.45f, new(255, 250, 225), isStatic: false, emissive: true);
         template.Root.AddComponent(new DieTimer { dieTime = seconds });
         return template;
-    }
-
-    /// <summary>What each ray spawns: a mark where it struck that fades after a few seconds, so a long game leaves no litter.</summary>
-    private Template Shot()
-    {
-        var mark = runtime.CreateTemplate("shot mark");
-        Box(runtime, "mark", mark.Root.Transform, Vector3.Zero, new(0.12f, 0.12f, 0.01f), new(60, 10, 12), isStatic: false);
-        mark.Root.AddComponent(new Lifetime { Seconds = 3 });
-        var carrier = runtime.CreateTemplate("shot");
-        carrier.Root.AddComponent(new GenericBullet { bulletHoleDecal = mark, dieTime = 1 });
-        return carrier;
     }
 }
