@@ -19,6 +19,11 @@ public static class Program
             Console.WriteLine(CommandLine.HelpText);
             return 0;
         }
+        if (parsed.ShowVersion)
+        {
+            Console.WriteLine(BuildVersion.Line);
+            return 0;
+        }
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"longshot: {parsed.Error}");

@@ -15,6 +15,7 @@ internal static class CommandLine
         Usage: Longshot [options]
 
           --help              show this text and exit
+          --version           show the version and the commit it was built from, and exit
           --windowed          open in a window (the default)
           --fullscreen        open full screen (F11 toggles while running)
           --size WxH          window size in pixels, e.g. 1600x900 (default 1280x720)
@@ -43,7 +44,7 @@ internal static class CommandLine
         zombie mode the wheel or the keys 1 to 4 switch weapons and the right button zooms.
         """;
 
-    private static readonly string[] Flags = ["--help", "-h", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads", "--zombie"];
+    private static readonly string[] Flags = ["--help", "-h", "--version", "--windowed", "--fullscreen", "--mute", "--log", "--profile", "--ads", "--zombie"];
     private static readonly string[] Valued = ["--size", "--data-dir", "--seed", "--scene", "--level", "--bravo", "--level-file", "--frames", "--screenshot", "--record-sound"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -87,6 +88,8 @@ internal static class CommandLine
             {
                 case "--help" or "-h":
                     return ParseResult.Help();
+                case "--version":
+                    return ParseResult.Version();
                 case "--windowed":
                     windowed = true;
                     break;

@@ -275,5 +275,15 @@ public sealed class WindowSmokeTests : IDisposable
         var help = Executable.Run(["--help"], display: null);
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot FILE", help.Output);
+        Assert.Contains("--version", help.Output);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_the_commit_it_was_built_from()
+    {
+        var version = Executable.Run(["--version"], display: null);
+        Assert.Equal(0, version.ExitCode);
+        var line = Assert.Single(version.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Matches(@"^Longshot \d+\.\d+\.\d+ \((commit [0-9a-f]{40}|built outside git: commit unknown)\)$", line);
     }
 }
