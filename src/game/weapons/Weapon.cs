@@ -107,6 +107,12 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     public UiSlider zoom = null!;
     private bool is_scnsitiy;
     private int reloadcount;
+
+    /// <summary>Rounds a full magazine holds.</summary>
+    public int MagazineRounds => reloadSet + 1;
+
+    /// <summary>Rounds left before the next reload.</summary>
+    public int RoundsLeft => MagazineRounds - reloadcount;
     public int reloadSet;
 
     /// <summary>What the magazine flag sets <see cref="reloadSet"/> to: the gun's own shots per reload, less one.</summary>

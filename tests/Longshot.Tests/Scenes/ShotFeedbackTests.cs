@@ -158,4 +158,39 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         Assert.Equal(grow, hole.Transform.LossyScale.X, 0.2f);
         Assert.Equal(grow, dust.Transform.LossyScale.X, 0.2f);
     }
+
+    [Fact]
+    public void The_hud_counts_the_targets_left_and_the_rounds_down_to_the_reload()
+    {
+        var level = play.StartSniperLevel(MarketSquare);
+        play.TakePosition();
+        play.T.Step();
+        string Text(string plate) => play.R.Objects.Single(o => o.Name == plate).GetComponentInChildren<UiText>()!.Text;
+        var rounds = Rifle.MagazineRounds;
+        Assert.Equal("2 of 2 left", Text("targets left"));
+        Assert.Equal($"{rounds} / {rounds}", Text("rounds"));
+
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        play.AimAt(play.HeadOf(level.Targets![1]));
+        play.Press("fire");
+        play.T.Step();
+        Assert.Equal("1 of 2 left", Text("targets left"));
+        Assert.Equal($"{rounds - 1} / {rounds}", Text("rounds"));
+        for (var i = 1; i < rounds; i++)
+        {
+            play.T.RunFor(0.9);
+            play.AimAt(eyeLevelAhead());
+            play.Press("fire");
+        }
+        play.T.Step();
+        Assert.Equal("RELOADING", Text("rounds"));
+        play.T.RunFor(3.5);
+        Assert.Equal($"{rounds} / {rounds}", Text("rounds"));
+
+        Vector3 eyeLevelAhead()
+        {
+            var eye = play.R.Cameras.Main!.Transform.Position;
+            return new Vector3(eye.X + 3, 0, eye.Z + 40);
+        }
+    }
 }

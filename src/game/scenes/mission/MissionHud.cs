@@ -50,6 +50,9 @@ public sealed class MissionHud
 
         // Below the 50-pixel banner strip that the ads keep at the top centre.
         ObjectiveSlot = Panel(runtime, "objective", r, 380, 60, 520, 44, colour: new(16, 20, 28, 170));
+        var tally = Panel(runtime, "targets left", r, 570, 106, 140, 24, colour: new(16, 20, 28, 200));
+        var left = Text(runtime, "count", tally.Transform, "", 0, 4, 140, 15, TextAlign.Centre, Accent);
+        tally.AddComponent(new TargetsLeft { Count = left });
 
         Pause = PauseButton(runtime, t, gameManager).SceneObject;
 
@@ -63,6 +66,9 @@ public sealed class MissionHud
         Marker = HitMarker(runtime, t, shots);
 
         Fire1 = PlayControl(runtime, "fire", t, fire, "fire", "FIRE", 1086, 572, 130, clicks: false).SceneObject;
+        // Left of the fire button, on a plate of its own so it reads on sand and sky alike.
+        AmmoPlate = Panel(runtime, "rounds", r, 944, 650, 132, 30, colour: new(16, 20, 28, 210));
+        AmmoCount = Text(runtime, "count", AmmoPlate.Transform, "", 0, 6, 132, 16, TextAlign.Centre);
         Fire2 = PlayControl(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 572, 130, active: false, clicks: false).SceneObject;
     }
 
@@ -94,6 +100,11 @@ public sealed class MissionHud
     public HitMarker Marker { get; }
 
     public SceneObject Fire1 { get; }
+
+    /// <summary>The rounds left, beside the fire button.</summary>
+    public SceneObject AmmoPlate { get; }
+
+    public UiText AmmoCount { get; }
 
     public SceneObject Fire2 { get; }
 

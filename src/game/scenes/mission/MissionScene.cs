@@ -111,6 +111,7 @@ public static class MissionScene
         var weapon = rig.Weapon;
         weapon.BulletPrefab = effects.BulletHole;
         weapon.shots = shots;
+        hud.AmmoPlate.AddComponent(new AmmoCounter { weapon = weapon, Count = hud.AmmoCount });
         weapon.MuzzleFlashPrefab = effects.MuzzleFlash;
         weapon.blood = effects.Blood;
         weapon.Bullet = effects.FinalBullets;
