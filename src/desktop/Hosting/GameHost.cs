@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Longshot.Desktop.Ads;
 using Longshot.Desktop.Cli;
 using Longshot.Desktop.Input;
@@ -42,6 +43,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private SoundOutput sound = null!;
     private CloseSignals closeSignals = null!;
     private RaylibCaptureSink? captures;
+    private RunLog runLog = null!;
     private bool shutDown;
 
     private string DataDirectory => options.DataDirectory ?? system.DataFolder;
@@ -58,6 +60,13 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             WebLauncher = new ProcessWebLauncher(system.Opener, line => Say(line)),
             SavedRanges = SavedRanges.Of,
         });
+        runLog = RunLog.Open(DataDirectory, runtime.Store.HoldsFolder, out var noLog);
+        runLog.Write($"{BuildVersion.Line} on {system.Name} ({RuntimeInformation.OSDescription}, {RuntimeInformation.OSArchitecture}), .NET {Environment.Version}");
+        runLog.Write($"data folder {DataDirectory}");
+        if (noLog is not null)
+        {
+            Shout($"longshot: {noLog}");
+        }
         // The store has already spoken (a damaged file, a folder in use): those lines are printed too.
         foreach (var line in runtime.Log.Lines)
         {
@@ -71,13 +80,14 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         catch (Exception e)
         {
             LastWords();
-            Console.Error.WriteLine($"longshot: the game stopped on an unexpected error ({e.GetType().Name}: {e.Message}); "
+            Shout($"longshot: the game stopped on an unexpected error ({e.GetType().Name}: {e.Message}); "
                 + $"{(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}{CrashReport.Write(runtime.Store.FilePath, e)}");
             return CrashReport.ExitCode;
         }
         finally
         {
             Shutdown();
+            runLog.Dispose();
         }
     }
 
@@ -86,7 +96,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         SceneList.Register(runtime);
         if (options.Scene >= runtime.SceneCount)
         {
-            Console.Error.WriteLine($"longshot: --scene {options.Scene}: there are {runtime.SceneCount} scenes (0 to {runtime.SceneCount - 1})");
+            Shout($"longshot: --scene {options.Scene}: there are {runtime.SceneCount} scenes (0 to {runtime.SceneCount - 1})");
             return CommandLine.UsageExitCode;
         }
 
@@ -99,7 +109,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"longshot: --record-sound {options.RecordSound}: cannot write it ({e.Message})");
+            Shout($"longshot: --record-sound {options.RecordSound}: cannot write it ({e.Message})");
             return CommandLine.UsageExitCode;
         }
         using var recording = recorder;
@@ -107,15 +117,16 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         captures = sink;
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("longshot: no window could be opened: the system refused an OpenGL 3.3 window (see the line above). Check the graphics driver, or start the game inside a desktop session.");
+            Shout("longshot: no window could be opened: the system refused an OpenGL 3.3 window (see the line above). Check the graphics driver, or start the game inside a desktop session.");
             return CommandLine.UsageExitCode;
         }
         system.WatchDisplayLoss(() =>
         {
             LastWords();
-            Console.Error.WriteLine($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
+            Shout($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
         });
         var renderer = GlDirect.Renderer();
+        runLog.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", full screen" : "")}, renderer {renderer}");
         settings = new PlayerSettingsHook(renderer);
         runtime.Log.Write($"GL renderer: {renderer}");
         var flat = new FlatShader();
@@ -295,7 +306,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         {
             Say($"closed after {ran} of {frames} frames: no screenshot saved to {missed}");
         }
-        Console.WriteLine($"{ran} frames in {seconds:F2} s: {ran / Math.Max(seconds, 1e-9):F1} fps at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {scene.DrawCalls} draw calls in the last frame");
+        Print($"{ran} frames in {seconds:F2} s: {ran / Math.Max(seconds, 1e-9):F1} fps at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {scene.DrawCalls} draw calls in the last frame");
         if (profile is not null)
         {
             Console.WriteLine(profile.Report());
@@ -355,6 +366,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         if (options.Log || line.StartsWith(DebugLog.FaultPrefix, StringComparison.Ordinal) || line.StartsWith(DebugLog.WarningPrefix, StringComparison.Ordinal))
         {
             Console.Error.WriteLine(line);
+            runLog.Write(line);
         }
     }
 
@@ -364,7 +376,21 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         runtime.Log.Write(line);
         if (!options.Log)
         {
-            Console.WriteLine(line);
+            Print(line);
         }
+    }
+
+    /// <summary>A line for the terminal's output, kept in the log file too.</summary>
+    private void Print(string line)
+    {
+        Console.WriteLine(line);
+        runLog.Write(line);
+    }
+
+    /// <summary>A line for the terminal's error stream, kept in the log file too.</summary>
+    private void Shout(string line)
+    {
+        Console.Error.WriteLine(line);
+        runLog.Write(line);
     }
 }

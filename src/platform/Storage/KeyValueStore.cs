@@ -44,6 +44,9 @@ public sealed class KeyValueStore : IDisposable
 
     public bool HasUnsavedChanges => dirty;
 
+    /// <summary>Whether this game holds the data folder (no other copy of the game had it first).</summary>
+    public bool HoldsFolder => folderLock is not null;
+
     /// <summary>False when this game may not write the file (another copy has the folder, or the file cannot be read or replaced).</summary>
     public bool CanSave { get; private set; }
 

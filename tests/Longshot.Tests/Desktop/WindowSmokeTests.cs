@@ -39,6 +39,13 @@ public sealed class WindowSmokeTests : IDisposable
         // A real picture: many colours, spread over the frame (sky, ground, panel, text).
         Assert.True(png.DistinctColours > 500, $"only {png.DistinctColours} colours");
         Assert.NotEqual(png.Pixel(640, 20), png.Pixel(640, 700));
+
+        // The log file holds the start-up facts and what the terminal showed.
+        var log = File.ReadAllText(Path.Combine(folder, "data", RunLog.FileName));
+        Assert.Contains("Longshot ", log);
+        Assert.Contains(" on Linux (", log);
+        Assert.Contains("window 1280x720, renderer ", log);
+        Assert.Contains("90 frames in", log);
     }
 
     [SkippableFact]
