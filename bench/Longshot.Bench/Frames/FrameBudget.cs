@@ -10,8 +10,9 @@ namespace Longshot.Bench.Frames;
 /// <summary>
 /// Times the game's frame in play at the player's post, mission by mission (every sniper level,
 /// every bravo mission, the zombie arena at full crowd), in turns with the empty frame (clear and
-/// show) and the yardstick (every shape with a draw call of its own), and prints the worst ratio
-/// of each kind with its mission. Needs a window, so it runs under Xvfb: <c>xvfb-run -a -s "-screen
+/// show), the yardstick (every shape with a draw call of its own) and the floor (the frame's own
+/// triangles merged, <see cref="FloorRenderer"/>), and prints the worst ratio of each kind with
+/// its mission. Needs a window, so it runs under Xvfb: <c>xvfb-run -a -s "-screen
 /// 0 1280x720x24" dotnet run -c Release --project bench/Longshot.Bench -- frame-budget [MISSION...]</c>.
 /// The exit code says whether the worst frames are within the goals and the frame allocates nothing.
 /// <c>--parts</c> also times the frame's parts in the same turns (<see cref="GameFrame"/>).
@@ -21,8 +22,11 @@ internal static class FrameBudget
     /// <summary>The game's frame at most this share of the yardstick's...</summary>
     public const double YardstickGoal = 0.5;
 
-    /// <summary>...and at most this many empty frames.</summary>
+    /// <summary>...and at most this many empty frames...</summary>
     public const double EmptyGoal = 3;
+
+    /// <summary>...and at most this much over the floor, in the mean and the 99th percentile.</summary>
+    public const double FloorGoal = 1.25;
 
     private const int Width = 1280;
     private const int Height = 720;
@@ -50,17 +54,19 @@ internal static class FrameBudget
             using var game = new GameFrame();
             using var fresh = new GameFrame(cacheShadows: false);
             using var yardstick = new NaiveRenderer();
-            Console.WriteLine($"mission  shapes  frame ms  p99 ms  empty ms  yardstick ms  x empty  x empty p99  x yardstick  bytes/frame{(parts ? "  no HUD ms  HUD alone ms  fresh shadows ms" : "")}");
+            Console.WriteLine($"mission  shapes  triangles  frame ms  p99 ms  empty ms  yardstick ms  floor ms  floor p99  x empty  x empty p99  x yardstick  x floor  x floor p99  bytes/frame{(parts ? "  no HUD ms  HUD alone ms  fresh shadows ms" : "")}");
             foreach (var mission in missions)
             {
                 var clock = new ManualClock();
                 var runtime = new GameRuntime(new RuntimeOptions { Clock = clock, Seed = 1, DataDirectory = data, Files = HostSystem.Current().Files });
                 SceneList.Register(runtime);
                 mission.Settle(runtime, clock);
+                using var floor = new FloorRenderer(runtime, Width, Height);
                 Action[] ways = [
                     () => game.Draw(runtime, clock, Width, Height),
                     EmptyFrame.Draw,
                     () => yardstick.Draw(runtime, Width, Height),
+                    () => floor.Draw(Width, Height),
                 ];
                 Action[] partWays = [
                     () => game.DrawWithoutHud(runtime, clock, Width, Height),
@@ -68,13 +74,14 @@ internal static class FrameBudget
                     () => fresh.Draw(runtime, clock, Width, Height),
                 ];
                 var times = timing.Time(parts ? [.. ways, .. partWays] : ways);
-                var row = new Row(mission.Name, ShapeCount(runtime), times[0], times[1], times[2], FrameBytes(game, runtime, clock));
+                var row = new Row(mission.Name, ShapeCount(runtime), floor.Triangles, times[0], times[1], times[2], times[3], FrameBytes(game, runtime, clock));
                 rows.Add(row);
                 if (shots is not null)
                 {
-                    Picture(game, runtime, clock, Path.Combine(shots, $"mission-{mission.Name}.png"));
+                    Picture(() => game.Draw(runtime, clock, Width, Height), Path.Combine(shots, $"mission-{mission.Name}.png"));
+                    Picture(() => floor.Draw(Width, Height), Path.Combine(shots, $"mission-{mission.Name}-floor.png"));
                 }
-                Console.WriteLine($"{row.Mission,7}  {row.Shapes,6}  {row.Frame.Mean,8:F2}  {row.Frame.P99,6:F2}  {row.Empty.Mean,8:F2}  {row.Yardstick.Mean,12:F2}  {row.OverEmpty,7:F2}  {row.OverEmptyP99,11:F2}  {row.OverYardstick,11:F2}  {row.Bytes,11}{(parts ? $"  {times[3].Mean,9:F2}  {times[4].Mean,12:F2}  {times[5].Mean,16:F2}" : "")}");
+                Console.WriteLine($"{row.Mission,7}  {row.Shapes,6}  {row.Triangles,9}  {row.Frame.Mean,8:F2}  {row.Frame.P99,6:F2}  {row.Empty.Mean,8:F2}  {row.Yardstick.Mean,12:F2}  {row.Floor.Mean,8:F2}  {row.Floor.P99,9:F2}  {row.OverEmpty,7:F2}  {row.OverEmptyP99,11:F2}  {row.OverYardstick,11:F2}  {row.OverFloor,7:F2}  {row.OverFloorP99,11:F2}  {row.Bytes,11}{(parts ? $"  {times[4].Mean,9:F2}  {times[5].Mean,12:F2}  {times[6].Mean,16:F2}" : "")}");
                 runtime.Shutdown();
             }
         }
@@ -85,7 +92,9 @@ internal static class FrameBudget
         }
         var within = Verdict(rows, Worst(rows, "frame / empty frame", r => r.OverEmpty, EmptyGoal), "mean")
             & Verdict(rows, Worst(rows, "frame / empty frame", r => r.OverEmptyP99, EmptyGoal), "p99")
-            & Verdict(rows, Worst(rows, "frame / yardstick", r => r.OverYardstick, YardstickGoal), "mean");
+            & Verdict(rows, Worst(rows, "frame / yardstick", r => r.OverYardstick, YardstickGoal), "mean")
+            & Verdict(rows, Worst(rows, "frame / floor", r => r.OverFloor, FloorGoal), "mean")
+            & Verdict(rows, Worst(rows, "frame / floor", r => r.OverFloorP99, FloorGoal), "p99");
         var quiet = rows.All(r => r.Bytes == 0);
         Console.WriteLine($"the frame in play allocates {(quiet ? "nothing" : $"up to {rows.Max(r => r.Bytes)} bytes (mission {rows.MaxBy(r => r.Bytes)!.Mission})")}");
         Console.WriteLine(within && quiet ? "within the goals" : "OVER A GOAL");
@@ -106,10 +115,10 @@ internal static class FrameBudget
         return met;
     }
 
-    private static void Picture(GameFrame game, GameRuntime runtime, ManualClock clock, string path)
+    private static void Picture(Action draw, string path)
     {
         Raylib.BeginDrawing();
-        game.Draw(runtime, clock, Width, Height);
+        draw();
         ScreenCapture.Save(path);
         Raylib.EndDrawing();
     }
@@ -137,8 +146,12 @@ internal static class FrameBudget
         return (GC.GetAllocatedBytesForCurrentThread() - before) / AllocationFrames;
     }
 
-    private sealed record Row(string Mission, int Shapes, FrameTimes Frame, FrameTimes Empty, FrameTimes Yardstick, long Bytes)
+    private sealed record Row(string Mission, int Shapes, int Triangles, FrameTimes Frame, FrameTimes Empty, FrameTimes Yardstick, FrameTimes Floor, long Bytes)
     {
+        public double OverFloor => Frame.Mean / Floor.Mean;
+
+        public double OverFloorP99 => Frame.P99 / Floor.P99;
+
         public double OverEmpty => Frame.Mean / Empty.Mean;
 
         public double OverEmptyP99 => Frame.P99 / Empty.P99;

@@ -60,6 +60,9 @@ public sealed class GameManager : Behaviour, IFirstFrameHook, IFixedStepHook
     public SceneObject bravoObj = null!;
     public SceneObject gamePlayBtn = null!;
     public SceneObject FaildLvl = null!;
+
+    /// <summary>Where the scene has one, a figure reaching a place it must not fails through the slow beat.</summary>
+    public FailureBeat? failure;
     public SceneObject SpotedText = null!;
     public SceneObject BloodScren = null!;
     public SceneObject glassScren = null!;
@@ -136,7 +139,14 @@ public sealed class GameManager : Behaviour, IFirstFrameHook, IFixedStepHook
         if (is_innocent)
         {
             innocent_kill.SetActive(true);
-            FaildLvl.SetActive(true);
+            if (failure is not null)
+            {
+                failure.Fail();
+            }
+            else
+            {
+                FaildLvl.SetActive(true);
+            }
             is_innocent = false;
         }
         if (Enemy_count <= 0 && !is_stopAll)
@@ -292,6 +302,7 @@ public sealed class GameManager : Behaviour, IFirstFrameHook, IFixedStepHook
         yield return Wait.Seconds(1);
         glassScren.SetActive(false);
         FaildLvl.SetActive(true);
+        gamePlayBtn.SetActive(false);
         levels[MainMenu.lvlcount].SetActive(false);
         Runtime.Time.TimeScale = 0;
     }

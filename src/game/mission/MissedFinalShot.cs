@@ -18,11 +18,12 @@ public sealed class MissedFinalShot : Behaviour, IFrameHook
 
     public SceneObject FailedPanel = null!;
     public SceneObject Notice = null!;
+    public FailureBeat Failure = null!;
     private float goneFor;
 
     public void OnFrame()
     {
-        if (!GameManager.isstop || GameManager.Enemy_count <= 0 || FailedPanel.ActiveSelf || Runtime.FindWithTag(SmoothFollow.TargetTag) is not null)
+        if (!GameManager.isstop || GameManager.Enemy_count <= 0 || FailedPanel.ActiveSelf || Failure.Failing || Runtime.FindWithTag(SmoothFollow.TargetTag) is not null)
         {
             goneFor = 0;
             return;
@@ -36,8 +37,7 @@ public sealed class MissedFinalShot : Behaviour, IFrameHook
         if (goneFor >= GraceSeconds)
         {
             Notice.SetActive(true);
-            FailedPanel.SetActive(true);
-            Runtime.Time.TimeScale = 0;
+            Failure.Fail();
         }
     }
 }

@@ -72,6 +72,9 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     public SceneObject Head = null!;
     public SceneObject Hand = null!;
     public SceneObject Failedlvl = null!;
+
+    /// <summary>Where the scene has one, a civilian hit fails through its slow beat rather than at once.</summary>
+    public FailureBeat? failure;
     public float disperse;
     public float errorLimit = 0.5f;
     public int Damage = 50;
@@ -343,8 +346,15 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             MissionTally.CiviliansHit++;
             result = ShotResult.Hit;
             civilian.ReduceHealth(Damage);
-            Failedlvl.SetActive(true);
-            Runtime.Time.TimeScale = 0;
+            if (failure is not null)
+            {
+                failure.Fail();
+            }
+            else
+            {
+                Failedlvl.SetActive(true);
+                Runtime.Time.TimeScale = 0;
+            }
         }
         if (o.GetComponent<HeadShot>() is { } head)
         {

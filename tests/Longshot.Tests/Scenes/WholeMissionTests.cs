@@ -81,7 +81,11 @@ public sealed class WholeMissionTests : MissionPlayTest
 
         play.MoveOut();
         var started = play.R.Time.Time;
-        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 90, "the engineer to reach the control house");
+        play.WaitUntil(() => play.Manager.innocent_kill.ActiveInHierarchy, 90, "the engineer to reach the control house");
+        // He is seen through the door in slow motion before the panel says why.
+        Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
+        Assert.False(play.Manager.gamePlayBtn.ActiveInHierarchy);
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, FailureBeat.RealSeconds * 1.2, "the failed panel after the slow beat");
         // In the scope for the whole walk, well over the 20 seconds a player needs to find him.
         Assert.InRange(play.R.Time.Time - started, 20, 90);
         Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
@@ -299,13 +303,22 @@ public sealed class WholeMissionTests : MissionPlayTest
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, HillVillage)]
-    public void Hitting_a_civilian_fails_the_mission_at_once(bool bravo, int index)
+    public void Hitting_a_civilian_fails_the_mission_after_a_second_of_slow_motion_with_the_hud_gone(bool bravo, int index)
     {
         var level = play.StartInPosition(bravo, index);
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
         play.AimAt(play.HeadOf(level.Civilians!.First()));
         play.Press("fire");
+        // The world runs on slowly so the player sees what the shot did; the HUD is gone at once.
+        Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
+        Assert.False(play.Manager.gamePlayBtn.ActiveInHierarchy);
+        Assert.Equal(FailureBeat.SlowScale, play.R.Time.TimeScale);
+        play.T.RunFor(FailureBeat.RealSeconds * 0.8);
+        Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
+        Assert.Equal(FailureBeat.SlowScale, play.R.Time.TimeScale);
+        play.T.RunFor(FailureBeat.RealSeconds * 0.3);
         Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
+        Assert.False(play.Manager.gamePlayBtn.ActiveInHierarchy);
         Assert.Equal(0, play.R.Time.TimeScale);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
         Assert.True(play.Showing("reply"));

@@ -91,7 +91,10 @@ public static class MissionScene
 
         var panels = new MissionPanels(runtime, manager);
         var missed = MissionHud.Notice(runtime, notices.Transform, "missed", failures.Missed!, new(255, 120, 100), 4f);
-        managerObject.AddComponent(new MissedFinalShot { FailedPanel = panels.Failed, Notice = missed });
+        var failure = managerObject.AddComponent(new FailureBeat { panel = panels.Failed, hud = hud.Root, weapon = rig.Weapon });
+        manager.failure = failure;
+        rig.Weapon.failure = failure;
+        managerObject.AddComponent(new MissedFinalShot { FailedPanel = panels.Failed, Notice = missed, Failure = failure });
         panels.Failed.AddComponent(new FailureReason { Line = panels.FailedReason, ReachedNotice = manager.innocent_kill, MissedNotice = missed, Health = hud.Health, Lines = failures });
 
         manager.BtnClick = Sound(runtime, "button click", SoundBank.Click, playOnSwitchOn: false);
