@@ -18,6 +18,9 @@ internal sealed class PlayerSettingsHook(string renderer)
 
     public PlayerSettings Current { get; private set; } = PlayerSettings.Default;
 
+    /// <summary>What every text is scaled by: the player's text size.</summary>
+    public float TextScale { get; private set; } = 1;
+
     /// <summary>The look speed through the scope, in percent; null for the bare-eye speed.</summary>
     public int? ScopedPercent { get; private set; }
 
@@ -29,6 +32,7 @@ internal sealed class PlayerSettingsHook(string renderer)
     {
         Current = PlayerSettings.Read(runtime.Store);
         ScopedPercent = ScopedLook.Read(runtime.Store);
+        TextScale = TextSize.Read(runtime.Store) / 100f;
         Graphics = GraphicsPick.For(Current.Graphics, renderer);
         if (!window)
         {

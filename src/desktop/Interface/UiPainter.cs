@@ -15,9 +15,12 @@ namespace Longshot.Desktop.Interface;
 internal sealed class UiPainter(TextPainter text, FlatShader flat)
 {
     private readonly List<UiElement> order = [];
+    private float textScale = 1;
 
-    public void Draw(GameRuntime runtime, CanvasFit fit)
+    /// <summary>Draws the canvas; <paramref name="textScale"/> enlarges every text and label (the player's text size).</summary>
+    public void Draw(GameRuntime runtime, CanvasFit fit, float textScale = 1)
     {
+        this.textScale = textScale;
         runtime.Ui.CollectDrawOrder(order);
         foreach (var e in order)
         {
@@ -38,7 +41,7 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                     }
                     break;
                 case UiText t:
-                    text.Draw(t, t.Text, r, t.FontSize * fit.Scale, Convert(t.Colour), t.Align, centreVertically: false);
+                    text.Draw(t, t.Text, r, text.Grown(t, t.Text, r.Width, t.FontSize * fit.Scale, textScale), Convert(t.Colour), t.Align, centreVertically: false);
                     break;
                 case UiSlider s:
                     flat.Begin();
@@ -66,7 +69,8 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
 
     private void Button(UiButton b, UiRect r, float scale)
     {
-        var labelSize = MathF.Min(r.Height * 0.42f, 26 * scale);
+        // A larger text size grows the label as far as it keeps its lines and the button's height allows.
+        var labelSize = MathF.Min(text.Grown(b, b.Label, r.Width * 0.92f, MathF.Min(r.Height * 0.42f, 26 * scale), textScale), r.Height * 0.6f);
         Color fill;
         Color label;
         switch (b.Look)
