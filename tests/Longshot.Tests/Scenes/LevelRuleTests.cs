@@ -59,7 +59,8 @@ public sealed class LevelRuleTests : MissionPlayTest
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
         play.AimAt(play.HeadOf(level.Civilians!.Single(c => c.With is not null)));
         play.Press("fire");
-        Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
+        // After the slow beat that shows the shot.
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, FailureBeat.RealSeconds * 1.2, "the failed panel");
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
     }
 
