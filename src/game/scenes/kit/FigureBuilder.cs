@@ -71,6 +71,7 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
             Part(runtime, "cap", head.Transform, ShapeKind.Cylinder, new(0, 0.11f, 0), new(0.3f, 0.1f, 0.3f), cap, isStatic: false);
             Box(runtime, "peak", head.Transform, new(0, 0.08f, 0.17f), new(0.22f, 0.03f, 0.14f), cap, isStatic: false);
         }
+        FrontMark(rig.Torso, outfit.Front);
         rig.Head = head.Transform;
         root.AddComponent(rig);
         var animation = root.AddComponent(new LegacyAnimation());
@@ -78,5 +79,25 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         animation.AddClip(HitFlinch.Clip, HitFlinch.Seconds, loop: false);
         animation.Play("idle");
         return (root, head);
+    }
+
+    /// <summary>The jacket's shape that tells the outfit without its colour, on the front of the torso (which hangs up from its hip pivot, facing +z).</summary>
+    private void FrontMark(Transform torso, Outfit.Mark mark)
+    {
+        var pale = new Colour(236, 236, 230);
+        switch (mark)
+        {
+            case Outfit.Mark.OpenFront:
+                Box(runtime, "mark shirt", torso, new(0, 0.34f, 0.155f), new(0.12f, 0.54f, 0.02f), pale, isStatic: false);
+                break;
+            case Outfit.Mark.ShirtAndTie:
+                Box(runtime, "mark collar", torso, new(0, 0.52f, 0.155f), new(0.18f, 0.18f, 0.02f), pale, isStatic: false);
+                Box(runtime, "mark tie", torso, new(0, 0.42f, 0.17f), new(0.05f, 0.32f, 0.02f), new(120, 20, 30), isStatic: false);
+                break;
+            case Outfit.Mark.Bands:
+                Box(runtime, "mark band", torso, new(0, 0.2f, 0), new(0.52f, 0.05f, 0.32f), pale, isStatic: false);
+                Box(runtime, "mark band", torso, new(0, 0.42f, 0), new(0.52f, 0.05f, 0.32f), pale, isStatic: false);
+                break;
+        }
     }
 }

@@ -4,7 +4,8 @@ namespace Longshot.Game.scenes.kit;
 
 /// <summary>
 /// Every outfit a level may dress a figure in. Target outfits are loud and distinct at a distance
-/// (a red jacket, a white cap); civilians wear muted colours that no target wears.
+/// (a red jacket, a white cap); civilians wear muted colours that no target wears. Colour is never
+/// a target's only sign: each wears a cap or beret, or a shape on its jacket, and no civilian does.
 /// </summary>
 public static class Outfits
 {
@@ -13,10 +14,10 @@ public static class Outfits
 
     public static readonly IReadOnlyList<Outfit> All =
     [
-        new("redJacket", "red jacket", new(200, 30, 30), new(40, 40, 48), LightSkin, null, true),
+        new("redJacket", "red jacket", new(200, 30, 30), new(40, 40, 48), LightSkin, null, true, Outfit.Mark.OpenFront),
         new("whiteCap", "white cap", new(70, 80, 70), new(50, 50, 45), DarkSkin, new(250, 250, 250), true),
-        new("blackSuit", "black suit", new(22, 22, 26), new(22, 22, 26), LightSkin, null, true),
-        new("orangeVest", "orange vest", new(250, 130, 20), new(40, 60, 110), DarkSkin, null, true),
+        new("blackSuit", "black suit", new(22, 22, 26), new(22, 22, 26), LightSkin, null, true, Outfit.Mark.ShirtAndTie),
+        new("orangeVest", "orange vest", new(250, 130, 20), new(40, 60, 110), DarkSkin, null, true, Outfit.Mark.Bands),
         new("blueShirt", "blue shirt", new(70, 110, 170), new(150, 140, 120), LightSkin, null, false),
         new("greenCoat", "green coat", new(60, 110, 70), new(60, 50, 40), DarkSkin, null, false),
         new("beigeDress", "beige dress", new(210, 190, 150), new(210, 190, 150), LightSkin, null, false),
