@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Longshot.Desktop.Hosting;
 
 /// <summary>
-/// Whether an X display answers. The window library crashes the process outright when it cannot
-/// open one, so this is asked before any window call.
+/// Whether an X display answers and can give an OpenGL window (its GLX extension). The window
+/// library crashes the process outright when either is missing, so this is asked before any
+/// window call.
 /// </summary>
 internal static partial class DisplayCheck
 {
@@ -22,8 +23,9 @@ internal static partial class DisplayCheck
             {
                 return $"no display: the X server at DISPLAY={display} does not answer.";
             }
+            var hasGl = XQueryExtension(handle, "GLX", out _, out _, out _) != 0;
             _ = XCloseDisplay(handle);
-            return null;
+            return hasGl ? null : $"no display: the X server at DISPLAY={display} has no OpenGL (GLX) extension, so no window can be opened.";
         }
         catch (DllNotFoundException)
         {
@@ -36,4 +38,7 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
 }

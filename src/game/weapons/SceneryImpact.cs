@@ -25,7 +25,7 @@ public sealed class SceneryImpact : Behaviour, IFirstFrameHook
     public void OnFirstFrame()
     {
         var struck = Transform.Parent?.SceneObject;
-        if (struck is null || struck.GetComponent<Health>() is not null || struck.GetComponent<HeadShot>() is not null || struck.GetComponent<innocent>() is not null)
+        if (struck is null || struck.GetComponent<Health>() is not null || struck.GetComponent<HeadShot>() is not null || struck.GetComponentInParent<innocent>() is not null)
         {
             Destroy(dust);
             return;

@@ -341,7 +341,8 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             result = Strike(health, ShotResult.Kill);
             Spawn(blood, hit.Point, Transform.Rotation);
         }
-        if (o.GetComponent<innocent>() is { } civilian)
+        // A civilian's head is part of the one figure its body's receiver stands for.
+        if (o.GetComponentInParent<innocent>() is { } civilian)
         {
             MissionTally.CiviliansHit++;
             result = ShotResult.Hit;

@@ -16,12 +16,12 @@ internal sealed class VirtualDisplay : IDisposable
 
     public string Display { get; }
 
-    /// <summary>Null when Xvfb is not installed or does not come up.</summary>
-    public static VirtualDisplay? Start()
+    /// <summary>Null when Xvfb is not installed or does not come up; <paramref name="extra"/> goes to Xvfb as well.</summary>
+    public static VirtualDisplay? Start(params string[] extra)
     {
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // -displayfd 1: Xvfb chooses a free display and writes its number to stdout when it accepts connections.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }.Concat(extra))
         {
             info.ArgumentList.Add(a);
         }

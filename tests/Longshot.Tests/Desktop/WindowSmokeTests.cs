@@ -263,6 +263,16 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("does not answer", dead.Output);
     }
 
+    [SkippableFact]
+    public void A_display_without_opengl_exits_with_code_2_and_says_why_before_any_window()
+    {
+        using var x = VirtualDisplay.Start("-extension", "GLX");
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        var run = Executable.Run(["--frames", "1", "--data-dir", Path.Combine(folder, "data"), "--mute"], x.Display);
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}\n{run.Output}");
+        Assert.Contains("has no OpenGL (GLX) extension", run.Output);
+    }
+
     [Theory]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "big")]
     [InlineData("--level wants a sniper level from 1 to 27", "--level", "28")]

@@ -94,7 +94,8 @@ public sealed class SceneDataTests : IDisposable
         Assert.Equal(own.Length, own.Select(a => a[index]).Distinct().Count());
         Assert.Contains(level.Place!, root.Name, StringComparison.Ordinal);
 
-        // Targets: body "Finish" with Health, head "HeadShot" with HeadShot, both with a death effect; civilians innocent and untagged.
+        // Targets: body "Finish" with Health, head "HeadShot" with HeadShot, both with a death effect;
+        // civilians untagged, with one innocent for the whole figure.
         var bodies = SceneTree.Under(root).Where(o => o.GetComponent<Health>() is not null).ToList();
         Assert.Equal(level.Targets.Count, bodies.Count);
         foreach (var body in bodies)
@@ -106,7 +107,7 @@ public sealed class SceneDataTests : IDisposable
             Assert.NotNull(head.GetComponent<HeadShot>()!.destroyEffect);
         }
         var civilians = SceneTree.Under(root).Where(o => o.GetComponent<innocent>() is not null).ToList();
-        Assert.Equal(2 * (level.Civilians?.Count ?? 0), civilians.Count);
+        Assert.Equal(level.Civilians?.Count ?? 0, civilians.Count);
         Assert.All(civilians, c => Assert.Equal("Untagged", c.Tag));
 
         // Armed figures aim at the player, and their bullets strike the rig's hit box.

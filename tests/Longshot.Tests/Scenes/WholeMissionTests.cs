@@ -307,8 +307,15 @@ public sealed class WholeMissionTests : MissionPlayTest
     {
         var level = play.StartInPosition(bravo, index);
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var civilian = play.Figure(level.Civilians!.First());
+        var stood = civilian.Transform.Position;
         play.AimAt(play.HeadOf(level.Civilians!.First()));
         play.Press("fire");
+        // Shot in the head, the whole figure falls, lying on the ground where it stood.
+        play.T.Step();
+        Assert.True(civilian.IsDestroyed);
+        var fallen = play.R.Objects.Single(o => o.Name.StartsWith("fallen", StringComparison.Ordinal) && !o.IsDestroyed);
+        Assert.Equal(stood.Y, fallen.Transform.Position.Y, 0.05f);
         // The world runs on slowly so the player sees what the shot did; the HUD is gone at once.
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.False(play.Manager.gamePlayBtn.ActiveInHierarchy);

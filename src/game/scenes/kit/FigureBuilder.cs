@@ -40,13 +40,14 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         return root;
     }
 
-    /// <summary>A civilian: body and head both carry <see cref="innocent"/>, and neither carries a target's tag.</summary>
+    /// <summary>
+    /// A civilian: one <see cref="innocent"/> on the body, which a shot to the head reaches too, so
+    /// any rifle hit drops the whole figure where it stands; no target's tag.
+    /// </summary>
     public SceneObject Civilian(Transform parent, FigureData data, Outfit outfit)
     {
-        var (root, head) = Body(parent, data, outfit);
-        var fallen = effects.Fallen(outfit);
-        root.AddComponent(new innocent { destroyEffect = fallen });
-        head.AddComponent(new innocent { HP = HeadHitPoints, destroyEffect = fallen });
+        var (root, _) = Body(parent, data, outfit);
+        root.AddComponent(new innocent { HP = HeadHitPoints, destroyEffect = effects.Fallen(outfit) });
         return root;
     }
 
