@@ -46,6 +46,8 @@ public static class Program
             Console.Error.WriteLine($"longshot: {problem}");
             return CommandLine.UsageExitCode;
         }
-        return new GameHost(options, start, system).Run();
+        var code = new GameHost(options, start, system).Run();
+        LevelChoice.Reading?.Wait();
+        return code;
     }
 }

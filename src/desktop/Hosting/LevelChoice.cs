@@ -5,14 +5,18 @@ using Longshot.Platform.Storage;
 namespace Longshot.Desktop.Hosting;
 
 /// <summary>
-/// Settles the levels a run plays before any window opens. A level file that fails its checks
-/// costs its own level: the game still starts, says in one line which file was left out and why,
-/// and that level is missing from the list. Only when the run asks for that very level (or for a
-/// level file from disk that fails) does it stop, with the same line.
+/// Settles the levels a run plays. A level file that fails its checks costs its own level: the
+/// game still starts, says in one line which file was left out and why, and that level is missing
+/// from the list. Only when the run asks for that very level (or for a level file from disk that
+/// fails) does it stop, with the same line, before any window opens; a run that starts at the menu
+/// reads and checks the shipped files on a worker while its window opens.
 /// </summary>
 internal static class LevelChoice
 {
     private const string Bravo = "bravo";
+
+    /// <summary>The worker reading the shipped levels, when a run left them to one; the host waits for its lines before it ends.</summary>
+    public static Task? Reading { get; private set; }
 
     /// <summary>Null when the run can go ahead (with <paramref name="start"/>, if it starts in a mission); else the line saying why not.</summary>
     public static string? Settle(HostOptions options, SystemFiles files, Action<string> warn, out StartPoint? start)
@@ -20,6 +24,12 @@ internal static class LevelChoice
         start = options.Level is { } level ? new StartPoint(LevelLoader.Sniper, level)
             : options.Bravo is { } bravo ? new StartPoint(Bravo, bravo)
             : null;
+        if (start is null && options.LevelFile is null)
+        {
+            // The scenes that need the levels wait for the worker, if it is not done by then.
+            Reading = Task.Run(() => WarnLeftOut(LevelCatalog.Instance, warn));
+            return null;
+        }
         var catalog = LevelCatalog.Instance;
         if (options.LevelFile is { } path)
         {
@@ -39,11 +49,16 @@ internal static class LevelChoice
         {
             return asked.Message;
         }
+        WarnLeftOut(catalog, warn);
+        return null;
+    }
+
+    private static void WarnLeftOut(LevelCatalog catalog, Action<string> warn)
+    {
         foreach (var e in catalog.Broken)
         {
             warn($"{e.Message}; that level is left out of the game");
         }
-        return null;
     }
 
     /// <summary>The file's text, if it is a regular file no larger than a level file can be; a pipe or a device is never waited on.</summary>

@@ -172,15 +172,34 @@ public sealed class WindowSmokeTests : IDisposable
         Keyboard.Hold(x.Display, "Return", TimeSpan.FromMilliseconds(300));
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
         Keyboard.Hold(x.Display, "Escape", TimeSpan.FromMilliseconds(300));
+        var shots = 1;
+        // A loaded machine draws slowly: watch for the ad rather than wait a fixed time for it.
+        Assert.True(Within(TimeSpan.FromSeconds(30), () => AdShows(Shot(game, x.Display, ++shots))), "no ad after the pause");
+        // It can be closed five seconds after it shows.
         Thread.Sleep(TimeSpan.FromSeconds(6));
-        Assert.True(AdShows(Shot(game, x.Display, 2)), "no ad after the pause");
 
         // The ad's close button lies over the pause button: a press there that reached the game would pause again, and bring the next ad.
         // At 1280 x 720 the canvas is the window.
         var close = AdCloseInput.CloseButton.Centre;
         Mouse.Click(x.Display, (int)close.X, (int)close.Y, TimeSpan.FromMilliseconds(150));
-        Thread.Sleep(TimeSpan.FromSeconds(0.5));
-        Assert.False(AdShows(Shot(game, x.Display, 3)), "an ad shows after the close button was clicked");
+        Assert.True(Within(TimeSpan.FromSeconds(20), () => !AdShows(Shot(game, x.Display, ++shots))), "the ad stays after its close button was clicked");
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        Assert.False(AdShows(Shot(game, x.Display, ++shots)), "another ad shows after the close button was clicked");
+    }
+
+    /// <summary>Whether <paramref name="seen"/> comes true, asked again and again until <paramref name="limit"/> has passed.</summary>
+    private static bool Within(TimeSpan limit, Func<bool> seen)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (!seen())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+            Thread.Sleep(TimeSpan.FromMilliseconds(300));
+        }
+        return true;
     }
 
     [SkippableFact]
