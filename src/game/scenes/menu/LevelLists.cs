@@ -87,14 +87,17 @@ public static class LevelLists
             if (i > 0)
             {
                 // Key i - 1 says the level before this one has been cleared.
-                locks[i - 1] = Lock(runtime, page, x, y, w, h);
+                locks[i - 1] = Lock(runtime, page, x, y, w, h, answer: $"Clear {(handler == nameof(MainMenu.lvlSelection) ? "contract" : "bravo")} {i} first");
             }
         }
         return (objectives, locks, marks, stars, best);
     }
 
-    /// <summary>A dark cover with a padlock; it takes the presses aimed at what it covers.</summary>
-    public static SceneObject Lock(GameRuntime runtime, Transform parent, float x, float y, float w, float h, string text = "LOCKED")
+    /// <summary>
+    /// A dark cover with a padlock; it takes the presses aimed at what it covers, and with an
+    /// <paramref name="answer"/> says for a moment what opens it.
+    /// </summary>
+    public static SceneObject Lock(GameRuntime runtime, Transform parent, float x, float y, float w, float h, string text = "LOCKED", string? answer = null)
     {
         var cover = Panel(runtime, "lock", parent, x, y, w, h, colour: new(8, 10, 14, 215));
         var t = cover.Transform;
@@ -104,7 +107,12 @@ public static class LevelLists
         Image(runtime, "shackle", t, UiImageStyle.Ring, cx - 11, cy - 20, 22, 26, Muted);
         Image(runtime, "body", t, UiImageStyle.Solid, cx - 15, cy - 6, 30, 22, Muted);
         Image(runtime, "keyhole", t, UiImageStyle.Solid, cx - 2, cy + 1, 4, 9, new(8, 10, 14));
-        Text(runtime, "locked", t, text, 0, cy + 24, w, 13, TextAlign.Centre, Muted);
+        var line = Text(runtime, "locked", t, text, 0, cy + 24, w, 13, TextAlign.Centre, Muted);
+        if (answer is not null)
+        {
+            var card = cover.AddComponent(new LockedCard { Line = line, Answer = answer });
+            Button(runtime, "locked card", t, card, "locked", "", 0, 0, w, h, ButtonLook.Plain);
+        }
         return cover;
     }
 }

@@ -50,11 +50,12 @@ public sealed class MissionPanels
         BuildClear(runtime, manager, Reward);
 
         // Above the briefing, which it must not hide; gone once play begins.
-        LastLevel = Panel(runtime, "last level", null, 390, 24, 500, 190, active: false);
+        LastLevel = Panel(runtime, "last level", null, 390, 24, 500, 140, active: false);
         LastLevel.AddComponent(new HiddenInPlay());
         Text(runtime, "title", LastLevel.Transform, "THE FINAL JOB", 0, 18, 500, 30, TextAlign.Centre, Accent);
-        Text(runtime, "text", LastLevel.Transform, "This is the last contract. Finish it and a new mode opens.", 30, 62, 440, 20, TextAlign.Centre);
-        Button(runtime, "completed", LastLevel.Transform, manager, "completed", "Back to the menu", 140, 122, 220, 52, key: ButtonKey.Back);
+        // A notice over the briefing, whose own button goes back to the menu: one back button.
+        Text(runtime, "text", LastLevel.Transform, "This is the last contract.", 30, 62, 440, 20, TextAlign.Centre);
+        Text(runtime, "zombie", LastLevel.Transform, "Reaching it opens the zombie mode in the menu.", 30, 96, 440, 18, TextAlign.Centre, Muted);
 
         Loading = Panel(runtime, "loading", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: new(10, 12, 16, 245));
         Text(runtime, "text", Loading.Transform, "Loading...", 0, 330, Canvas.Width, 36, TextAlign.Centre);

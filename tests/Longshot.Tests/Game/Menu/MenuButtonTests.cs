@@ -14,6 +14,23 @@ public sealed class MenuButtonTests : MenuTest
         Enter();
     }
 
+    [Theory]
+    [InlineData("sniper", 2, "Clear contract 2 first")]
+    [InlineData("bravo", 1, "Clear bravo 1 first")]
+    public void A_locked_card_pressed_says_for_a_moment_what_opens_it(string series, int locked, string answer)
+    {
+        R.Store.SetInt(SavedKeys.unlock, 1);
+        M.Btn("play");
+        M.Btn(series);
+        var cover = (series == "sniper" ? M.locks : M.locksbroavo)[locked - 1];
+        var line = cover.GetComponentInChildren<Longshot.Platform.UI.UiText>()!;
+        Assert.Equal("LOCKED", line.Text);
+        Assert.True(cover.GetComponentInChildren<Longshot.Platform.UI.UiButton>()!.Click());
+        Assert.Equal(answer, line.Text);
+        T.RunFor(2.5);
+        Assert.Equal("LOCKED", line.Text);
+    }
+
     public static TheoryData<string, string, string> NavigationRows => new()
     {
         // id -> pages on afterwards, series flags (sniper, bravo)

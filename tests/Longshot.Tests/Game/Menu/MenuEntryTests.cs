@@ -137,7 +137,8 @@ public sealed class MenuEntryTests : MenuTest
         var third = Card("lvl3");
         var second = Card("lvl2");
 
-        Assert.IsNotType<UiButton>(R.Ui.HitTest(third.CanvasRect.Centre));
+        // The press lands on the lock, which answers it; the card beneath never sees it.
+        Assert.NotSame(third, R.Ui.HitTest(third.CanvasRect.Centre));
         PressAt(third);
         Assert.Equal("sniper list", Pages());
         Assert.Equal(0, MainMenu.lvlcount);
