@@ -28,12 +28,7 @@ internal static class OverlayPainter
         var black = Palette.WithAlpha(Color.Black, alpha);
         Raylib.BeginScissorMode((int)bounds.X, (int)bounds.Y, (int)MathF.Ceiling(bounds.Width), (int)MathF.Ceiling(bounds.Height));
         Raylib.DrawRing(centre, radius, far + 2, 0, 360, 128, black);
-        // A soft inner edge, as a lens has.
-        for (var i = 0; i < 6; i++)
-        {
-            var r0 = radius * (0.93f + i * 0.0117f);
-            Raylib.DrawRing(centre, r0, r0 + radius * 0.0117f + 0.5f, 0, 360, 128, Palette.WithAlpha(Color.Black, alpha * (0.12f + i * 0.14f)));
-        }
+        Lens(centre, radius, alpha);
         var ink = Palette.WithAlpha(new Color(8, 8, 8, 255), alpha);
         var fine = MathF.Max(1, 1.2f * scale);
         var heavy = MathF.Max(2, 5f * scale);
@@ -54,6 +49,56 @@ internal static class OverlayPainter
         }
         Raylib.DrawCircleV(centre, MathF.Max(1.5f, 2f * scale), Palette.WithAlpha(new Color(200, 30, 20, 255), alpha));
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// The glass: a faint cool tint deepening smoothly into the black of the tube, one gradient from
+    /// vertex to vertex with no steps, and a thin rim of light on the edge that faces the sky.
+    /// </summary>
+    private static void Lens(Vector2 centre, float radius, float alpha)
+    {
+        const int Segments = 128;
+        var clear = new Color(70, 96, 110, 0);
+        var tint = new Color(40, 62, 76, (int)(alpha * 36));
+        var edge = new Color(0, 0, 0, (int)(alpha * 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < Segments; i++)
+        {
+            var a0 = i * MathF.Tau / Segments;
+            var a1 = (i + 1) * MathF.Tau / Segments;
+            Band(centre, a0, a1, radius * 0.62f, radius * 0.9f, clear, tint, tint);
+            Band(centre, a0, a1, radius * 0.9f, radius + 0.5f, tint, edge, edge);
+            // Light from above catches the rim: strongest at the top, gone below the middle.
+            var glow0 = (int)(alpha * 70 * MathF.Max(0, -MathF.Sin(a0)));
+            var glow1 = (int)(alpha * 70 * MathF.Max(0, -MathF.Sin(a1)));
+            var rimIn = new Color(220, 232, 240, 0);
+            Band(centre, a0, a1, radius * 0.955f, radius * 0.975f, rimIn, new Color(220, 232, 240, glow0), new Color(220, 232, 240, glow1));
+            Band(centre, a0, a1, radius * 0.975f, radius * 0.99f, new Color(220, 232, 240, glow0), rimIn, rimIn, new Color(220, 232, 240, glow1));
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A quad of the ring between two angles, coloured inside and out (per end, when the ends differ).</summary>
+    private static void Band(Vector2 c, float a0, float a1, float inner, float outer, Color inside, Color outside0, Color outside1, Color? inside1 = null)
+    {
+        var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+        var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+        var in1 = inside1 ?? inside;
+        // Counter-clockwise on screen, as raylib's 2D batch expects.
+        Vertex(c + d0 * inner, inside);
+        Vertex(c + d1 * inner, in1);
+        Vertex(c + d1 * outer, outside1);
+        Vertex(c + d0 * inner, inside);
+        Vertex(c + d1 * outer, outside1);
+        Vertex(c + d0 * outer, outside0);
+    }
+
+    private static void Vertex(Vector2 at, Color colour)
+    {
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     public static void Crosshair(UiRect rect, float scale, Color colour)

@@ -137,15 +137,21 @@ internal sealed class TextPainter : IDisposable
         {
             layouts.Clear();
         }
+        var layout = Lay(text, width, size);
+        layouts[owner] = layout;
+        return layout;
+    }
+
+    /// <summary>Apart from the cache look-up, which runs for every text every frame: the measuring lambda's capture would otherwise be allocated on each call.</summary>
+    private Layout Lay(string text, float width, float size)
+    {
         var lines = TextLayout.Wrap(text, MathF.Max(width, size), s => Measure(s, size));
-        var layout = new Layout(
+        return new Layout(
             text,
             width,
             size,
             lines.Select(l => Encoding.UTF8.GetBytes(l + "\0")).ToArray(),
             lines.Select(l => Measure(l, size)).ToArray());
-        layouts[owner] = layout;
-        return layout;
     }
 
     private sealed record Layout(string Text, float Width, float Size, byte[][] Lines, float[] Widths);

@@ -31,6 +31,12 @@ internal static class FineDetail
     public static float PixelsPerMetre(float fieldOfViewDegrees, int screenHeight) =>
         screenHeight / (2 * MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f));
 
+    /// <summary>
+    /// Whether a whole shape this far from the eye is under a pixel across: a far figure's hands and
+    /// belt, which would cost a draw each for a speck.
+    /// </summary>
+    public static bool UnderAPixel(float boundingRadius, float distance, float pixelsPerMetre) => 2 * boundingRadius * pixelsPerMetre < distance;
+
     /// <summary>Whether fine detail this far from the eye (at its nearest) is narrower than a pixel.</summary>
     public static bool Unseen(float nearestDistance, float pixelsPerMetre) => Edge * pixelsPerMetre < nearestDistance;
 }

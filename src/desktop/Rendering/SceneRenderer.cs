@@ -109,12 +109,13 @@ internal sealed class SceneRenderer : IDisposable
 
         // Blending costs a lot per pixel in software GL; opaque shapes do not need it.
         Rlgl.DisableColorBlend();
-        DrawCalls += scenery.Draw(frustum, shadowReach, view.Eye, FineDetail.PixelsPerMetre(camera.FieldOfView, height), shader);
-        DrawEach(walk.Opaque, frustum, shadowReach);
+        var pixelsPerMetre = FineDetail.PixelsPerMetre(camera.FieldOfView, height);
+        DrawCalls += scenery.Draw(frustum, shadowReach, view.Eye, pixelsPerMetre, shader);
+        DrawEach(walk.Opaque, frustum, shadowReach, view.Eye, pixelsPerMetre);
         Rlgl.EnableColorBlend();
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
         Rlgl.SetCullFace(CullFront);
-        DrawEach(walk.Transparent, frustum, shadowReach);
+        DrawEach(walk.Transparent, frustum, shadowReach, view.Eye, pixelsPerMetre);
         mergeLoose = walk.LooseStatic > LooseStaticLimit;
 
         Rlgl.SetCullFace(CullBack);
@@ -201,14 +202,14 @@ internal sealed class SceneRenderer : IDisposable
         return shadows.End(width, height);
     }
 
-    private void DrawEach(IReadOnlyList<Shape> shapes, in ViewFrustum frustum, in ViewFrustum shadowReach)
+    private void DrawEach(IReadOnlyList<Shape> shapes, in ViewFrustum frustum, in ViewFrustum shadowReach, Vector3 eye, float pixelsPerMetre)
     {
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
             var centre = s.Transform.Position;
             var radius = ShapePose.BoundingRadius(s);
-            if (frustum.MayShow(centre, radius))
+            if (frustum.MayShow(centre, radius) && !FineDetail.UnderAPixel(radius, Vector3.Distance(eye, centre), pixelsPerMetre))
             {
                 var program = shader.For(s.Surface, shadowReach.MayShow(centre, radius));
                 program.SetSurface(s.Colour, s.Emissive);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Input;
 using Longshot.Platform.Physics;
@@ -23,6 +24,7 @@ public sealed class MouseLook : Behaviour, IFirstFrameHook, IFrameHook
     public float minimumY = -60;
     public float maximumY = 60;
     private float rotationY;
+    private Quaternion applied = Quaternion.Identity;
 
     /// <summary>Physics must never turn the view.</summary>
     public void OnFirstFrame()
@@ -36,6 +38,12 @@ public sealed class MouseLook : Behaviour, IFirstFrameHook, IFrameHook
     public void OnFrame()
     {
         var input = Runtime.Input;
+        if (Transform.LocalRotation != applied)
+        {
+            // Turned from elsewhere (the mission's start view looks down at the action): go on from there.
+            var x = Transform.LocalEulerAngles.X;
+            rotationY = Math.Clamp(-(x > 180 ? x - 360 : x), minimumY, maximumY);
+        }
         if (axes == RotationAxes.MouseXAndY)
         {
             var rotationX = Transform.LocalEulerAngles.Y + input.GetAxis(InputState.MouseX) * sensitivityX;
@@ -51,6 +59,7 @@ public sealed class MouseLook : Behaviour, IFirstFrameHook, IFrameHook
             AddPitch(input);
             Transform.LocalEulerAngles = new(-rotationY, Transform.LocalEulerAngles.Y, 0);
         }
+        applied = Transform.LocalRotation;
     }
 
     private void AddPitch(InputState input) =>

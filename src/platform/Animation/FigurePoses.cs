@@ -63,9 +63,12 @@ public static class FigurePoses
     private static FigureLimbs Stride(float legs, float arms, float lean) =>
         new(new Vector3(legs, 0, 0), new Vector3(-legs, 0, 0), new Vector3(-arms, 0, 0), new Vector3(arms, 0, 0), new Vector3(lean, 0, 0), default);
 
-    /// <summary>Thrown back from the chest and settling: torso and head back, arms out, a knee giving.</summary>
+    /// <summary>
+    /// Thrown back from the chest and settling: torso and head back, arms flung out, a knee giving; wide
+    /// enough to read through the scope at the far end of a level.
+    /// </summary>
     private static FigureLimbs Jolt(float k) =>
-        new(new Vector3(-12 * k, 0, 0), new Vector3(6 * k, 0, 0), new Vector3(-25 * k, 0, -20 * k), new Vector3(-25 * k, 0, 20 * k), new Vector3(-22 * k, 0, 0), new Vector3(-18 * k, 0, 0));
+        new(new Vector3(-20 * k, 0, 0), new Vector3(10 * k, 0, 0), new Vector3(-45 * k, 0, -35 * k), new Vector3(-40 * k, 0, 35 * k), new Vector3(-28 * k, 0, 0), new Vector3(-24 * k, 0, 0));
 
     private static FigureLimbs Fall(float progress) =>
         new(new Vector3(-20 * progress, 0, 0), new Vector3(-10 * progress, 0, 0), new Vector3(-60 * progress, 0, 0), new Vector3(-50 * progress, 0, 0), new Vector3(85 * progress, 0, 0), new Vector3(20 * progress, 0, 0));

@@ -5,6 +5,21 @@ public sealed class SharedRandom(int seed)
 {
     private readonly Random random = new(seed);
 
+    /// <summary>
+    /// A stream of its own for <paramref name="name"/>, from this source's seed: the same every run,
+    /// and drawing from it leaves this source's sequence as it was.
+    /// </summary>
+    public SharedRandom Branch(string name)
+    {
+        // FNV-1a: string.GetHashCode changes from one process to the next.
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+        return new SharedRandom(seed ^ (int)hash);
+    }
+
     /// <summary>A float uniformly between the bounds, both included.</summary>
     public float Range(float min, float max)
     {

@@ -193,4 +193,24 @@ public sealed class ShotFeedbackTests : MissionPlayTest
             return new Vector3(eye.X + 3, 0, eye.Z + 40);
         }
     }
+
+    [Fact]
+    public void The_blood_of_an_enemy_hit_lies_under_the_health_bar_and_the_zoom_and_fades_away()
+    {
+        play.StartSniperLevel(MarketSquare);
+        play.TakePosition();
+        var blood = play.Manager.BloodScren.GetComponent<UiImage>()!;
+        play.Manager.BloodScren.SetActive(true);
+        play.T.Step();
+        var order = new List<UiElement>();
+        play.R.Ui.CollectDrawOrder(order);
+        Assert.True(order.IndexOf(blood) < order.IndexOf(play.Manager.Plyer_health), "the blood over the health bar");
+        var zoom = play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!;
+        Assert.True(order.IndexOf(blood) < order.IndexOf(zoom), "the blood over the zoom control");
+        var full = blood.Colour.A;
+        play.T.RunFor(0.5);
+        Assert.InRange(blood.Colour.A, full * 0.3, full * 0.7);
+        play.T.RunFor(0.6);
+        Assert.False(play.Manager.BloodScren.ActiveSelf);
+    }
 }

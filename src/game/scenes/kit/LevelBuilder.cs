@@ -51,9 +51,25 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
             paths[path.Name!] = [.. path.Points!.Select((p, i) => Node(runtime, $"{path.Name} {i}", group.Transform, ToVector(p)).Transform)];
         }
         new LevelMovers(runtime, player).Apply(figures, paths, triggers);
-        var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!), level.Player.Yaw);
+        var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!));
+        start.Transform.LocalRotation = Orientation.Euler(StartPitch(level), level.Player.Yaw, 0);
         return new BuiltLevel(level, root, start, IntroCamera(level));
     }
+
+    /// <summary>
+    /// Degrees the start view looks down (up, when negative): at the ground just under the nearest
+    /// target, so the first view through the scope shows where the action is and not the haze over
+    /// it, without the crosshair already resting on a target (the line meets the ground before any).
+    /// </summary>
+    public static float StartPitch(LevelData level)
+    {
+        var eye = ToVector(level.Player!.Position!);
+        var to = level.Targets!.Select(t => ToVector(t.Position!) - new Vector3(0, StartViewBelowFeet, 0) - eye).MinBy(v => v.X * v.X + v.Z * v.Z);
+        var across = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        return Math.Clamp(MathF.Atan2(-to.Y, across) * 180 / MathF.PI, -30, 30);
+    }
+
+    public const float StartViewBelowFeet = 0.6f;
 
     /// <summary>How long the attack spots stay marked: long enough for the attackers' first frame, gone before any final shot.</summary>
     public const float AttackSpotSeconds = 0.5f;

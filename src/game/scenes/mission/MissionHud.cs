@@ -29,6 +29,9 @@ public sealed class MissionHud
         // then shows the whole screen. Made first, so the scope lies under every other control.
         ZoomParent = Group(runtime, "zoom", t);
         Scope = Image(runtime, "scope", ZoomParent.Transform, UiImageStyle.Scope, 0, 0, Canvas.Width, Canvas.Height, Colour.Black, active: false).SceneObject;
+        // Over the scope but under every control, so it never hides the health bar or the zoom.
+        Blood = Image(runtime, "blood overlay", ZoomParent.Transform, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(170, 0, 0, 200), active: false).SceneObject;
+        Blood.AddComponent(new FadeAway { Seconds = 1f });
         var scopeAnimation = Scope.AddComponent(new Animator());
         scopeAnimation.AddState("ZoomScope", 0.25f, loop: false);
         Crosshair = Image(runtime, "crosshair", t, UiImageStyle.Crosshair, 600, 320, 80, 80, new(255, 255, 255, 230)).SceneObject;
@@ -77,6 +80,9 @@ public sealed class MissionHud
     public SceneObject Scope { get; }
 
     public SceneObject Crosshair { get; }
+
+    /// <summary>The red edge an enemy hit flashes, fading away.</summary>
+    public SceneObject Blood { get; }
 
     public SceneObject Reloading { get; }
 

@@ -85,8 +85,7 @@ public static class MissionScene
         var failures = chosen?.Failures ?? new FailureLinesData();
         manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", failures.Reached!, new(255, 120, 100), 4f);
         manager.SpotedText = MissionHud.Notice(runtime, notices.Transform, "spotted", "YOU HAVE BEEN SPOTTED", new(255, 120, 100), 3f);
-        manager.BloodScren = Image(runtime, "blood overlay", null, UiImageStyle.Blood, 0, 0, Canvas.Width, Canvas.Height, new(170, 0, 0, 200), active: false).SceneObject;
-        manager.BloodScren.AddComponent(new utilities.AutoFalse { timer = 1f });
+        manager.BloodScren = hud.Blood;
         manager.glassScren = Image(runtime, "glass overlay", null, UiImageStyle.Glass, 0, 0, Canvas.Width, Canvas.Height, new(230, 240, 255, 220), active: false).SceneObject;
 
         var panels = new MissionPanels(runtime, manager);

@@ -83,12 +83,23 @@ public sealed class EffectTemplates
         }
     }
 
+    /// <summary>
+    /// The flash at the muzzle: a white-hot core, a tongue of flame along the bore, and petals
+    /// thrown out sideways by the brake, gone after a few frames.
+    /// </summary>
     private Template MakeMuzzleFlash()
     {
         var template = runtime.CreateTemplate("muzzle flash");
         var t = template.Root.Transform;
-        Part(runtime, "flash", t, ShapeKind.Sphere, new(0, 0, 0.08f), new(0.14f, 0.14f, 0.3f), new(255, 220, 120), isStatic: false, emissive: true);
-        Part(runtime, "core", t, ShapeKind.Sphere, new(0, 0, 0.05f), new(0.07f, 0.07f, 0.12f), new(255, 255, 230), isStatic: false, emissive: true);
+        Part(runtime, "flash", t, ShapeKind.Sphere, new(0, 0, 0.12f), new(0.12f, 0.12f, 0.4f), new(255, 200, 100), isStatic: false, emissive: true);
+        Part(runtime, "core", t, ShapeKind.Sphere, new(0, 0, 0.05f), new(0.08f, 0.08f, 0.13f), new(255, 255, 235), isStatic: false, emissive: true);
+        for (var i = 0; i < 4; i++)
+        {
+            var petal = Part(runtime, "petal", t, ShapeKind.Sphere, new(0, 0, 0.04f), new(0.035f, 0.2f, 0.07f), new(255, 170, 70), isStatic: false, emissive: true);
+            // Round the bore, each leaning forward a little.
+            petal.Transform.LocalRotation = Orientation.Euler(new Vector3(0, 0, 45 + i * 90)) * Orientation.Euler(new Vector3(-25, 0, 0));
+            petal.Transform.LocalPosition = Vector3.Transform(new Vector3(0, 0.09f, 0.05f), Orientation.Euler(new Vector3(0, 0, 45 + i * 90)));
+        }
         template.Root.AddComponent(new Lifetime { Seconds = 0.06f });
         return template;
     }
@@ -98,6 +109,22 @@ public sealed class EffectTemplates
     /// faint trail, the whoosh it plays on the way, and one model per gun of the gun list, shown
     /// where the shot was fired.
     /// </summary>
+    /// <summary>Thin streaks of air rushing past the round, for the bullet camera's sense of speed.</summary>
+    private void SpeedLines(Transform round, Colour trail)
+    {
+        var lines = Node(runtime, "speed lines", round, Vector3.Zero);
+        lines.AddComponent(new SpeedLines());
+        for (var i = 0; i < SpeedLineCount; i++)
+        {
+            var around = Orientation.Euler(new Vector3(0, 0, i * 360f / SpeedLineCount + 17 * (i % 3)));
+            var at = Vector3.Transform(new Vector3(0, 0.1f + 0.05f * (i % 3), 0), around);
+            var line = Part(runtime, "speed line", lines.Transform, ShapeKind.Cylinder, at, new(0.004f, 0.35f + 0.1f * (i % 2), 0.004f), trail with { A = 90 }, isStatic: false, emissive: true);
+            line.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
+        }
+    }
+
+    private const int SpeedLineCount = 7;
+
     private Template MakeFinalBullet(string name, Colour trail)
     {
         var template = runtime.CreateTemplate(name);
@@ -109,7 +136,12 @@ public sealed class EffectTemplates
         Part(runtime, "band", root.Transform, ShapeKind.Box, new(0.018f, 0, -0.03f), new(0.02f, 0.012f, 0.05f), new(150, 80, 40), isStatic: false);
         var streak = Part(runtime, "trail", root.Transform, ShapeKind.Cylinder, Vector3.Zero, new(0.012f, 0.1f, 0.012f), trail, isStatic: false, emissive: true);
         streak.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
-        streak.AddComponent(new BulletTrail());
+        streak.AddComponent(new BulletTrail { Width = 0.01f, MaxLength = 1.1f });
+        // The air it tears: a wide, faint wake round the bright streak.
+        var wake = Part(runtime, "wake", root.Transform, ShapeKind.Cylinder, Vector3.Zero, new(0.04f, 0.1f, 0.04f), trail with { A = 60 }, isStatic: false, emissive: true);
+        wake.Transform.LocalRotation = Orientation.Euler(new Vector3(90, 0, 0));
+        wake.AddComponent(new BulletTrail { Width = 0.035f, MaxLength = 0.6f });
+        SpeedLines(root.Transform, trail);
         root.AddComponent(new AudioSource { Clip = SoundBank.Whoosh });
         var guns = new SceneObject[GunList.All.Count];
         for (var i = 0; i < guns.Length; i++)
