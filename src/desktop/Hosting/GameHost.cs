@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Longshot.Desktop.Ads;
@@ -45,6 +46,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private RaylibCaptureSink? captures;
     private RunLog runLog = null!;
     private bool shutDown;
+    private int sceneShown = -1;
 
     private string DataDirectory => options.DataDirectory ?? system.DataFolder;
 
@@ -144,6 +146,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
                 StartAdPlacements();
             }
             runtime.LoadSceneNow(StartScene());
+            sceneShown = runtime.SceneIndex;
             return manual is null ? Play(sink) : Automate(manual);
         }
         finally
@@ -316,10 +319,26 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
 
     private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested || runtime.QuitRequested;
 
+    /// <summary>
+    /// The scene just loaded is built and the last one's objects are gone: what they held is given
+    /// back now, in one pause as the scene changes, so it does not stay on top of the new scene's
+    /// memory until the collector gets round to it.
+    /// </summary>
+    private static void ReleaseLastScene()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     private void Tick(float realSeconds)
     {
         runtime.Cameras.Aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         runtime.Tick();
+        if (runtime.SceneIndex != sceneShown)
+        {
+            sceneShown = runtime.SceneIndex;
+            ReleaseLastScene();
+        }
         sound.Update(runtime, realSeconds, settings.Current.Volumes);
     }
 

@@ -62,6 +62,7 @@ internal sealed class RaylibDevices : IDisposable
         ScreenshotTapped = bound.Screenshot;
         var back = bound.Back;
         var main = bound.Main;
+        var duck = bound.Duck;
         var pad = GamepadFrame.None;
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
@@ -71,9 +72,10 @@ internal sealed class RaylibDevices : IDisposable
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger),
                 new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)),
                 Dpad(),
-                // A presses the chosen button, else the page's main one; B is its back button.
+                // A presses the chosen button, else the page's main one; B is its back button, X ducks.
                 Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
             back |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight);
+            duck |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceLeft);
         }
         // The arrow keys walk the buttons as the d-pad does.
         if (pad.DpadPressed == Vector2.Zero)
@@ -99,7 +101,8 @@ internal sealed class RaylibDevices : IDisposable
             pad,
             bound.DigitsTapped,
             captured ? bound.FirePresses : presses,
-            bound.FirstTapped);
+            bound.FirstTapped,
+            duck);
     }
 
     private static Vector2 Arrows(ReadOnlySpan<int> keys)

@@ -81,7 +81,7 @@ internal sealed class LitProgram : IDisposable
         uniform float time;
         uniform vec2 fogRange;
         out vec4 finalColor;
-        """ + HorizonHaze.Source + """
+        """ + HorizonHaze.Source + ColourGrade.Source + """
         void main()
         {
             float share = 1.0;
@@ -117,13 +117,14 @@ internal sealed class LitProgram : IDisposable
             vec3 toEye = world - eye;
             float reach = length(toEye);
             float fog = smoothstep(fogRange.x, fogRange.y, reach);
-            finalColor = vec4(mix(colour, skyBehind(toEye / max(reach, 0.001)), fog), restLit.a);
+            finalColor = vec4(graded(mix(colour, skyBehind(toEye / max(reach, 0.001)), fog)), restLit.a);
         }
         """;
 
     private readonly int tintLoc, emissiveLoc, sunDirLoc, sunColourLoc, ambientLoc, skyLoc, eyeLoc, fogRangeLoc;
     private readonly int lightMatrixLoc, normalOffsetLoc, timeLoc;
     private readonly HorizonHaze haze;
+    private readonly ColourGrade grade;
 
     public unsafe LitProgram(ShapeSurface finish, bool shadows, NoiseTexture noise)
     {
@@ -141,6 +142,7 @@ internal sealed class LitProgram : IDisposable
         normalOffsetLoc = Raylib.GetShaderLocation(Shader, "normalOffset");
         timeLoc = Raylib.GetShaderLocation(Shader, "time");
         haze = new HorizonHaze(Shader);
+        grade = new ColourGrade(Shader);
         // raylib binds a material's second map to the sampler named in this slot on every draw.
         Shader.Locs[(int)ShaderLocationIndex.MapSpecular] = Raylib.GetShaderLocation(Shader, "shadowMap");
         var material = Raylib.LoadMaterialDefault();
@@ -165,6 +167,7 @@ internal sealed class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, fogRangeLoc, new Vector2(look.FogStart, MathF.Max(look.FogEnd, look.FogStart + 0.001f)), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, timeLoc, time, ShaderUniformDataType.Float);
         haze.Set(look);
+        grade.Set(look);
     }
 
     public unsafe void SetShadow(ShadowMap map)

@@ -37,7 +37,7 @@ internal sealed class SkyPainter : IDisposable
         uniform float time;
         uniform sampler2D texture0;
         out vec4 finalColor;
-        """ + HorizonHaze.Source + """
+        """ + HorizonHaze.Source + ColourGrade.Source + """
         void main()
         {
             vec3 d = normalize(ray);
@@ -59,13 +59,14 @@ internal sealed class SkyPainter : IDisposable
             float disc = smoothstep(0.99965, 0.99980, s) * sunUp * (1.0 - cover * 0.8);
             colour = mix(colour, mix(sunColour, vec3(1.0), 0.7), disc);
             // Below the horizon and over its first degrees, the haze the fogged scenery fades to.
-            finalColor = vec4(mix(colour, fogColour + hazeSun * s8, hazeShare(e)), 1.0);
+            finalColor = vec4(graded(mix(colour, fogColour + hazeSun * s8, hazeShare(e))), 1.0);
         }
         """;
 
     private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
     private readonly NoiseTexture noise;
     private readonly HorizonHaze haze;
+    private readonly ColourGrade grade;
     private readonly int acrossLoc, upwardsLoc, aheadLoc, sunColourLoc, timeLoc;
 
     public SkyPainter(NoiseTexture noise)
@@ -77,6 +78,7 @@ internal sealed class SkyPainter : IDisposable
         sunColourLoc = Raylib.GetShaderLocation(shader, "sunColour");
         timeLoc = Raylib.GetShaderLocation(shader, "time");
         haze = new HorizonHaze(shader);
+        grade = new ColourGrade(shader);
     }
 
     /// <summary>Fills what is still empty; call inside 3D mode after the opaque shapes.</summary>
@@ -89,6 +91,7 @@ internal sealed class SkyPainter : IDisposable
         Raylib.SetShaderValue(shader, sunColourLoc, Rgb(look.SunColour), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, timeLoc, time, ShaderUniformDataType.Float);
         haze.Set(look);
+        grade.Set(look);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();

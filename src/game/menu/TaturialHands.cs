@@ -56,6 +56,11 @@ public sealed class TaturialHands : Behaviour, IFirstFrameHook
             BravoHand.SetActive(false);
             SniperrHand.SetActive(true);
         }
+        // The hand on PLAY shows the way into the first contract; once that is cleared, its step is done.
+        if (Runtime.Store.GetInt(SavedKeys.Unlock(0)) >= 1)
+        {
+            starthand.SetActive(false);
+        }
         if (Runtime.Store.GetInt(SavedKeys.zombie) == 1)
         {
             zombilock.SetActive(false);

@@ -3,8 +3,8 @@ using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.scenes.kit;
 
-/// <summary>One gun of the gun list: what the shop shows, how its model looks, how it handles and how it sounds. Lengths in world units.</summary>
-public sealed record Gun(string Name, int Price, Colour Body, Colour Metal, float BarrelLength, float ScopeLength, bool Suppressor, RifleStats Stats)
+/// <summary>One gun of the gun list: what the shop shows, how its model looks (on its <see cref="GunFrame"/>), how it handles and how it sounds. Lengths in world units.</summary>
+public sealed record Gun(string Name, int Price, Colour Body, Colour Metal, float BarrelLength, float ScopeLength, bool Suppressor, RifleStats Stats, GunFrame Frame)
 {
     /// <summary>How heavy the gun's blast is, 0 to 1: with the barrel and the suppressor, what its report is made from.</summary>
     public float Calibre { get; init; } = 0.4f;

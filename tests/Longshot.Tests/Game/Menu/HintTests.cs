@@ -42,6 +42,16 @@ public sealed class HintTests : MenuTest
         Assert.Equal(!h.Zombie, H.zombilock.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_hand_on_play_stops_once_the_first_contract_is_cleared(int cleared, bool shown)
+    {
+        R.Store.SetInt(SavedKeys.Unlock(0), cleared);
+        Enter();
+        Assert.Equal(shown, H.starthand.ActiveSelf);
+    }
+
     [Fact]
     public void A_hand_taps_towards_its_button()
     {
