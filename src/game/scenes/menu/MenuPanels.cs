@@ -46,6 +46,7 @@ public static class MenuPanels
         Text(runtime, "title", more.Transform, "MORE GAMES", 20, 16, 300, 18, colour: Accent);
         Button(runtime, "first game", more.Transform, menu, promotion.FirstId, "Another game", 20, 56, 145, 70, method: nameof(menu.Ads));
         Button(runtime, "second game", more.Transform, menu, promotion.SecondId, "One more game", 175, 56, 145, 70, method: nameof(menu.Ads));
+        LinkNotice(runtime, page, 800, 470, 440);
     }
 
     public static void SeriesChoice(GameRuntime runtime, MainMenu menu, TaturialHands hints)
