@@ -71,7 +71,9 @@ public sealed class SoundSmokeTests : IDisposable
             Mouse.Click(display, 640, 360, TimeSpan.FromMilliseconds(120));
             Thread.Sleep(700);
         }
-        Thread.Sleep(800);
+        // Long enough after the last shot for the device to play it out, and for the match below to
+        // have its twenty windows after the first shot even when the shots come early.
+        Thread.Sleep(2500);
         Assert.Equal(0, game.Terminate());
         return game.Output;
     }
