@@ -39,8 +39,9 @@ internal static class CommandLine
 
         Controls: mouse to look while playing, left button to fire or press, wheel to zoom,
         right button held for the scope, Esc to pause or go back, Enter or Space for the main
-        button, F11 full screen, F12 screenshot. A gamepad: right stick to look, right trigger
-        to fire, left trigger held for the scope, A for the main button, B to go back. In the
+        button, C to duck behind a parapet where there is one, F11 full screen, F12
+        screenshot. A gamepad: right stick to look, right trigger to fire, left trigger held
+        for the scope, A for the main button, B to go back, X to duck. In the
         zombie mode the wheel or the keys 1 to 4 switch weapons and the right button zooms.
         """;
 

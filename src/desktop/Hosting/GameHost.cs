@@ -339,7 +339,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             sceneShown = runtime.SceneIndex;
             ReleaseLastScene();
         }
-        sound.Update(runtime, realSeconds, settings.Current.Volumes);
+        sound.Update(runtime, realSeconds, settings.Volumes);
     }
 
     private void Draw(CanvasFit fit, int width, int height, FrameProfile? profile = null)

@@ -1,5 +1,6 @@
 using Longshot.Desktop.Rendering;
 using Longshot.Game.state;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Input;
 using Longshot.Platform.Runtime;
 using Raylib_cs;
@@ -8,7 +9,7 @@ namespace Longshot.Desktop.Hosting;
 
 /// <summary>
 /// The one place the window applies the player's saved options, once a frame: the look speed and
-/// inverted look as a multiplier on the look axes, the volume on every sound played, and full
+/// inverted look as a multiplier on the look axes, the volumes the mixer plays at, and full
 /// screen whenever the option changes (and at start when it is on, so --fullscreen still holds),
 /// and the graphics choice turned into what this machine's renderer draws.
 /// </summary>
@@ -17,6 +18,9 @@ internal sealed class PlayerSettingsHook(string renderer)
     private bool? fullScreen;
 
     public PlayerSettings Current { get; private set; } = PlayerSettings.Default;
+
+    /// <summary>What the mixer plays at: the saved volume as the master over the three buses' own.</summary>
+    public MixVolumes Volumes { get; private set; } = MixVolumes.Full;
 
     /// <summary>The look speed through the scope, in percent; null for the bare-eye speed.</summary>
     public int? ScopedPercent { get; private set; }
@@ -28,6 +32,7 @@ internal sealed class PlayerSettingsHook(string renderer)
     public void Read(GameRuntime runtime, bool window)
     {
         Current = PlayerSettings.Read(runtime.Store);
+        Volumes = SoundVolumes.Read(runtime.Store).Under(Current.Volume);
         ScopedPercent = ScopedLook.Read(runtime.Store);
         Graphics = GraphicsPick.For(Current.Graphics, renderer);
         if (!window)

@@ -14,7 +14,7 @@ internal sealed class ActionMap
 
     /// <summary>One frame's actions.</summary>
     public readonly record struct Frame(
-        bool Back, bool Main, bool FullScreen, bool Screenshot, int DigitsTapped, float ZoomNotches, bool FireHeld, bool ScopeHeld, int FirePresses, int? FirstTapped);
+        bool Back, bool Main, bool FullScreen, bool Screenshot, bool Duck, int DigitsTapped, float ZoomNotches, bool FireHeld, bool ScopeHeld, int FirePresses, int? FirstTapped);
 
     /// <param name="tapped">Codes pressed this frame, in order: keys from the queue, then mouse buttons, then a wheel turn.</param>
     /// <param name="down">Whether a code is held now (keys and mouse buttons).</param>
@@ -26,6 +26,7 @@ internal sealed class ActionMap
         var main = false;
         var fullScreen = false;
         var screenshot = false;
+        var duck = false;
         var digits = 0;
         var zoom = 0f;
         var firePresses = 0;
@@ -51,6 +52,9 @@ internal sealed class ActionMap
                 case GameAction.Screenshot:
                     screenshot = true;
                     break;
+                case GameAction.Duck:
+                    duck = true;
+                    break;
                 case >= GameAction.Weapon1 and <= GameAction.Weapon4 and var weapon:
                     digits |= 1 << (weapon - GameAction.Weapon1 + 1);
                     break;
@@ -62,7 +66,7 @@ internal sealed class ActionMap
                     break;
             }
         }
-        return new Frame(back, main, fullScreen, screenshot, digits, zoom,
+        return new Frame(back, main, fullScreen, screenshot, duck, digits, zoom,
             down(fire), down(Bindings[GameAction.Scope]), fire == InputCodes.MouseLeft ? leftPresses : firePresses, first);
     }
 

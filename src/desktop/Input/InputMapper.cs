@@ -13,7 +13,7 @@ namespace Longshot.Desktop.Input;
 /// cursor is captured, the wheel as the scroll axis, the right button or left trigger as the
 /// held zoom, the right trigger as the left button in play, a left-button drag as a single touch
 /// in canvas pixels while the cursor is free, the number keys, and Esc / Enter / Space as the
-/// visible back and main buttons.
+/// visible back and main buttons, C / Ctrl as the duck control.
 /// </summary>
 internal sealed class InputMapper
 {
@@ -99,6 +99,10 @@ internal sealed class InputMapper
         if (frame.MainTapped)
         {
             ui.FindKeyButton(ButtonKey.Main)?.Click();
+        }
+        if (frame.DuckTapped)
+        {
+            ui.FindKeyButton(ButtonKey.Duck)?.Click();
         }
     }
 

@@ -62,6 +62,7 @@ internal sealed class RaylibDevices : IDisposable
         ScreenshotTapped = bound.Screenshot;
         var back = bound.Back;
         var main = bound.Main;
+        var duck = bound.Duck;
         var pad = GamepadFrame.None;
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
@@ -69,9 +70,10 @@ internal sealed class RaylibDevices : IDisposable
                 new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY)),
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger),
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
-            // A is the panel's main button, B its back button.
+            // A is the panel's main button, B its back button, X ducks.
             main |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown);
             back |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight);
+            duck |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceLeft);
         }
         var delta = Raylib.GetMouseDelta();
         if (settle > 0)
@@ -92,7 +94,8 @@ internal sealed class RaylibDevices : IDisposable
             pad,
             bound.DigitsTapped,
             captured ? bound.FirePresses : presses,
-            bound.FirstTapped);
+            bound.FirstTapped,
+            duck);
     }
 
     private static bool IsDown(int code) => code switch

@@ -6,8 +6,8 @@ using Longshot.Platform.UI;
 namespace Longshot.Game.menu;
 
 /// <summary>
-/// The settings panel (<c>MainMenu.options</c>): look speed, inverted vertical look, volume, full
-/// screen and graphics (auto, low, high in turn). A change is written at once, so the window applies it on its next frame; a
+/// The settings panel (<c>MainMenu.options</c>): look speed, inverted vertical look, the master
+/// volume and those of effects, ambience and music, full screen and graphics (auto, low, high in turn). A change is written at once, so the window applies it on its next frame; a
 /// slider's change is saved when the pointer lets go of it, not on every frame of the drag.
 /// </summary>
 public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
@@ -16,10 +16,15 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
     public UiSlider volume = null!;
     public UiText sensitivityValue = null!;
     public UiText volumeValue = null!;
+
+    /// <summary>Effects, ambience and music, in that order, each with its readout.</summary>
+    public UiSlider[] buses = [];
+    public UiText[] busValues = [];
     public UiButton invert = null!;
     public UiButton fullScreen = null!;
     public UiButton graphics = null!;
     private PlayerSettings current;
+    private SoundVolumes sound;
     private bool unsaved;
 
     public void OnFirstFrame()
@@ -31,6 +36,14 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
         volume.MinValue = 0;
         volume.MaxValue = 100;
         volume.Value = current.VolumePercent;
+        sound = SoundVolumes.Read(Runtime.Store);
+        int[] percents = [sound.EffectsPercent, sound.AmbiencePercent, sound.MusicPercent];
+        for (var i = 0; i < buses.Length; i++)
+        {
+            buses[i].MinValue = 0;
+            buses[i].MaxValue = 100;
+            buses[i].Value = percents[i];
+        }
         Show();
     }
 
@@ -41,10 +54,13 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
             SensitivityPercent = (int)MathF.Round(sensitivity.Value),
             VolumePercent = (int)MathF.Round(volume.Value),
         };
-        if (wanted != current)
+        var wantedSound = new SoundVolumes(Percent(buses[0]), Percent(buses[1]), Percent(buses[2]));
+        if (wanted != current || wantedSound != sound)
         {
             current = wanted;
+            sound = wantedSound;
             current.Write(Runtime.Store, save: false);
+            sound.Write(Runtime.Store);
             unsaved = true;
             Show();
         }
@@ -73,8 +89,15 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
         Show();
     }
 
+    private static int Percent(UiSlider slider) => (int)MathF.Round(slider.Value);
+
     private void Show()
     {
+        int[] percents = [sound.EffectsPercent, sound.AmbiencePercent, sound.MusicPercent];
+        for (var i = 0; i < busValues.Length; i++)
+        {
+            busValues[i].Text = $"{percents[i]}%";
+        }
         sensitivityValue.Text = $"{current.SensitivityPercent}%";
         volumeValue.Text = $"{current.VolumePercent}%";
         invert.Label = current.InvertLook ? "Inverted: ON" : "Inverted: OFF";

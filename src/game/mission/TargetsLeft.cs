@@ -22,6 +22,11 @@ public sealed class TargetsLeft : Behaviour, IFirstFrameHook, IFrameHook
         {
             return;
         }
+        // A target that comes on later (one that wakes) is one more to take.
+        if (shown >= 0 && left > shown)
+        {
+            total += left - shown;
+        }
         shown = left;
         Count.Text = string.Create(CultureInfo.InvariantCulture, $"{left} of {total} left");
     }

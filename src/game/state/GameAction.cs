@@ -14,4 +14,5 @@ public enum GameAction
     Weapon4 = 8,
     Screenshot = 9,
     FullScreen = 10,
+    Duck = 11,
 }

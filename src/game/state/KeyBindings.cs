@@ -16,7 +16,7 @@ public sealed class KeyBindings
     private static readonly int[] Defaults =
     [
         InputCodes.MouseLeft, InputCodes.MouseRight, InputCodes.WheelUp, InputCodes.WheelDown, InputCodes.Escape,
-        '1', '2', '3', '4', InputCodes.F12, InputCodes.F11,
+        '1', '2', '3', '4', InputCodes.F12, InputCodes.F11, 'C',
     ];
 
     private static readonly string[] Keys = [.. Actions.Select(a => KeyPrefix + a)];

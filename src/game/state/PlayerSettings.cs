@@ -1,4 +1,3 @@
-using Longshot.Platform.Audio;
 using Longshot.Platform.Storage;
 
 namespace Longshot.Game.state;
@@ -26,9 +25,6 @@ public readonly record struct PlayerSettings(int SensitivityPercent, bool Invert
     public float LookY => (InvertLook ? -1 : 1) * SensitivityPercent / 100f;
 
     public float Volume => VolumePercent / 100f;
-
-    /// <summary>The mixer's volumes: the saved volume is the master over every bus.</summary>
-    public MixVolumes Volumes => new(Volume, 1, 1, 1);
 
     /// <summary>The saved options; values out of range (a hand-edited file) are brought back into range.</summary>
     public static PlayerSettings Read(KeyValueStore store) => new(

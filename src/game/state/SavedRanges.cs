@@ -25,6 +25,7 @@ public static class SavedRanges
         SavedKeys.CoinsAded => new KeyRange(0, int.MaxValue),
         PlayerSettings.SensitivityKey => new KeyRange(PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity),
         PlayerSettings.VolumeKey => new KeyRange(0, 100),
+        _ when SoundVolumes.Keys.Contains(key) => new KeyRange(0, 100),
         PlayerSettings.GraphicsKey => new KeyRange((int)Enum.GetValues<GraphicsSetting>().Min(), (int)Enum.GetValues<GraphicsSetting>().Max()),
         _ when FlagKeys.Contains(key) || NumberedFlags.Any(prefix => Numbered(key, prefix)) => Flag,
         _ => null,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.menu;
+using Longshot.Game.mission;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
@@ -20,25 +21,37 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
     public float shotInterval = 0.5f;
     public float shotTime;
 
+    /// <summary>At his post: an attacker holds his fire until he has reached his spot.</summary>
+    public bool Manned = true;
+
     /// <summary>Shooters are alerted: every press of fire sets it.</summary>
     public static bool isControl;
 
     private bool animcontrol;
+    private bool ambushWaits;
+
+    /// <summary>Its first frame has run (and lowered the alert, as every shooter's does).</summary>
+    public bool Started { get; private set; }
 
     public void OnFirstFrame()
     {
+        Started = true;
         animcontrol = true;
         isControl = false;
-        // The ambush level starts with the guards already firing.
-        if (MainMenu.lvlcount == AmbushLevel)
-        {
-            isControl = true;
-        }
+        ambushWaits = MainMenu.lvlcount == AmbushLevel;
     }
 
     public void OnFixedStep()
     {
-        if (isControl)
+        // The ambush level's guards are already firing when the player takes position, not while he reads the briefing.
+        if (ambushWaits && GameManager.isrun)
+        {
+            isControl = true;
+            ambushWaits = false;
+            // Their first volley meets him as he comes up, however long the briefing was read.
+            shotTime = float.MinValue;
+        }
+        if (isControl && Manned)
         {
             LookATPlayer();
         }

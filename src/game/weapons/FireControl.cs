@@ -10,6 +10,11 @@ public sealed class FireControl : Behaviour
 
     public void Btn(string s)
     {
+        // Lowered behind cover, the rifle is safe: no shot, and nobody is alerted by a press.
+        if (weapon.Safe)
+        {
+            return;
+        }
         if (s == "fire")
         {
             weapon.Fire();

@@ -124,6 +124,9 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     /// <summary>Extra spread of a shot fired without the scope; through the scope only <see cref="disperse"/> counts.</summary>
     public float hipFireSpread;
 
+    /// <summary>Lowered behind cover: the fire controls do nothing.</summary>
+    public bool Safe;
+
     public void OnFirstFrame()
     {
         var store = Runtime.Store;

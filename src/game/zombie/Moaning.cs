@@ -8,7 +8,7 @@ namespace Longshot.Game.zombie;
 /// <summary>A walker's voice: one of the moans as it comes on, then another every few seconds while it lives.</summary>
 public sealed class Moaning : Behaviour, ISwitchedOnHook
 {
-    public float volume = 0.6f;
+    public float volume = 0.5f;
     public float minGap = 3.5f;
     public float maxGap = 8f;
 

@@ -7,6 +7,9 @@ public enum ButtonKey
     Main,
     Back,
 
+    /// <summary>Down behind cover and back up.</summary>
+    Duck,
+
     /// <summary>A panel's one button, which both keys press: the OK that closes a notice.</summary>
     MainAndBack,
 }

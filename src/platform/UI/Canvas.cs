@@ -77,7 +77,7 @@ public sealed class Canvas
         CollectDrawOrder(order);
         for (var i = order.Count - 1; i >= 0; i--)
         {
-            if (order[i] is UiButton { Interactable: true } b && (b.Key == key || (b.Key == ButtonKey.MainAndBack && key != ButtonKey.None)))
+            if (order[i] is UiButton { Interactable: true } b && (b.Key == key || (b.Key == ButtonKey.MainAndBack && key is ButtonKey.Main or ButtonKey.Back)))
             {
                 return b;
             }

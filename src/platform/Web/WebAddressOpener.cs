@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Longshot.Platform.Diagnostics;
 
 namespace Longshot.Platform.Web;
@@ -6,6 +7,7 @@ namespace Longshot.Platform.Web;
 public sealed class WebAddressOpener(IWebLauncher? launcher, DebugLog log)
 {
     private readonly List<Uri> opened = [];
+    private readonly ConcurrentQueue<string> failures = new();
 
     /// <summary>Every address handed on, in order; the game's tests read it.</summary>
     public IReadOnlyList<Uri> Opened => opened;
@@ -18,7 +20,10 @@ public sealed class WebAddressOpener(IWebLauncher? launcher, DebugLog log)
             return false;
         }
         opened.Add(uri);
-        launcher?.Launch(uri);
+        launcher?.Launch(uri, failures.Enqueue);
         return true;
     }
+
+    /// <summary>Why an address handed on could not be opened, oldest first, once each; the game shows it.</summary>
+    public bool TakeFailure(out string why) => failures.TryDequeue(out why!);
 }

@@ -34,6 +34,8 @@ public sealed class ActionMapTests : IDisposable
         Assert.Equal(InputCodes.Escape, f.FirstTapped);
         Assert.Equal(-1, Read(wheel: -1, 0, InputCodes.WheelDown).ZoomNotches);
         Assert.True(Read(0, 0, InputCodes.Space).Main);
+        Assert.False(f.Duck);
+        Assert.True(Read(0, 0, 'C').Duck);
     }
 
     [Fact]

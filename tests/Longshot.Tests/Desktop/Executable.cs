@@ -25,9 +25,16 @@ internal static class Executable
         return new Result(process.ExitCode, stdout.Result + stderr.Result);
     }
 
-    /// <summary>Starts the game in <paramref name="workingDirectory"/>, with TMPDIR set to <paramref name="temp"/>, and leaves it running.</summary>
-    public static RunningGame Start(IReadOnlyList<string> args, string display, string home, string workingDirectory, string temp) =>
-        new(Process.Start(Info("Longshot.dll", args, display, home, workingDirectory, temp))!);
+    /// <summary>Starts the game in <paramref name="workingDirectory"/>, with TMPDIR set to <paramref name="temp"/> and any further <paramref name="environment"/>, and leaves it running.</summary>
+    public static RunningGame Start(IReadOnlyList<string> args, string display, string home, string workingDirectory, string temp, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var info = Info("Longshot.dll", args, display, home, workingDirectory, temp);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
+        return new(Process.Start(info)!);
+    }
 
     private static ProcessStartInfo Info(string program, IReadOnlyList<string> args, string? display, string? home, string workingDirectory, string? temp)
     {

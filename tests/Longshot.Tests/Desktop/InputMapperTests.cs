@@ -237,6 +237,17 @@ public sealed class InputMapperTests : IDisposable
     }
 
     [Fact]
+    public void The_duck_key_presses_the_duck_control_and_not_a_notice_that_both_other_keys_close()
+    {
+        AddButton("duck", ButtonRole.PlayControl, new Vector2(970, 584), ButtonKey.Duck);
+        AddButton("ok", ButtonRole.Panel, new Vector2(100, 100), ButtonKey.MainAndBack);
+        Frame(Vector2.Zero, captured: true, duck: true);
+        Assert.Equal(["duck"], recorder.Clicks);
+        Frame(Vector2.Zero, main: true);
+        Assert.Equal(["duck", "ok"], recorder.Clicks);
+    }
+
+    [Fact]
     public void Releasing_input_ends_a_held_press_without_clicking_and_cancels_the_touch()
     {
         AddButton("next", ButtonRole.Panel, new Vector2(100, 100));
@@ -261,8 +272,8 @@ public sealed class InputMapperTests : IDisposable
         Assert.DoesNotContain(Enumerable.Range(0, 10), input.DigitTapped);
     }
 
-    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, GamepadFrame pad = default, int digits = 0) =>
-        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad, digits), fit, captured, t.Runtime);
+    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, GamepadFrame pad = default, int digits = 0, bool duck = false) =>
+        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad, digits, DuckTapped: duck), fit, captured, t.Runtime);
 
     private UiButton AddButton(string id, ButtonRole role, Vector2 at, ButtonKey key = ButtonKey.None) =>
         t.Runtime.CreateObject(id).AddComponent(new UiButton { Id = id, Role = role, Key = key, Target = recorder, Position = at, Size = new Vector2(100, 40) });

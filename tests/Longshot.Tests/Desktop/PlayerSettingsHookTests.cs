@@ -1,6 +1,7 @@
 using Longshot.Desktop.Hosting;
 using Longshot.Desktop.Rendering;
 using Longshot.Game.state;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Input;
 using Longshot.Tests.Support;
 
@@ -27,6 +28,10 @@ public sealed class PlayerSettingsHookTests : IDisposable
         hook.ScaleLook(input, scoped: false);
         Assert.Equal((x, y), (input.GetAxis(InputState.MouseX), input.GetAxis(InputState.MouseY)));
         Assert.Equal(0.4f, hook.Current.Volume);
+        Assert.Equal(new MixVolumes(0.4f, 1, 1, 1), hook.Volumes);
+        new SoundVolumes(50, 0, 80).Write(t.Runtime.Store);
+        hook.Read(t.Runtime, window: false);
+        Assert.Equal(new MixVolumes(0.4f, 0.5f, 0, 0.8f), hook.Volumes);
     }
 
     [Theory]

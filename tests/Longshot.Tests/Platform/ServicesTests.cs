@@ -33,7 +33,7 @@ public sealed class ServicesTests
     {
         public List<Uri> Launched = [];
 
-        public void Launch(Uri address) => Launched.Add(address);
+        public void Launch(Uri address, Action<string> failed) => Launched.Add(address);
     }
 
     [Theory]

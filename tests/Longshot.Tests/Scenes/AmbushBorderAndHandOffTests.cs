@@ -27,16 +27,20 @@ public sealed class AmbushBorderAndHandOffTests : MissionPlayTest
     [InlineData(DesertCheckpoint, true)]
     [InlineData(OldTown, false)]
     [InlineData(OilPlatform, false)]
-    public void Guards_fire_before_the_player_shoots_only_at_the_ambush(int index, bool ambush)
+    public void Guards_fire_before_the_player_shoots_only_at_the_ambush_and_from_the_first_step_of_play(int index, bool ambush)
     {
         var level = play.StartSniperLevel(index);
-        // Still in the briefing: the ambush is already under way.
+        // Still in the briefing: nobody fires while it is read, the ambush neither.
         play.T.RunFor(4);
-        Assert.Equal(ambush, EnemyShooting.isControl);
+        Assert.False(EnemyShooting.isControl);
         var shooters = level.Targets!.Where(f => f.Shoots).Select(f => play.Figure(f).GetComponent<EnemyShooting>()!).ToList();
-        Assert.Equal(ambush, shooters.All(s => s.shotTime > 0));
+        Assert.All(shooters, s => Assert.Equal(0, s.shotTime));
 
-        play.TakePosition();
+        play.Press("obj");
+        play.T.Steps(3);
+        Assert.Equal(ambush, EnemyShooting.isControl);
+        // Unfired through the briefing, so any shot time is a shot since.
+        Assert.Equal(ambush, shooters.All(s => s.shotTime > 0));
         play.T.RunFor(6);
         var health = play.Manager.Plyer_health.FillAmount;
         Assert.True(ambush ? health < 1 : health == 1, $"health {health} after six seconds in position without a shot");

@@ -19,7 +19,7 @@ public sealed class BravoSeriesTests : MissionPlayTest
         for (var i = 1; i < missions.Count; i++)
         {
             var (before, now) = (missions[i - 1], missions[i]);
-            Assert.True(now.Targets!.Count >= before.Targets!.Count, $"{now.Place} has fewer targets than {before.Place}");
+            Assert.True(now.TargetsAtStart >= before.TargetsAtStart, $"{now.Place} has fewer targets than {before.Place}");
             Assert.True(Farthest(now) >= Farthest(before), $"{now.Place}'s longest shot ({Farthest(now):0}) is shorter than {before.Place}'s ({Farthest(before):0})");
         }
     }
@@ -51,6 +51,8 @@ public sealed class BravoSeriesTests : MissionPlayTest
         const float Seconds = 30;
         for (var step = 0; step < Seconds / ScriptedPlayer.FixedStep; step++)
         {
+            // The guns are held silent (gunners who man their posts open fire): this follows the patrols alone.
+            EnemyShooting.isControl = false;
             play.T.Step(ScriptedPlayer.FixedStep);
             for (var i = 0; i < patrols.Count; i++)
             {

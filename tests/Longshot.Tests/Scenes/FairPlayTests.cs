@@ -42,12 +42,12 @@ public sealed class FairPlayTests : MissionPlayTest
     [MemberData(nameof(ArmedLevels))]
     public void Shooters_leave_the_player_time_to_answer_yet_empty_the_bar_of_one_who_does_not(bool bravo, int index)
     {
-        play.StartInPosition(bravo, index);
+        var level = play.StartInPosition(bravo, index);
         var health = play.Manager.Plyer_health;
-        // A shot into the sky wakes every shooter and hits nobody.
+        // A shot into the sky wakes every shooter and hits nobody; those that come on later open fire as they do.
         play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
         play.Press("fire");
-        play.WaitUntil(() => health.FillAmount < 1, 10, "the first enemy hit");
+        play.WaitUntil(() => health.FillAmount < 1, 10 + level.Targets!.Max(t => t.Wakes ?? 0), "the first enemy hit");
         var firstHit = play.R.Time.Time;
         play.WaitUntil(() => health.FillAmount <= 0, 60, "the health bar to run out");
         Assert.True(play.R.Time.Time - firstHit >= SecondsToAnswer, $"the bar ran out {play.R.Time.Time - firstHit:0.0} s after the first hit");

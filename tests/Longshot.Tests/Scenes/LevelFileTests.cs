@@ -85,7 +85,7 @@ public class LevelFileTests
         { "patrol without a path", "targets[0].path", o => o["targets"]![0]!.AsObject().Remove("path") },
         { "attacker that follows a path", "targets[1].path", o => o["targets"]![1]!["path"] = "wall walk" },
         { "armed patrol", "targets[0].shoots", o => o["targets"]![0]!["shoots"] = true },
-        { "armed attacker", "targets[1].shoots", o => o["targets"]![1]!["shoots"] = true },
+        { "armed attacker that never fires", "targets[1].shotInterval", o => { o["targets"]![1]!["shoots"] = true; o["targets"]![1]!["shotInterval"] = 0; } },
         { "attackers with two spots", "attackSpots", o => o["attackSpots"]!.AsArray().RemoveAt(2) },
         { "attackers with no spots", "attackSpots", o => o.Remove("attackSpots") },
         { "spots and no attacker", "attackSpots", o => o["targets"]!.AsArray().RemoveAt(1) },

@@ -19,7 +19,7 @@ namespace Longshot.Tests.Scenes;
 public static class MissionMeasure
 {
     /// <summary>How long a run without input is followed.</summary>
-    public const float IdleSeconds = 90;
+    public const float IdleSeconds = 120;
 
     /// <summary>How long the briefing is left open in the run that never takes it.</summary>
     public const float BriefingSeconds = 30;
@@ -84,33 +84,46 @@ public static class MissionMeasure
     /// <summary>Takes position, fires into the sky so every guard is alerted, and follows the fire until the player is down.</summary>
     private static UnderFireFigures? UnderFire(bool bravo, int index) => Run(play =>
     {
-        var level = play.StartInPosition(bravo, index);
+        var level = Start(play, bravo, index);
         if (!level.Targets!.Any(t => t.Shoots))
         {
             return null;
         }
+        var shooters = play.R.Objects.Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToList();
+        // A shooter's shot time is 0 until it fires: its first value is the time of its first round, also one fired before the alert (the ambush).
+        var first = new Dictionary<EnemyShooting, float>();
+        void Watch()
+        {
+            foreach (var s in shooters.Where(s => s.shotTime > 0 && !first.ContainsKey(s)))
+            {
+                first[s] = s.shotTime;
+            }
+        }
+        TakeBriefing(play, bravo);
+        for (var end = play.R.Time.Time + 1; play.R.Time.Time < end; Watch())
+        {
+            play.T.Step();
+        }
         play.AimAt(play.Player.Transform.Position + new Vector3(0, 30, 40));
+        Watch();
         play.Press("fire");
         var alerted = play.R.Time.Time;
-        var shooters = play.R.Objects.Select(o => o.GetComponent<EnemyShooting>()).Where(s => s is not null).ToList();
-        float? firstShot = null;
-        float? firstHit = null;
         while (play.R.Time.Time - alerted < IdleSeconds && !play.Manager.FaildLvl.ActiveInHierarchy)
         {
             play.T.Step();
-            firstShot ??= shooters.Any(s => s!.shotTime >= alerted) ? play.R.Time.Time : null;
-            firstHit ??= play.Manager.Plyer_health.FillAmount < 1 ? play.R.Time.Time : null;
+            Watch();
         }
+        float? firstShot = first.Count > 0 ? first.Values.Min() : null;
         float? dead = play.Manager.FaildLvl.ActiveInHierarchy ? play.R.Time.Time : null;
-        return new UnderFireFigures(firstShot - alerted, firstHit - alerted, dead - firstShot);
+        return new UnderFireFigures(firstShot - alerted, dead - firstShot);
     });
 
     private static AutopilotFigures Autopilot(bool bravo, int index) => Run(play =>
     {
         var level = Start(play, bravo, index);
         var rifle = play.R.Objects.Select(o => o.GetComponent<Weapon>()).First(w => w is not null)!;
-        // The rifle's report sounds for every shot but the slow final round.
-        int Reports() => play.R.Audio.History.Count(p => rifle.ShootingSounds.Contains(p.Clip));
+        // The rifle's own report sounds for every shot but the slow final round; the guards' guns sound the same.
+        int Reports() => play.R.Audio.History.Count(p => p.Source == rifle.SceneObject && rifle.ShootingSounds.Contains(p.Clip));
         var start = TakeBriefing(play, bravo);
         try
         {
@@ -189,8 +202,8 @@ public sealed record MissionFigures(
     UnderFireFigures? Fire,
     AutopilotFigures Autopilot);
 
-/// <summary>From the alerting shot: to the first enemy round fired, to the first hit; from that first round to an empty health bar.</summary>
-public sealed record UnderFireFigures(float? FirstShot, float? FirstHit, float? DeathAfterFirstShot);
+/// <summary>From the alerting shot to the first enemy round (below 0 when they fired first), and from that round to an empty health bar.</summary>
+public sealed record UnderFireFigures(float? FirstShot, float? DeathAfterFirstShot);
 
 /// <summary>The shots it took, the seconds from taking the briefing to the clear panel, or why it stopped.</summary>
 public sealed record AutopilotFigures(int Shots, float? ClearSeconds, string? Trouble);

@@ -80,7 +80,8 @@ public sealed class RatingAndCareerTests : MissionPlayTest
         play.T.Step();
 
         var store = play.R.Store;
-        var targets = bravo.Targets!;
+        // The camp's riflemen wake only if the patrols stand too long.
+        var targets = bravo.Targets!.Where(t => t.Wakes is null).ToList();
         var bravoHeads = targets.Count - (targets[^1].Moves == MoverKinds.Walk ? 1 : 0);
         Assert.Equal(2 + targets.Count, Career.Read(store, Career.Shots));
         Assert.Equal(1 + targets.Count, Career.Read(store, Career.Hits));

@@ -141,13 +141,14 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>
-    /// Takes every target of the level through the scope: head shots, and the final shot on the
-    /// last one, then waits for the final bullet to arrive.
+    /// Takes every target of the level that is there from the start through the scope: head shots,
+    /// and the final shot on the last one, then waits for the final bullet to arrive.
     /// </summary>
     public void ShootEveryTarget(LevelData level)
     {
         Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var targets = level.Targets!;
+        // Those that wake later never come on when the rest fall first.
+        var targets = level.Targets!.Where(t => t.Wakes is null).ToList();
         for (var i = 0; i < targets.Count; i++)
         {
             if (targets[i].Moves == MoverKinds.Attack)
@@ -248,7 +249,7 @@ public sealed class ScriptedPlayer : IDisposable
         WaitUntil(() => Manager.FaildLvl.ActiveInHierarchy, seconds, what);
         Assert.True(figure.IsDestroyed, $"{figure.Name} is still there");
         Assert.True(Manager.innocent_kill.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         // The level file names who got where: the notice and the failed panel say it, not a civilian hit.
         Assert.Equal(level.Failures!.Reached, Manager.innocent_kill.GetComponentInChildren<Longshot.Platform.UI.UiText>()!.Text);
         Assert.Equal(level.Failures.Reached, FailureLine);

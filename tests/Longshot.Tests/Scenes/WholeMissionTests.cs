@@ -26,7 +26,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(play.Showing("obj"), "the briefing's button");
         play.TakePosition();
         Assert.True(play.Player.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
 
         play.ShootEveryTarget(level);
         var targets = level.Targets!;
@@ -60,7 +60,7 @@ public sealed class WholeMissionTests : MissionPlayTest
     {
         play.MoveOut();
         Assert.True(play.Player.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         play.ShootEveryTarget(level);
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
         play.T.Step();
@@ -90,12 +90,12 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.InRange(play.R.Time.Time - started, 20, 90);
         Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
         Assert.Equal("The engineer opened the gates", play.FailureLine);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         Assert.InRange(play.Figure(engineer).Transform.Position.X, door.Position![0] - door.Size![0], door.Position[0] + door.Size[0]);
     }
 
     [Fact]
-    public void Raiders_come_on_with_the_mission_run_to_the_hut_doors_and_break_in_which_fails_nothing()
+    public void Raiders_come_on_with_the_mission_run_to_the_hut_doors_and_break_in_which_fails_the_mission()
     {
         var level = play.StartBravoLevel(HillVillage);
         var raiders = level.Targets!.Where(f => f.Moves == MoverKinds.Attack).ToList();
@@ -105,18 +105,69 @@ public sealed class WholeMissionTests : MissionPlayTest
         play.MoveOut();
         Assert.Null(play.R.FindWithTag("Bot"));
         var doors = level.AttackSpots!.Select(s => new System.Numerics.Vector3(s.Position![0], 0, s.Position[2])).ToList();
+        var arrived = new List<float>();
         foreach (var raider in raiders)
         {
             var figure = play.Figure(raider);
             play.WaitUntil(() => figure.GetComponent<Longshot.Game.targets.Attacking>()!.Enabled == false, 30, $"{raider.Name} to reach a door");
+            arrived.Add(play.R.Time.Time);
             Assert.Equal("attack", figure.GetComponent<Longshot.Platform.Animation.Animator>()!.State);
             Assert.False(figure.GetComponent<NavAgent>()!.Enabled);
             Assert.True(doors.Min(d => System.Numerics.Vector3.Distance(d, figure.Transform.Position with { Y = 0 })) < 2.5f, $"{raider.Name} attacks at {figure.Transform.Position}");
         }
-        play.T.RunFor(3);
+        // Working at the door, not through it yet.
+        play.T.RunFor(Longshot.Game.targets.Attacking.BreakInSeconds - 1 - (play.R.Time.Time - arrived.Min()));
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
         Assert.Equal(1f, play.Manager.Plyer_health.FillAmount);
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 2, "the first raider through his door");
+        Assert.Equal(level.Failures!.Reached, play.FailureLine);
+    }
+
+    private const int SnowBase = 8;
+
+    [Fact]
+    public void The_snow_base_gunners_man_their_posts_and_open_fire()
+    {
+        var level = play.StartBravoLevel(SnowBase);
+        play.MoveOut();
+        var gunners = level.Targets!.Where(f => f.Moves == MoverKinds.Attack).Select(play.Figure).ToList();
+        var guns = gunners.Select(g => g.GetComponent<Longshot.Game.targets.EnemyShooting>()!).ToList();
+        Assert.All(guns, g => Assert.False(g.Manned));
+        foreach (var gunner in gunners)
+        {
+            play.WaitUntil(() => !gunner.GetComponent<Longshot.Game.targets.Attacking>()!.Enabled, 30, $"{gunner.Name} to reach a gun post");
+        }
+        Assert.True(Longshot.Game.targets.EnemyShooting.isControl);
+        Assert.All(guns, g => Assert.True(g.Manned, $"{g.SceneObject.Name} did not man his post"));
+        play.WaitUntil(() => guns.All(g => g.shotTime > 0), 2, "every gunner's first round");
+        play.WaitUntil(() => play.Manager.Plyer_health.FillAmount < 1, 5, "the gunners' first hit");
+    }
+
+    private const int JungleCamp = 0;
+
+    [Fact]
+    public void The_jungle_camp_wakes_after_its_time_and_its_riflemen_come_out_firing()
+    {
+        var level = play.StartBravoLevel(JungleCamp);
+        var riflemen = level.Targets!.Where(t => t.Wakes is not null).ToList();
+        Assert.Equal(2, riflemen.Count);
+        var wakes = riflemen.Min(r => r.Wakes!.Value);
+        // Read for a while first: the camp's clock runs with play only.
+        play.T.RunFor(wakes + 5);
+        play.MoveOut();
+        var health = play.Manager.Plyer_health;
+        play.T.RunFor(wakes - 3);
+        Assert.All(riflemen, r => Assert.False(play.Figure(r).ActiveInHierarchy, $"{r.Name} is out early"));
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
+        Assert.Equal(1f, health.FillAmount);
+
+        play.T.RunFor(3);
+        Assert.All(riflemen, r => Assert.True(play.Figure(r).ActiveInHierarchy, $"{r.Name} is not out"));
+        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        play.WaitUntil(() => health.FillAmount < 1, 5, "the riflemen's first hit");
+        play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 60, "the riflemen to shoot the bar empty");
+        Assert.Equal(level.Failures!.ShotDown, play.FailureLine);
     }
 
     [Fact]
@@ -327,7 +378,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.False(play.Manager.gamePlayBtn.ActiveInHierarchy);
         Assert.Equal(0, play.R.Time.TimeScale);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         Assert.True(play.Showing("reply"));
         Assert.Equal(level.Failures!.Civilian, play.FailureLine);
     }

@@ -1,4 +1,5 @@
 using Longshot.Platform.Runtime;
+using Longshot.Platform.Web;
 
 namespace Longshot.Tests.Support;
 
@@ -7,10 +8,10 @@ public sealed class TestRuntime : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TestRuntime(int seed = 12345)
+    public TestRuntime(int seed = 12345, IWebLauncher? web = null)
     {
         DataDirectory = Directory.CreateTempSubdirectory("longshot-test-").FullName;
-        Runtime = new GameRuntime(new RuntimeOptions { Clock = Clock, Seed = seed, DataDirectory = DataDirectory, Files = TestSystem.Files });
+        Runtime = new GameRuntime(new RuntimeOptions { Clock = Clock, Seed = seed, DataDirectory = DataDirectory, Files = TestSystem.Files, WebLauncher = web });
     }
 
     public ManualClock Clock { get; } = new();

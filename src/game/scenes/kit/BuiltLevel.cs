@@ -3,5 +3,5 @@ using Longshot.Platform.Scene;
 
 namespace Longshot.Game.scenes.kit;
 
-/// <summary>The objects a level's data became: its root (off until the mission switches it on), start point and intro camera.</summary>
-public sealed record BuiltLevel(LevelData Data, SceneObject Root, SceneObject StartPoint, SceneObject IntroCamera);
+/// <summary>The objects a level's data became: its root (off until the mission switches it on), start point, intro camera, and the parapet of a level with cover.</summary>
+public sealed record BuiltLevel(LevelData Data, SceneObject Root, SceneObject StartPoint, SceneObject IntroCamera, SceneObject? Parapet);

@@ -51,9 +51,38 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
             paths[path.Name!] = [.. path.Points!.Select((p, i) => Node(runtime, $"{path.Name} {i}", group.Transform, ToVector(p)).Transform)];
         }
         new LevelMovers(runtime, player).Apply(figures, paths, triggers);
+        foreach (var (data, figure) in figures.Where(f => f.Item1.Wakes is not null))
+        {
+            figure.SetActive(false);
+            Node(runtime, $"{data.Name} wakes", root.Transform, Vector3.Zero).AddComponent(new WakesAfter { Held = figure, Seconds = data.Wakes!.Value });
+        }
         var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!));
         start.Transform.LocalRotation = Orientation.Euler(StartPitch(level), level.Player.Yaw, 0);
-        return new BuiltLevel(level, root, start, IntroCamera(level));
+        var parapet = level.Player.Cover ? Parapet(root.Transform, level.Player) : null;
+        if (level.Deadline is { } deadline)
+        {
+            Node(runtime, "deadline", root.Transform, Vector3.Zero).AddComponent(new Deadline { Seconds = deadline });
+        }
+        return new BuiltLevel(level, root, start, IntroCamera(level), parapet);
+    }
+
+    /// <summary>How far in front of the eye the parapet stands: past the longest barrel, so no gun reaches into it.</summary>
+    public const float ParapetDistance = 2.2f;
+
+    /// <summary>How far below the standing eye the parapet's top lies: under the line of any shot, over the ducked eye.</summary>
+    public const float ParapetTopBelowEye = 0.75f;
+
+    private static readonly Colour ParapetStone = new(148, 134, 110);
+
+    /// <summary>A low wall across the player's view, from the ground he stands on to below his eye, that enemy rounds strike.</summary>
+    private SceneObject Parapet(Transform root, PlayerStartData player)
+    {
+        // Across the way he faces, level whatever the start view's pitch.
+        var post = Node(runtime, "post", root, ToVector(player.Position!), player.Yaw);
+        var height = LevelCheck.EyeHeight - ParapetTopBelowEye;
+        var size = new Vector3(7, height, 0.35f);
+        var centre = new Vector3(0, -LevelCheck.EyeHeight + height / 2, ParapetDistance);
+        return SolidBox(runtime, "parapet", post.Transform, centre, size, ParapetStone);
     }
 
     /// <summary>

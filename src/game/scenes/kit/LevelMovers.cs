@@ -33,7 +33,8 @@ public sealed class LevelMovers(GameRuntime runtime, Transform player)
                 case (MoverKinds.Walk, _): MoverFigures.Walker(figure, points); break;
                 case (MoverKinds.Flee, _): MoverFigures.Traffic(figure, points); break;
                 case (MoverKinds.Patrol, _): MoverFigures.Patrol(figure, points, data.Loop ?? true); MoverFigures.CarriedRifle(figure); break;
-                case (MoverKinds.Attack, _): MoverFigures.Attacker(figure); break;
+                case (MoverKinds.Attack, false): MoverFigures.Attacker(figure); break;
+                case (MoverKinds.Attack, true): MoverFigures.Attacker(figure); MannedGun(data, figure); break;
                 case (MoverKinds.Run, true): Armed(data, MoverFigures.RunnerTurningShooter(figure, points, player, Templates.EnemyBullet, Templates.MuzzleFlash).emey!); break;
                 case (MoverKinds.Run, false): MoverFigures.Runner(figure, points); break;
                 case (null, true): Armed(data, MoverFigures.Shooter(figure, player, Templates.EnemyBullet, Templates.MuzzleFlash)); break;
@@ -44,6 +45,14 @@ public sealed class LevelMovers(GameRuntime runtime, Transform player)
                 Hold(figure, partner.Figure, triggers[wait.Stop!], runsOff: partner.Data.Moves == MoverKinds.Run);
             }
         }
+    }
+
+    /// <summary>An armed attacker's gun, silent until he reaches his spot and mans it.</summary>
+    private void MannedGun(FigureData data, SceneObject figure)
+    {
+        var gun = MoverFigures.Shooter(figure, player, Templates.EnemyBullet, Templates.MuzzleFlash);
+        gun.Manned = false;
+        Armed(data, gun);
     }
 
     private static void Armed(FigureData data, EnemyShooting shooter)

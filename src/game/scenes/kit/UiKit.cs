@@ -72,6 +72,15 @@ public static class UiKit
         return control;
     }
 
+    /// <summary>The notice that a link could not be opened, over the buttons that open links, hidden until one fails.</summary>
+    public static void LinkNotice(GameRuntime runtime, Transform parent, float x, float y, float w)
+    {
+        var watcher = Group(runtime, "link notice", parent, active: true);
+        var notice = Panel(runtime, "link failed", watcher.Transform, x, y, w, 44, active: false, colour: new(60, 20, 20, 235));
+        Text(runtime, "why", notice.Transform, "Could not open the page: no web browser answered", 10, 12, w - 20, 15, TextAlign.Centre);
+        watcher.AddComponent(new utilities.LinkNotice { Notice = notice });
+    }
+
     /// <summary>The round pause button of a scene in play, top right, with its key named under it: the captured cursor cannot reach it.</summary>
     public static UiButton PauseButton(GameRuntime runtime, Transform parent, Component target)
     {

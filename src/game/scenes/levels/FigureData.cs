@@ -31,6 +31,9 @@ public sealed class FigureData
     /// <summary>A patrol's round: false stops it for good at its last waypoint; none goes round again.</summary>
     public bool? Loop { get; init; }
 
+    /// <summary>Seconds of play before the figure comes on (a target that wakes later); none: it is there from the start.</summary>
+    public float? Wakes { get; init; }
+
     /// <summary>A runner that is held at a "stop" and brings on a partner there.</summary>
     public WaitData? Wait { get; init; }
 

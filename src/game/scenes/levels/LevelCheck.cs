@@ -13,6 +13,12 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     public const float EyeHeight = 1.6f;
     public const float NearestTarget = 20f;
     public const float FarthestTarget = 250f;
+
+    /// <summary>The soonest a target may wake: a player has that long before it comes on.</summary>
+    public const float MinWake = 20f;
+
+    /// <summary>The shortest deadline: time to find, aim and take every target.</summary>
+    public const float MinDeadline = 30f;
     public const int MaxObjectiveLength = 60;
 
     /// <summary>The tags movers react to: "Flesh" must never be reached, "stop" holds a waiting runner.</summary>
@@ -291,6 +297,14 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
         {
             Fail("targets", "a mission needs at least one target");
         }
+        if (data.Deadline is { } deadline && !(deadline >= MinDeadline && float.IsFinite(deadline)))
+        {
+            Fail("deadline", $"must be {MinDeadline:0} seconds of play or more");
+        }
+        if (targets.Count > 0 && targets[0] is { Wakes: not null })
+        {
+            Fail("targets[0].wakes", "the first target is there from the start, for the player to find");
+        }
         var worn = new HashSet<string>();
         for (var i = 0; i < targets.Count; i++)
         {
@@ -419,13 +433,17 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             {
                 Fail($"{field}.shoots", "civilians carry no gun");
             }
-            if (f.Shoots && f.Moves is not (null or MoverKinds.Run))
+            if (f.Shoots && f.Moves is not (null or MoverKinds.Run or MoverKinds.Attack))
             {
-                Fail($"{field}.shoots", $"only a standing figure or a runner can shoot, not one that moves by '{f.Moves}'");
+                Fail($"{field}.shoots", $"only a standing figure, a runner or an attacker can shoot, not one that moves by '{f.Moves}'");
             }
             if (f.Loop is not null && f.Moves != MoverKinds.Patrol)
             {
                 Fail($"{field}.loop", "only a patrol goes round its waypoints or stops at the last");
+            }
+            if (f.Wakes is { } wakes && (!armed || !(wakes >= MinWake) || !float.IsFinite(wakes) || f.Moves is not null || f.With is not null))
+            {
+                Fail($"{field}.wakes", armed ? $"a standing target that wakes after {MinWake:0} seconds of play or more" : "only a target wakes later");
             }
             if (f.ShotInterval is { } interval && (!f.Shoots || !(interval > 0) || !float.IsFinite(interval)))
             {

@@ -24,6 +24,9 @@ public sealed class LevelData
 
     public float IntroSeconds { get; init; } = 10f;
 
+    /// <summary>Seconds of play before the chance is gone and the mission fails with the "got away" line; none: it stays open.</summary>
+    public float? Deadline { get; init; }
+
     public List<FigureData>? Targets { get; init; }
 
     public List<FigureData>? Civilians { get; init; }
@@ -46,4 +49,7 @@ public sealed class LevelData
     public ChallengeData? Challenge { get; init; }
 
     public int Index => Level - 1;
+
+    /// <summary>The targets there from the start of play: those that wake later are counted as they come on.</summary>
+    public int TargetsAtStart => Targets!.Count(t => t.Wakes is null);
 }

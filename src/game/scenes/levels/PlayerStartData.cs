@@ -7,4 +7,7 @@ public sealed class PlayerStartData
 
     public float Yaw { get; init; }
 
+    /// <summary>A parapet stands in front of the player, to duck behind from enemy fire.</summary>
+    public bool Cover { get; init; }
+
 }

@@ -46,6 +46,7 @@ public static class MenuPanels
         Text(runtime, "title", more.Transform, "MORE GAMES", 20, 16, 300, 18, colour: Accent);
         Button(runtime, "first game", more.Transform, menu, promotion.FirstId, "Another game", 20, 56, 145, 70, method: nameof(menu.Ads));
         Button(runtime, "second game", more.Transform, menu, promotion.SecondId, "One more game", 175, 56, 145, 70, method: nameof(menu.Ads));
+        LinkNotice(runtime, page, 800, 470, 440);
     }
 
     public static void SeriesChoice(GameRuntime runtime, MainMenu menu, TaturialHands hints)
@@ -90,7 +91,7 @@ public static class MenuPanels
         menu.options = MenuPage.Build(runtime, "settings", "SETTINGS", "Changes apply at once and are kept with your progress.", menu, "bck", "< BACK");
         var page = menu.options.Transform;
         // Left of centre: the aim box stands beside it.
-        var box = Panel(runtime, "options", page, 180, 150, 600, 440);
+        var box = Panel(runtime, "options", page, 180, 150, 600, 516);
         var t = box.Transform;
         var settings = menu.options.AddComponent(new SettingsPanel());
         Text(runtime, "look label", t, "Mouse look speed", 40, 44, 240, 20);
@@ -98,13 +99,24 @@ public static class MenuPanels
         settings.sensitivityValue = Text(runtime, "look value", t, "", 500, 44, 80, 20, TextAlign.Right, Accent);
         Text(runtime, "invert label", t, "Vertical look", 40, 124, 240, 20);
         settings.invert = Button(runtime, "invert", t, settings, "invert", "", 290, 112, 290, 48);
-        Text(runtime, "volume label", t, "Sound volume", 40, 204, 240, 20);
-        settings.volume = runtime.CreateObject("volume", t).AddComponent(new UiSlider { Position = new(290, 200), Size = new(200, 32) });
-        settings.volumeValue = Text(runtime, "volume value", t, "", 500, 204, 80, 20, TextAlign.Right, Accent);
-        Text(runtime, "window label", t, "Window", 40, 284, 240, 20);
-        settings.fullScreen = Button(runtime, "full screen", t, settings, "fullscreen", "", 290, 272, 290, 48);
-        Text(runtime, "graphics label", t, "Graphics", 40, 364, 240, 20);
-        settings.graphics = Button(runtime, "graphics", t, settings, "graphics", "", 290, 352, 290, 48);
+        // The master volume and the three buses under it, closer together: one family of rows.
+        Text(runtime, "volume label", t, "Master volume", 40, 194, 240, 20);
+        settings.volume = runtime.CreateObject("volume", t).AddComponent(new UiSlider { Position = new(290, 190), Size = new(200, 32) });
+        settings.volumeValue = Text(runtime, "volume value", t, "", 500, 194, 80, 20, TextAlign.Right, Accent);
+        string[] buses = ["Effects", "Ambience", "Music"];
+        settings.buses = new UiSlider[buses.Length];
+        settings.busValues = new UiText[buses.Length];
+        for (var i = 0; i < buses.Length; i++)
+        {
+            var y = 240 + 46 * i;
+            Text(runtime, $"{buses[i].ToLowerInvariant()} label", t, buses[i], 60, y + 4, 220, 18, colour: Muted);
+            settings.buses[i] = runtime.CreateObject($"{buses[i].ToLowerInvariant()} volume", t).AddComponent(new UiSlider { Position = new(290, y), Size = new(200, 28) });
+            settings.busValues[i] = Text(runtime, $"{buses[i].ToLowerInvariant()} value", t, "", 500, y + 4, 80, 18, TextAlign.Right, Accent);
+        }
+        Text(runtime, "window label", t, "Window", 40, 396, 240, 20);
+        settings.fullScreen = Button(runtime, "full screen", t, settings, "fullscreen", "", 290, 384, 290, 48);
+        Text(runtime, "graphics label", t, "Graphics", 40, 456, 240, 20);
+        settings.graphics = Button(runtime, "graphics", t, settings, "graphics", "", 290, 444, 290, 48);
     }
 
     /// <summary>The career's totals, the stars of each series and the zombie mode's bests, opened from the main menu.</summary>

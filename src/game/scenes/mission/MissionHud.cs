@@ -73,7 +73,15 @@ public sealed class MissionHud
         AmmoPlate = Panel(runtime, "rounds", r, 944, 650, 132, 30, colour: new(16, 20, 28, 210));
         AmmoCount = Text(runtime, "count", AmmoPlate.Transform, "", 0, 6, 132, 16, TextAlign.Centre);
         Fire2 = PlayControl(runtime, "final shot", t, fire, "fire2", "SHOOT", 1086, 572, 130, active: false, clicks: false).SceneObject;
+
+        // Only a level with a parapet at the player's spot shows it.
+        Duck = Root.AddComponent(new DuckBehindCover { zoom = Zoom });
+        Duck.Control = PlayControl(runtime, "duck", t, Duck, "duck", "DUCK", 840, 584, 96, ButtonKey.Duck, active: false);
+        Text(runtime, "duck key", Duck.Control.Transform, "C", 0, 100, 96, 13, TextAlign.Centre, Muted);
     }
+
+    /// <summary>Down behind the parapet and back up; its control is off unless the level has cover.</summary>
+    public DuckBehindCover Duck { get; }
 
     public SceneObject Root { get; }
 

@@ -108,6 +108,7 @@ public sealed class MissionPanels
         var promotion = CrossPromotion.FromSettings();
         Button(runtime, "more games 1", t, reward, promotion.FirstId, "More games", 30, 336, 160, 40, method: nameof(ClearReward.Ads));
         Button(runtime, "more games 2", t, reward, promotion.SecondId, "Our other game", 410, 336, 160, 40, method: nameof(ClearReward.Ads));
+        LinkNotice(runtime, t, 30, 286, 540);
 
         reward.lvlUP = Panel(runtime, "level up", t, 150, 110, 300, 200, active: false, colour: new(40, 30, 10, 240));
         Text(runtime, "title", reward.lvlUP.Transform, "LEVEL UP", 0, 20, 300, 22, TextAlign.Centre, Muted);

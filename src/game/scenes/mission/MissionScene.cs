@@ -77,6 +77,10 @@ public static class MissionScene
         var hud = new MissionHud(runtime, manager, fire, shots);
         rig.ActionCamera.AddComponent(new HideOnSwitchOn { objects = [hud.Readouts] });
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
+        hud.Duck.player = rig.Root;
+        hud.Duck.Hand = rig.Hand;
+        hud.Duck.weapon = rig.Weapon;
+        hud.Duck.Control.SceneObject.SetActive(level?.Parapet is not null);
 
         var notices = Group(runtime, "notices", null);
         manager.HeadShot = MissionHud.Notice(runtime, notices.Transform, "head shot", "HEAD SHOT", Accent);
@@ -174,7 +178,7 @@ public static class MissionScene
         var counts = new int[count];
         foreach (var (index, level) in levels)
         {
-            counts[index] = level.Targets!.Count;
+            counts[index] = level.TargetsAtStart;
         }
         return counts;
     }

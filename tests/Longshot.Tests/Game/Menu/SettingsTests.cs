@@ -78,4 +78,25 @@ public sealed class SettingsTests : MenuTest
         M.Btn("bck");
         Assert.Equal("main", Pages());
     }
+
+    [Fact]
+    public void The_effects_ambience_and_music_volumes_have_rows_of_their_own_under_the_master_volume_and_new_keys()
+    {
+        R.Store.SetInt(SoundVolumes.AmbienceKey, 250);
+        R.Store.SetInt(SoundVolumes.MusicKey, 40);
+        Enter();
+        M.Btn("opt");
+        T.Step();
+        var panel = M.options.GetComponent<SettingsPanel>()!;
+        Assert.Equal([100f, 100f, 40f], panel.buses.Select(b => b.Value));
+        Assert.Equal(["100%", "100%", "40%"], panel.busValues.Select(v => v.Text));
+
+        panel.buses[0].Value = 62.6f;
+        panel.buses[2].Value = 0;
+        T.Step();
+        Assert.Equal(new SoundVolumes(63, 100, 0), SoundVolumes.Read(R.Store));
+        Assert.Equal(100, PlayerSettings.Read(R.Store).VolumePercent);
+        Assert.False(R.Store.HasUnsavedChanges);
+        Assert.Equal(["63%", "100%", "0%"], panel.busValues.Select(v => v.Text));
+    }
 }

@@ -44,16 +44,24 @@ public sealed class EnemyAttackTests : MoverFixture
     [InlineData(10, true)]
     [InlineData(8, false)]
     [InlineData(11, false)]
-    public void Shooters_stay_idle_until_the_first_firing_attempt_except_on_the_ambush_level(int level, bool alertedFromStart)
+    public void Shooters_stay_idle_until_the_first_firing_attempt_except_on_the_ambush_level_once_play_begins(int level, bool ambush)
     {
         MainMenu.lvlcount = level;
         // Left up by an earlier mission; each shooter's first frame lowers it.
         EnemyShooting.isControl = true;
         var (shooter, _, _) = Shooter();
+        // The briefing: nobody fires, the ambush neither.
         Seconds(2);
-        Assert.Equal(alertedFromStart, EnemyShooting.isControl);
-        Assert.Equal(alertedFromStart, Shots().Count > 0);
-        Assert.Equal(alertedFromStart, shooter.GetComponent<LegacyAnimation>()!.Playing == "shoot");
+        Assert.False(EnemyShooting.isControl);
+        Assert.Empty(Shots());
+
+        Longshot.Game.mission.GameManager.isrun = true;
+        Steps(1);
+        Assert.Equal(ambush, EnemyShooting.isControl);
+        // The ambush's first round comes on the first step of play, not an interval after the scene began.
+        Assert.Equal(ambush, Shots().Count > 0);
+        Seconds(2);
+        Assert.Equal(ambush, shooter.GetComponent<LegacyAnimation>()!.Playing == "shoot");
 
         EnemyShooting.isControl = true;
         Seconds(1);
