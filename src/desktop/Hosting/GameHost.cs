@@ -347,7 +347,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         scene.Quality = settings.Graphics;
         scene.Draw(runtime, width, height);
         profile?.Mark();
-        ui.Draw(runtime, fit);
+        ui.Draw(runtime, fit, settings.TextScale);
         profile?.Mark();
         ads.Draw(runtime.Ads, fit, width, height);
         profile?.Mark();

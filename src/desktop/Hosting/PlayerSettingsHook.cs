@@ -19,6 +19,9 @@ internal sealed class PlayerSettingsHook(string renderer)
 
     public PlayerSettings Current { get; private set; } = PlayerSettings.Default;
 
+    /// <summary>What every text is scaled by: the player's text size.</summary>
+    public float TextScale { get; private set; } = 1;
+
     /// <summary>What the mixer plays at: the saved volume as the master over the three buses' own.</summary>
     public MixVolumes Volumes { get; private set; } = MixVolumes.Full;
 
@@ -34,6 +37,7 @@ internal sealed class PlayerSettingsHook(string renderer)
         Current = PlayerSettings.Read(runtime.Store);
         Volumes = SoundVolumes.Read(runtime.Store).Under(Current.Volume);
         ScopedPercent = ScopedLook.Read(runtime.Store);
+        TextScale = TextSize.Read(runtime.Store) / 100f;
         Graphics = GraphicsPick.For(Current.Graphics, renderer);
         if (!window)
         {

@@ -24,6 +24,7 @@ internal sealed class InputMapper
     public const float AxisPerNotch = 0.1f;
 
     private readonly List<UiElement> drawOrder = [];
+    private readonly FocusSteps focusSteps = new();
     private readonly Touch[] oneTouch = new Touch[1];
     private bool leftWasHeld;
     private Vector2 lastCanvasPoint;
@@ -96,7 +97,21 @@ internal sealed class InputMapper
         {
             ui.FindKeyButton(ButtonKey.Back)?.Click();
         }
-        if (frame.MainTapped)
+        // Over the pages the gamepad (or the arrow keys) walks between the buttons; the mouse moving takes over again.
+        if (!captured)
+        {
+            var step = focusSteps.Step(frame.Pad.DpadPressed, frame.Pad.LeftStick, frame.Seconds);
+            if (step != Vector2.Zero)
+            {
+                ui.Focus.Move(ui, step);
+            }
+            else if (frame.PointerDelta != Vector2.Zero)
+            {
+                ui.Focus.Clear();
+            }
+        }
+        // A, Enter or Space press the chosen button, and the page's main one while none is chosen.
+        if ((frame.Pad.APressed || frame.MainTapped) && !ui.Focus.Press(ui))
         {
             ui.FindKeyButton(ButtonKey.Main)?.Click();
         }

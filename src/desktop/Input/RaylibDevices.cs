@@ -69,11 +69,18 @@ internal sealed class RaylibDevices : IDisposable
             pad = new GamepadFrame(
                 new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY)),
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger),
-                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
-            // A is the panel's main button, B its back button, X ducks.
-            main |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown);
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger),
+                new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)),
+                Dpad(),
+                // A presses the chosen button, else the page's main one; B is its back button, X ducks.
+                Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
             back |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight);
             duck |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceLeft);
+        }
+        // The arrow keys walk the buttons as the d-pad does.
+        if (pad.DpadPressed == Vector2.Zero)
+        {
+            pad = pad with { DpadPressed = Arrows(CollectionsMarshal.AsSpan(tapped)) };
         }
         var delta = Raylib.GetMouseDelta();
         if (settle > 0)
@@ -97,6 +104,32 @@ internal sealed class RaylibDevices : IDisposable
             bound.FirstTapped,
             duck);
     }
+
+    private static Vector2 Arrows(ReadOnlySpan<int> keys)
+    {
+        foreach (var key in keys)
+        {
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.Up:
+                    return new Vector2(0, -1);
+                case KeyboardKey.Down:
+                    return new Vector2(0, 1);
+                case KeyboardKey.Left:
+                    return new Vector2(-1, 0);
+                case KeyboardKey.Right:
+                    return new Vector2(1, 0);
+            }
+        }
+        return Vector2.Zero;
+    }
+
+    private static Vector2 Dpad() =>
+        Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceUp) ? new Vector2(0, -1) :
+        Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceDown) ? new Vector2(0, 1) :
+        Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceLeft) ? new Vector2(-1, 0) :
+        Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceRight) ? new Vector2(1, 0) :
+        Vector2.Zero;
 
     private static bool IsDown(int code) => code switch
     {

@@ -18,6 +18,7 @@ internal sealed class TextPainter : IDisposable
     private readonly Font font;
     private readonly bool ownFont;
     private readonly Dictionary<object, Layout> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Growth> growths = new(ReferenceEqualityComparer.Instance);
 
     public TextPainter(Action<string> log, FontSearch fonts)
     {
@@ -75,6 +76,41 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
+    /// <summary>
+    /// The size a text grows to under the player's text size: as large as <paramref name="scale"/>
+    /// allows while it keeps the lines it has at its own size (a half step, else none), so a larger
+    /// text never spills out of the box it was laid out for.
+    /// </summary>
+    public float Grown(object owner, string text, float width, float size, float scale)
+    {
+        if (scale <= 1 || text.Length == 0)
+        {
+            return size;
+        }
+        if (growths.TryGetValue(owner, out var cached) && cached.Text == text && cached.Width == width && cached.Size == size && cached.Scale == scale)
+        {
+            return cached.Chosen;
+        }
+        if (growths.Count >= CacheLimit)
+        {
+            growths.Clear();
+        }
+        var lines = Lines(text, width, size);
+        var chosen = size;
+        foreach (var candidate in (ReadOnlySpan<float>)[size * scale, size * (1 + scale) / 2])
+        {
+            if (Lines(text, width, candidate) <= lines)
+            {
+                chosen = candidate;
+                break;
+            }
+        }
+        growths[owner] = new Growth(text, width, size, scale, chosen);
+        return chosen;
+    }
+
+    private int Lines(string text, float width, float size) => TextLayout.Wrap(text, MathF.Max(width, size), s => Measure(s, size)).Count;
+
     public void Dispose()
     {
         if (ownFont)
@@ -119,4 +155,6 @@ internal sealed class TextPainter : IDisposable
     }
 
     private sealed record Layout(string Text, float Width, float Size, byte[][] Lines, float[] Widths);
+
+    private sealed record Growth(string Text, float Width, float Size, float Scale, float Chosen);
 }

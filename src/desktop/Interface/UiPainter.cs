@@ -15,9 +15,12 @@ namespace Longshot.Desktop.Interface;
 internal sealed class UiPainter(TextPainter text, FlatShader flat)
 {
     private readonly List<UiElement> order = [];
+    private float textScale = 1;
 
-    public void Draw(GameRuntime runtime, CanvasFit fit)
+    /// <summary>Draws the canvas; <paramref name="textScale"/> enlarges every text and label (the player's text size).</summary>
+    public void Draw(GameRuntime runtime, CanvasFit fit, float textScale = 1)
     {
+        this.textScale = textScale;
         runtime.Ui.CollectDrawOrder(order);
         foreach (var e in order)
         {
@@ -32,9 +35,13 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                     break;
                 case UiButton b:
                     Button(b, r, fit.Scale);
+                    if (b.IsFocused)
+                    {
+                        FocusRing(r, fit.Scale);
+                    }
                     break;
                 case UiText t:
-                    text.Draw(t, t.Text, r, t.FontSize * fit.Scale, Convert(t.Colour), t.Align, centreVertically: false);
+                    text.Draw(t, t.Text, r, text.Grown(t, t.Text, r.Width, t.FontSize * fit.Scale, textScale), Convert(t.Colour), t.Align, centreVertically: false);
                     break;
                 case UiSlider s:
                     flat.Begin();
@@ -62,7 +69,8 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
 
     private void Button(UiButton b, UiRect r, float scale)
     {
-        var labelSize = MathF.Min(r.Height * 0.42f, 26 * scale);
+        // A larger text size grows the label as far as it keeps its lines and the button's height allows.
+        var labelSize = MathF.Min(text.Grown(b, b.Label, r.Width * 0.92f, MathF.Min(r.Height * 0.42f, 26 * scale), textScale), r.Height * 0.6f);
         Color fill;
         Color label;
         switch (b.Look)
@@ -104,6 +112,16 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
         Panel(rr, 10 * scale, fill);
         FlatShader.End();
         text.Draw(b, b.Label, rr, labelSize, label, TextAlign.Centre, centreVertically: true);
+    }
+
+    /// <summary>The gamepad's choice: an amber ring just outside the button, thick enough to find across the room.</summary>
+    private void FocusRing(UiRect r, float scale)
+    {
+        var gap = MathF.Max(2, 4 * scale);
+        var ring = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        flat.Begin();
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness(new UiRect(ring.X, ring.Y, ring.Width, ring.Height), 12 * scale), 8, MathF.Max(2, 3 * scale), Palette.Accent);
+        FlatShader.End();
     }
 
     private static void Slider(UiSlider s, UiRect r, float scale)

@@ -10,13 +10,14 @@ namespace Longshot.Game.menu;
 /// <summary>
 /// The settings' aim box: the look speed through the scope, apart from the bare-eye one (until it
 /// is moved the scope follows that one), written as it moves and saved when the pointer lets go;
-/// and "lessonagain", which asks for the first lesson once more and opens the first contract.
+/// "textsize", which steps the size of all text; and "lessonagain", which asks for the first lesson once more and opens the first contract.
 /// </summary>
 public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
 {
     public MainMenu menu = null!;
     public UiSlider scoped = null!;
     public UiText scopedValue = null!;
+    public UiButton textSize = null!;
     private int shown;
     private bool unsaved;
 
@@ -26,6 +27,7 @@ public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
         scoped.MaxValue = PlayerSettings.MaxSensitivity;
         shown = ScopedLook.Read(Runtime.Store) ?? PlayerSettings.Read(Runtime.Store).SensitivityPercent;
         scoped.Value = shown;
+        ShowTextSize(TextSize.Read(Runtime.Store));
         Show();
     }
 
@@ -48,6 +50,10 @@ public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
 
     public void Btn(string s)
     {
+        if (s == "textsize")
+        {
+            ShowTextSize(TextSize.Next(Runtime.Store));
+        }
         if (s == "lessonagain")
         {
             Runtime.Store.SetInt(FirstLesson.SeenKey, FirstLesson.AskedAgain);
@@ -56,6 +62,8 @@ public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
             menu.lvlSelection("lvl1");
         }
     }
+
+    private void ShowTextSize(int percent) => textSize.Label = $"Text size: {percent.ToString(CultureInfo.InvariantCulture)}%";
 
     private void Show() => scopedValue.Text = shown.ToString(CultureInfo.InvariantCulture) + "%";
 }

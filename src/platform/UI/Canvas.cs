@@ -19,6 +19,9 @@ public sealed class Canvas
     private UiElement? pressed;
     private UiButton? hovered;
 
+    /// <summary>The gamepad's choice of button on the page in view.</summary>
+    public ButtonFocus Focus { get; } = new();
+
     internal Canvas(GameRuntime runtime)
     {
         this.runtime = runtime;

@@ -34,6 +34,9 @@ public sealed class UiButton : UiElement
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The gamepad's walk has chosen it (<see cref="ButtonFocus"/>).</summary>
+    public bool IsFocused { get; internal set; }
+
     public override bool BlocksPointer => true;
 
     /// <summary>Clicks the button as a player would: nothing happens unless it is live and interactable.</summary>

@@ -57,6 +57,24 @@ public sealed class PlayerSettingsHookTests : IDisposable
         Assert.Equal((x, -x), (input.GetAxis(InputState.MouseX), input.GetAxis(InputState.MouseY)), new FloatPairComparer());
     }
 
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(125, 1.25f)]
+    [InlineData(150, 1.5f)]
+    [InlineData(130, 1f)]
+    public void The_text_size_scales_the_text_and_a_size_that_is_not_a_choice_reads_as_the_designed_one(int? percent, float scale)
+    {
+        if (percent is { } p)
+        {
+            t.Runtime.Store.SetInt(TextSize.Key, p);
+        }
+        var hook = new PlayerSettingsHook("llvmpipe (LLVM 19.1.7, 256 bits)");
+        hook.Read(t.Runtime, window: false);
+        Assert.Equal(scale, hook.TextScale);
+        // The settings' button steps through the choices and round again.
+        Assert.Equal(TextSize.Choices[(TextSize.Choices.ToList().IndexOf((int)(scale * 100)) + 1) % TextSize.Choices.Count], TextSize.Next(t.Runtime.Store));
+    }
+
     private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;

@@ -81,6 +81,7 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         var chest = Node(runtime, "chest", torso, new(0, 0.24f, 0)).Transform;
         Box(runtime, "chest shape", chest, new(0, 0.13f, 0), new(0.39f, 0.26f, 0.24f), outfit.Jacket, isStatic: false);
         Box(runtime, "collar", chest, new(0, 0.27f, 0.005f), new(0.2f, 0.05f, 0.17f), outfit.Trim, isStatic: false);
+        FrontMark(torso, chest, outfit.Front);
         var (leftLeg, leftKnee) = Leg(body, "left", -1, outfit);
         var (rightLeg, rightKnee) = Leg(body, "right", 1, outfit);
         var (leftArm, leftElbow) = Arm(torso, "left", -1, outfit);
@@ -167,5 +168,26 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
             hash = (hash ^ c) * 16777619u;
         }
         return hash;
+    }
+
+    /// <summary>The jacket's shape that tells the outfit without its colour, on the front of the waist and chest (facing +z).</summary>
+    private void FrontMark(Transform waist, Transform chest, Outfit.Mark mark)
+    {
+        var pale = new Colour(236, 236, 230);
+        switch (mark)
+        {
+            case Outfit.Mark.OpenFront:
+                Box(runtime, "mark shirt", chest, new(0, 0.12f, 0.122f), new(0.09f, 0.26f, 0.01f), pale, isStatic: false);
+                Box(runtime, "mark shirt", waist, new(0, 0.1f, 0.102f), new(0.08f, 0.28f, 0.01f), pale, isStatic: false);
+                break;
+            case Outfit.Mark.ShirtAndTie:
+                Box(runtime, "mark shirt", chest, new(0, 0.16f, 0.122f), new(0.12f, 0.2f, 0.01f), pale, isStatic: false);
+                Box(runtime, "mark tie", chest, new(0, 0.1f, 0.13f), new(0.045f, 0.24f, 0.012f), new(120, 20, 30), isStatic: false);
+                break;
+            case Outfit.Mark.Bands:
+                Box(runtime, "mark band", chest, new(0, 0.06f, 0), new(0.4f, 0.04f, 0.25f), pale, isStatic: false);
+                Box(runtime, "mark band", waist, new(0, 0.14f, 0), new(0.32f, 0.04f, 0.21f), pale, isStatic: false);
+                break;
+        }
     }
 }

@@ -4,7 +4,8 @@ namespace Longshot.Game.scenes.kit;
 
 /// <summary>
 /// Every outfit a level may dress a figure in. Target outfits are loud and distinct at a distance
-/// (a red jacket, a white cap); civilians wear muted colours that no target wears.
+/// (a red jacket, a white cap); civilians wear muted colours that no target wears. Colour is never
+/// a target's only sign: each wears a cap or beret, or a shape on its jacket, and no civilian does.
 /// </summary>
 public static class Outfits
 {
@@ -14,10 +15,10 @@ public static class Outfits
 
     public static readonly IReadOnlyList<Outfit> All =
     [
-        new("redJacket", "red jacket", new(200, 30, 30), new(40, 40, 48), LightSkin, null, true, new(236, 232, 224)),
+        new("redJacket", "red jacket", new(200, 30, 30), new(40, 40, 48), LightSkin, null, true, new(236, 232, 224), Front: Outfit.Mark.OpenFront),
         new("whiteCap", "white cap", new(70, 80, 70), new(50, 50, 45), DarkSkin, new(250, 250, 250), true, new(44, 48, 44)),
-        new("blackSuit", "black suit", new(22, 22, 26), new(22, 22, 26), LightSkin, null, true, new(238, 238, 240)),
-        new("orangeVest", "orange vest", new(250, 130, 20), new(40, 60, 110), DarkSkin, null, true, new(214, 220, 90)),
+        new("blackSuit", "black suit", new(22, 22, 26), new(22, 22, 26), LightSkin, null, true, new(238, 238, 240), Front: Outfit.Mark.ShirtAndTie),
+        new("orangeVest", "orange vest", new(250, 130, 20), new(40, 60, 110), DarkSkin, null, true, new(214, 220, 90), Front: Outfit.Mark.Bands),
         new("blueShirt", "blue shirt", new(70, 110, 170), new(150, 140, 120), MediumSkin, null, false, new(226, 228, 232)),
         new("greenCoat", "green coat", new(60, 110, 70), new(60, 50, 40), DarkSkin, null, false, new(140, 112, 78)),
         new("beigeDress", "beige dress", new(210, 190, 150), new(210, 190, 150), LightSkin, null, false, new(150, 64, 54)),

@@ -15,15 +15,16 @@ public static class ControlsPanels
         var box = Panel(runtime, "aim", settings.Transform, 800, 150, 300, 440);
         var t = box.Transform;
         var aim = box.AddComponent(new AimPanel { menu = menu });
-        Text(runtime, "title", t, "AIM AND CONTROLS", 0, 20, 300, 16, TextAlign.Centre, Accent);
+        Text(runtime, "title", t, "AIM, CONTROLS, TEXT", 0, 20, 300, 16, TextAlign.Centre, Accent);
         Text(runtime, "scoped label", t, "Look speed through the scope", 24, 60, 252, 18);
         aim.scoped = runtime.CreateObject("scoped look speed", t).AddComponent(new UiSlider { Position = new(24, 94), Size = new(180, 32) });
         aim.scopedValue = Text(runtime, "scoped value", t, "", 208, 98, 68, 20, TextAlign.Right, Accent);
 
         var controls = runtime.CreateObject("Controls").AddComponent(new ControlsPage { settingsPage = settings });
         Button(runtime, "controls", t, controls, "controls", "Keys and buttons", 24, 160, 252, 48);
-        Text(runtime, "lesson label", t, "The first contract's lesson: look, scope, fire, the final shot.", 24, 240, 252, 14, colour: Muted);
-        Button(runtime, "lesson", t, aim, "lessonagain", "Play the lesson again", 24, 290, 252, 48);
+        aim.textSize = Button(runtime, "text size", t, aim, "textsize", "", 24, 222, 252, 48);
+        Text(runtime, "lesson label", t, "The first contract's lesson: look, scope, fire, the final shot.", 24, 300, 252, 14, colour: Muted);
+        Button(runtime, "lesson", t, aim, "lessonagain", "Play the lesson again", 24, 350, 252, 48);
 
         controls.page = MenuPage.Build(runtime, "controls", "CONTROLS", "Press an action's key to change it. One key does one thing.", controls, "controlsback", "< SETTINGS");
         var page = controls.page.Transform;

@@ -77,12 +77,13 @@ public static class LevelLists
             // Room for a place name of two lines above the objective.
             Text(runtime, "place", c, data?.Place ?? "Coming soon", 48, 10, w - 56, 13);
             objectives[i] = Text(runtime, "objective", c, data?.Objective ?? "This job is still being planned.", 10, 50, w - 20, 12, colour: Muted).SceneObject;
-            marks[i] = Text(runtime, "cleared", c, "CLEARED", 10, h - 22, w - 20, 13, TextAlign.Right, Cleared, active: false).SceneObject;
+            // The bottom row is stars, best time and this mark, each in a box of its own, so a larger text size cannot run them together.
+            marks[i] = Text(runtime, "cleared", c, "CLEARED", 100, h - 22, w - 108, 12, TextAlign.Right, Cleared, active: false).SceneObject;
             for (var s = 0; s < StarBoard.StarsPerMission; s++)
             {
                 stars[i * StarBoard.StarsPerMission + s] = Image(runtime, "star", c, UiImageStyle.Star, 8 + s * 15, h - 24, 15, 15, MissionRating.Unlit);
             }
-            best[i] = Text(runtime, "best time", c, "", 56, h - 21, 50, 11, colour: Muted);
+            best[i] = Text(runtime, "best time", c, "", 54, h - 21, 44, 11, colour: Muted);
             if (i > 0)
             {
                 // Key i - 1 says the level before this one has been cleared.
