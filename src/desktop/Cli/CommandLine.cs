@@ -9,7 +9,7 @@ internal static class CommandLine
 
     private const int MinWidth = 320;
     private const int MinHeight = 180;
-    private const int MaxSide = 16384;
+    private const int MaxSide = Hosting.WindowSizeGuard.MostSide;
 
     public const string HelpText = """
         Usage: Longshot [options]

@@ -46,6 +46,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private RaylibCaptureSink? captures;
     private RunLog runLog = null!;
     private bool shutDown;
+    private WindowSizeGuard sizeGuard = null!;
     private int sceneShown = -1;
 
     private string DataDirectory => options.DataDirectory ?? system.DataFolder;
@@ -133,6 +134,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         runtime.Log.Write($"GL renderer: {renderer}");
         var flat = new FlatShader();
         scene = new SceneRenderer();
+        sizeGuard = new WindowSizeGuard(GlDirect.LargestViewportSide(), runtime.Store.Save, Raylib.SetWindowSize, Say);
         var text = new TextPainter(Say, system.Fonts);
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
@@ -202,6 +204,11 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
+            if (!sizeGuard.MayDraw(width, height))
+            {
+                Raylib.PollInputEvents();
+                continue;
+            }
             var fit = CanvasFit.For(width, height);
             devices.Bindings.Refresh(runtime.Store);
             var frame = devices.Read(Raylib.GetFrameTime(), captured);
@@ -289,6 +296,12 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             profile?.BeginFrame();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
+            if (!sizeGuard.MayDraw(width, height))
+            {
+                Raylib.PollInputEvents();
+                i--;
+                continue;
+            }
             clock.Advance(AutomationStep);
             settings.Read(runtime, window: false);
             Tick(AutomationStep);

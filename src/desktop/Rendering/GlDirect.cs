@@ -18,6 +18,7 @@ internal static unsafe class GlDirect
     private static readonly delegate* unmanaged<uint, byte*> GetStringFunction = (delegate* unmanaged<uint, byte*>)Pointer("glad_glGetString");
     private static readonly delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void> CopyImageFunction =
         (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)Pointer("glad_glCopyImageSubData");
+    private static readonly delegate* unmanaged<uint, int*, void> GetIntegerFunction = (delegate* unmanaged<uint, int*, void>)Pointer("glad_glGetIntegerv");
     private static readonly delegate* unmanaged<void> FinishFunction = (delegate* unmanaged<void>)Pointer("glad_glFinish");
     private static readonly delegate* unmanaged<uint, uint, void> BindTextureFunction = (delegate* unmanaged<uint, uint, void>)Pointer("glad_glBindTexture");
     private static readonly delegate* unmanaged<uint, uint, int, void> TexParameterFunction = (delegate* unmanaged<uint, uint, int, void>)Pointer("glad_glTexParameteri");
@@ -56,6 +57,17 @@ internal static unsafe class GlDirect
     }
 
     /// <summary>The GL's renderer string (GL_RENDERER), naming the device or software that draws.</summary>
+    /// <summary>The widest and tallest viewport the GL draws, the smaller of the two; the window's back buffer cannot be larger.</summary>
+    public static int LargestViewportSide()
+    {
+        const uint maxViewportDims = 0x0D3A, maxRenderbufferSize = 0x84E8;
+        var dims = stackalloc int[2];
+        var buffer = stackalloc int[1];
+        GetIntegerFunction(maxViewportDims, dims);
+        GetIntegerFunction(maxRenderbufferSize, buffer);
+        return new[] { dims[0], dims[1], buffer[0] }.Where(v => v > 0).DefaultIfEmpty(int.MaxValue).Min();
+    }
+
     public static string Renderer() => Marshal.PtrToStringUTF8((nint)GetStringFunction(0x1F01)) ?? "";
 
     /// <summary>
