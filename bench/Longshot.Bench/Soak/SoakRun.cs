@@ -86,12 +86,14 @@ internal static class SoakRun
         var scenes = new List<(string, Action<ScriptedPlayer>)>();
         scenes.AddRange(LevelCatalog.Instance.Sniper.Keys.Select(i => ($"sniper {i + 1}", (Action<ScriptedPlayer>)(p => p.StartSniperLevel(i)))));
         scenes.AddRange(LevelCatalog.Instance.Bravo.Keys.Select(i => ($"bravo {i + 1}", (Action<ScriptedPlayer>)(p => p.StartBravoLevel(i)))));
-        scenes.Add(("zombie", p =>
-        {
-            p.R.LoadSceneNow(ZombieScene.BuildIndex);
-            p.T.Steps(3);
-        }));
+        scenes.Add(("zombie", StartZombie));
         return scenes;
+    }
+
+    private static void StartZombie(ScriptedPlayer p)
+    {
+        p.R.LoadSceneNow(ZombieScene.BuildIndex);
+        p.T.Steps(3);
     }
 
     /// <summary>
