@@ -48,7 +48,7 @@ internal static class LevelFormatPage
         ["LookData.ground"] = "ground colour",
         ["LookData.night"] = "windows and lamps glow",
         ["PlayerStartData.position"] = "the player's eye [x, y, z], 1.6 above the top of a prop that can be stood on, at least 3 up",
-        ["PlayerStartData.yaw"] = "the way the player first faces",
+        ["PlayerStartData.yaw"] = "the way the player first faces; the view starts pitched down to the ground under the nearest target",
         ["LevelData.deadline"] = "seconds of play (30 or more) before the chance is gone: the mission fails with the `failures` line `reached`, which the briefing must announce",
         ["PlayerStartData.cover"] = "a parapet across the view, 2.2 in front of the eye, its top 0.75 below it, that enemy rounds strike; the player ducks behind it with C (the DUCK control)",
         ["CameraPointData.position"] = "where the camera is",
