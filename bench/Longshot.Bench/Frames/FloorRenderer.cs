@@ -146,18 +146,12 @@ internal sealed class FloorRenderer : IDisposable
 
     private void Gather(Shape s, in ViewFrustum frustum, in ViewFrustum reach, float pixelsPerMetre, Dictionary<(ShapeSurface, bool, bool), List<(float, Vector3, Vector3, Vector3, Vector3, Color, float)>> seen, TriangleList cast)
     {
-        var model = ShapePose.Model(s);
-        Matrix4x4.Invert(model, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var data = meshes.Data(s);
+        var triangles = new WorldTriangles(s, meshes);
         var colour = new Color(s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A);
         var casts = ShadowCasters.Casts(s);
-        for (var i = 0; i < data.VertexCount; i += 3)
+        for (var t = 0; t < triangles.Count; t++)
         {
-            var a = Vector3.Transform(data.Positions[i], model);
-            var b = Vector3.Transform(data.Positions[i + 1], model);
-            var c = Vector3.Transform(data.Positions[i + 2], model);
-            var n = Vector3.Normalize(Vector3.TransformNormal(data.Normals[i], normalMatrix));
+            var (a, b, c, n) = triangles[t];
             var centre = (a + b + c) / 3;
             var radius = MathF.Max(Vector3.Distance(centre, a), MathF.Max(Vector3.Distance(centre, b), Vector3.Distance(centre, c)));
             if (casts && reach.MayShow(centre, radius))

@@ -209,18 +209,12 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
         for (var k = 0; k < members.Count; k++)
         {
             var s = members[k];
-            var model = ShapePose.Model(s);
-            Matrix4x4.Invert(model, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            var data = meshes.Data(s);
+            var triangles = new WorldTriangles(s, meshes);
             var colour = new Color(s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A);
             var casts = ShadowCasters.Casts(s);
-            for (var i = 0; i < data.VertexCount; i += 3)
+            for (var t = 0; t < triangles.Count; t++)
             {
-                var a = Vector3.Transform(data.Positions[i], model);
-                var b = Vector3.Transform(data.Positions[i + 1], model);
-                var c = Vector3.Transform(data.Positions[i + 2], model);
-                var n = Vector3.Normalize(Vector3.TransformNormal(data.Normals[i], normalMatrix));
+                var (a, b, c, n) = triangles[t];
                 // The sun's pass draws back faces, so the casters keep even the hidden ones.
                 var g = s.Emissive ? 1f : 0f;
                 if (casts)

@@ -11,6 +11,15 @@ public sealed class AdCloseInputTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
+    /// <summary>Loads a full-screen ad and shows it, as a pause does.</summary>
+    private void ShowInterstitial()
+    {
+        var ad = t.Runtime.Ads.BannerAds.CreateInterstitial("test");
+        ad.LoadAd(new AdRequest());
+        t.RunFor(t.Runtime.Ads.BannerAds.LoadSeconds + 0.1);
+        ad.Show();
+    }
+
     [Fact]
     public void A_full_screen_ad_holds_the_input_until_its_close_button_is_clicked()
     {
@@ -18,10 +27,7 @@ public sealed class AdCloseInputTests : IDisposable
         var ads = t.Runtime.Ads;
         Assert.False(overlay.TakeInput(ads, Vector2.Zero, leftHeld: false, backTapped: false));
 
-        var ad = ads.BannerAds.CreateInterstitial("test");
-        ad.LoadAd(new AdRequest());
-        t.RunFor(ads.BannerAds.LoadSeconds + 0.1);
-        ad.Show();
+        ShowInterstitial();
         Assert.True(ads.FullScreenShowing);
 
         // A click away from the close button is swallowed; the ad stays.
@@ -50,10 +56,7 @@ public sealed class AdCloseInputTests : IDisposable
     {
         var overlay = new AdCloseInput();
         var ads = t.Runtime.Ads;
-        var ad = ads.BannerAds.CreateInterstitial("test");
-        ad.LoadAd(new AdRequest());
-        t.RunFor(ads.BannerAds.LoadSeconds + 0.1);
-        ad.Show();
+        ShowInterstitial();
 
         var close = AdCloseInput.CloseButton.Centre;
         Assert.True(overlay.TakeInput(ads, close, leftHeld: false, backTapped: false, leftPresses: 1));
@@ -67,10 +70,7 @@ public sealed class AdCloseInputTests : IDisposable
     {
         var overlay = new AdCloseInput();
         var ads = t.Runtime.Ads;
-        var ad = ads.BannerAds.CreateInterstitial("test");
-        ad.LoadAd(new AdRequest());
-        t.RunFor(ads.BannerAds.LoadSeconds + 0.1);
-        ad.Show();
+        ShowInterstitial();
 
         var close = AdCloseInput.CloseButton.Centre;
         Assert.True(overlay.TakeInput(ads, close, leftHeld: true, backTapped: false));
