@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Shape> allShapes = [];
     private SceneObject? sceneMark;
     private bool mergeLoose;
+    private bool mergedTrim;
 
     /// <summary>
     /// A renderer; <paramref name="cacheShadows"/> false draws every caster into the sun's map
@@ -76,7 +77,7 @@ internal sealed class SceneRenderer : IDisposable
             MakeShadows();
         }
         UpdateScenery(runtime);
-        walk.Collect(runtime, scenery);
+        walk.Collect(runtime, scenery, WithTrim);
         DrawCalls = 0;
         var look = runtime.Look;
         var time = runtime.Time.Time;
@@ -134,6 +135,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private int ShadowSize => Quality == GraphicsQuality.High ? FineShadowMapSize : ShadowMapSize;
+
+    /// <summary>Whether the scenery's trim is drawn: in high graphics only.</summary>
+    private bool WithTrim => Quality == GraphicsQuality.High;
 
     private void MakeShadows()
     {
@@ -224,14 +228,16 @@ internal sealed class SceneRenderer : IDisposable
         // Loading a scene destroys every object of the last one, the first among them.
         var mark = runtime.Objects.Count > 0 ? runtime.Objects[0] : null;
         var newScene = mark != sceneMark || (mark?.IsDestroyed ?? false);
-        if (newScene || mergeLoose)
+        if (newScene || mergeLoose || mergedTrim != WithTrim)
         {
             sceneMark = mark;
             mergeLoose = false;
+            mergedTrim = WithTrim;
             if (newScene)
             {
                 shadows?.Forget();
                 shadowCache?.Forget();
+                meshes.ForgetSurfaces();
             }
             CollectShapes(runtime);
             scenery.Rebuild(allShapes, newScene);
@@ -250,7 +256,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             foreach (var c in o.Components)
             {
-                if (c is Shape s)
+                if (c is Shape s && (WithTrim || !s.Trim))
                 {
                     allShapes.Add(s);
                 }

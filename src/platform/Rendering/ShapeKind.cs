@@ -7,4 +7,7 @@ public enum ShapeKind
     Cylinder,
     Capsule,
     Plane,
+
+    /// <summary>The triangles of <see cref="Shape.Mesh"/>, scaled by the size.</summary>
+    Mesh,
 }

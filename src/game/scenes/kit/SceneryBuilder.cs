@@ -18,7 +18,8 @@ namespace Longshot.Game.scenes.kit;
 /// </summary>
 public sealed class SceneryBuilder(GameRuntime runtime, bool night)
 {
-    public void Build(Transform parent, IReadOnlyList<PropData> props)
+    /// <summary>Builds the props under <paramref name="parent"/>; <paramref name="footings"/> are where people stand in the world, which the land is levelled under.</summary>
+    public void Build(Transform parent, IReadOnlyList<PropData> props, IReadOnlyList<Vector3>? footings = null)
     {
         for (var i = 0; i < props.Count; i++)
         {
@@ -26,7 +27,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
             var kind = PropKinds.Find(p.Kind)!;
             var root = Node(runtime, $"{kind.Name} {i}", parent, ToVector(p.Position!), p.Yaw);
             root.AddComponent(new StruckSurface { surface = kind.Surface });
-            kind.Build(new PropSite(runtime, root, night, i), PropKinds.SizeOf(p, kind), p.Colour is null ? kind.DefaultColour : Colour.FromHex(p.Colour));
+            kind.Build(new PropSite(runtime, root, night, i, footings ?? []), PropKinds.SizeOf(p, kind), p.Colour is null ? kind.DefaultColour : Colour.FromHex(p.Colour));
         }
     }
 
@@ -36,7 +37,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     /// </summary>
     public void Ground(Transform parent, Colour colour)
     {
-        Finish(SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour), ShapeSurface.Ground);
+        Finish(SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour), LandFinish(colour));
         for (var side = 0; side < 4; side++)
         {
             var along = side < 2 ? new Vector3(2400, 400, 20) : new Vector3(20, 400, 2400);
