@@ -45,15 +45,15 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     private static readonly Colour Thatch = new(176, 142, 84);
     private static readonly Colour Stone = new(150, 142, 126);
 
-    public void Build(Transform parent, IReadOnlyList<PropData> props)
+    public void Build(Transform parent, IReadOnlyList<LevelProp> props)
     {
         for (var i = 0; i < props.Count; i++)
         {
             var p = props[i];
-            var kind = PropKinds.Find(p.Kind)!;
-            var size = PropKinds.SizeOf(p, kind);
-            var root = Node(runtime, $"{kind.Name} {i}", parent, ToVector(p.Position!), p.Yaw);
-            var colour = p.Colour is null ? (Colour?)null : Colour.FromHex(p.Colour);
+            var kind = p.Kind;
+            var size = p.Size;
+            var root = Node(runtime, $"{kind.Name} {i}", parent, p.Position, p.Yaw);
+            var colour = p.Colour;
             root.AddComponent(new StruckSurface { surface = kind.Surface });
             switch (kind.Name)
             {
@@ -852,12 +852,12 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     /// <summary>The i-th of four corners (0 to 3) of a rectangle reaching <paramref name="x"/> and <paramref name="z"/> either side of its centre.</summary>
     private static (float X, float Z) Corner(int i, float x, float z) => ((i % 2 == 0 ? -1 : 1) * x, (i < 2 ? -1 : 1) * z);
 
-    public static SceneObject Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)
+    public static SceneObject Trigger(GameRuntime runtime, Transform parent, LevelTrigger trigger)
     {
-        var o = Node(runtime, trigger.Name!, parent, ToVector(trigger.Position!));
-        o.Tag = trigger.Tag!;
+        var o = Node(runtime, trigger.Name, parent, trigger.Position);
+        o.Tag = trigger.Tag;
         o.Layer = Layers.IgnoreRaycast;
-        o.AddComponent(new BoxCollider { Size = ToVector(trigger.Size!), IsTrigger = true });
+        o.AddComponent(new BoxCollider { Size = trigger.Size, IsTrigger = true });
         return o;
     }
 }
