@@ -61,7 +61,7 @@ public class LevelFileTests
         { "ambience: the wind of open ground", Good, l => l.Ambience, LevelAir.Default },
         { "civilians, paths, triggers, attack spots: none", () => Without(Good(), "civilians"), l => (l.Civilians.Count, l.Waypoints.Count, l.Triggers.Count, l.AttackSpots.Count), (0, 0, 0, 0) },
         { "a prop's size: its kind's own", () => With(Good(), o => o["props"]!.AsArray().Add(JsonNode.Parse("""{ "kind": "crate", "position": [20, 0, 40] }"""))), l => l.Props[1].Size, PropKinds.Find("crate")!.DefaultSize },
-        { "a prop's colour: its kind's own", Good, l => l.Props[0].Colour, null },
+        { "a prop's colour: its kind's own", Good, l => l.Props[0].Colour, PropKinds.Find("building")!.DefaultColour },
         { "a prop's colour given", () => With(Good(), o => o["props"]![0]!["colour"] = "#102030"), l => l.Props[0].Colour, new Colour(16, 32, 48) },
         { "a patrol's loop: round again", () => With(WithPatrolAndAttacker(), o => o["targets"]![0]!.AsObject().Remove("loop")), l => l.Targets[0].Loop, true },
         { "a figure's yaw, gun and wait: none", Good, l => (l.Targets[0].Yaw, l.Targets[0].Shoots, l.Targets[0].ShotInterval, l.Targets[0].Wait, l.Targets[0].Wakes), (0f, false, (float?)null, (RunnerWait?)null, (float?)null) },

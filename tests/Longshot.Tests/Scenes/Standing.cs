@@ -24,12 +24,9 @@ public static class Standing
     };
 
     /// <summary>A prop of <paramref name="kind"/>, of its kind's own size and colour unless given.</summary>
-    public static LevelProp Prop(string kind, Vector3 at, Vector3? size = null) => new()
+    public static LevelProp Prop(string kind, Vector3 at, Vector3? size = null)
     {
-        Kind = PropKinds.Named(kind),
-        Position = at,
-        Size = size ?? PropKinds.Named(kind).DefaultSize,
-        Yaw = 0,
-        Colour = null,
-    };
+        var known = PropKinds.Named(kind);
+        return new() { Kind = known, Position = at, Size = size ?? known.DefaultSize, Yaw = 0, Colour = known.DefaultColour };
+    }
 }

@@ -9,7 +9,7 @@ namespace Longshot.Game.scenes.levels;
 /// Turns a level file that passed its check into the level the game plays. Every field the file
 /// may leave out gets its value here and nowhere else: no civilians, paths, triggers or attack
 /// spots when none are listed, a patrol that goes round again, the wind of open ground, a prop of
-/// its kind's size, the series' own challenge. (Defaults a file's reader fills in as it reads,
+/// its kind's size and colour, the series' own challenge. (Defaults a file's reader fills in as it reads,
 /// such as the fog's distances and the general failure lines, stand on the file's types.)
 /// </summary>
 internal static class LevelFromFile
@@ -80,7 +80,7 @@ internal static class LevelFromFile
             Position = Point(prop.Position),
             Size = PropKinds.SizeOf(prop, kind),
             Yaw = prop.Yaw,
-            Colour = prop.Colour is { } hex ? Colour.FromHex(hex) : null,
+            Colour = prop.Colour is { } hex ? Colour.FromHex(hex) : kind.DefaultColour,
         };
     }
 

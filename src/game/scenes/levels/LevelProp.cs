@@ -18,6 +18,5 @@ public sealed record LevelProp
 
     public required float Yaw { get; init; }
 
-    /// <summary>None: the kind's own colour.</summary>
-    public required Colour? Colour { get; init; }
+    public required Colour Colour { get; init; }
 }

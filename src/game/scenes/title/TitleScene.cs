@@ -78,6 +78,9 @@ public static class TitleScene
         Text(runtime, "subtitle", null, "one breath, one shot", 0, 392, Canvas.Width, 28, TextAlign.Centre, Colour.White);
     }
 
-    private static LevelProp Prop(string kind, Vector3 position, Vector3 size, string? colour = null) =>
-        new() { Kind = PropKinds.Named(kind), Position = position, Size = size, Yaw = 0, Colour = colour is null ? null : Colour.FromHex(colour) };
+    private static LevelProp Prop(string kind, Vector3 position, Vector3 size, string? colour = null)
+    {
+        var known = PropKinds.Named(kind);
+        return new() { Kind = known, Position = position, Size = size, Yaw = 0, Colour = colour is null ? known.DefaultColour : Colour.FromHex(colour) };
+    }
 }

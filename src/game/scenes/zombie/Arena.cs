@@ -168,7 +168,7 @@ public sealed class Arena
         }
     }
 
-    private static LevelProp Prop(string kind, Vector3 at, Vector3 size, float yaw = 0, Colour? colour = null) => new()
+    private static LevelProp Prop(string kind, Vector3 at, Vector3 size, Colour colour, float yaw = 0) => new()
     {
         Kind = PropKinds.Named(kind),
         Position = at,
