@@ -53,6 +53,40 @@ public sealed class FairPlayTests : MissionPlayTest
         Assert.True(play.R.Time.Time - firstHit >= SecondsToAnswer, $"the bar ran out {play.R.Time.Time - firstHit:0.0} s after the first hit");
     }
 
+    [Fact]
+    public void The_compound_rifleman_takes_aim_on_screen_before_his_first_shot_and_his_first_hit_comes_after()
+    {
+        const int Compound = 2;
+        var level = play.StartInPosition(bravo: true, Compound);
+        var rifleman = level.Targets!.Single(t => t.Warning > 0);
+        var shooter = play.Figure(rifleman).GetComponent<Longshot.Game.targets.EnemyShooting>()!;
+        var warning = play.R.Objects.Select(o => o.GetComponent<Longshot.Game.mission.AimWarning>()).Single(w => w is not null)!;
+        var health = play.Manager.Plyer_health;
+        bool Fired() => play.R.Objects.Any(o => o.GetComponent<Longshot.Game.targets.EnemYBullets>() is not null);
+
+        var alerted = play.R.Time.Time;
+        play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
+        play.Press("fire");
+        Assert.True(warning.Plate.ActiveSelf, "no warning on the frame he is alerted");
+        Assert.True(shooter.Glint!.ActiveInHierarchy, "no glint at his muzzle");
+        double? fired = null;
+        play.WaitUntil(() =>
+        {
+            if (fired is null && Fired())
+            {
+                fired = play.R.Time.Time;
+            }
+            // Up from the alert until his round leaves the muzzle, and not a moment after.
+            Assert.Equal(fired is null, warning.Warning);
+            return health.FillAmount < 1;
+        }, 10, "the rifleman's first hit");
+        Assert.NotNull(fired);
+        Assert.True(fired - alerted >= rifleman.Warning - ScriptedPlayer.FixedStep, $"he fired {fired - alerted:0.00} s after the alert");
+        Assert.True(play.R.Time.Time >= fired, "hit before his shot");
+        Assert.False(warning.Plate.ActiveSelf);
+        Assert.False(shooter.Glint.ActiveInHierarchy);
+    }
+
     public static TheoryData<string, string, Action<JsonObject>> Unfair => new()
     {
         { "a wall between the player and the lookout", "target 'Lookout' is out of any line of fire", o => Props(o).Add(JsonNode.Parse("""{ "kind": "wall", "position": [28, 0, 136], "size": [6, 4, 0.5] }""")) },

@@ -50,10 +50,11 @@ public class LevelFileTests
     public void Movers_guns_and_stops_load_with_the_names_that_tie_them_together()
     {
         var o = WithMovers();
-        o["targets"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Guard", "position": [10, 0, 80], "outfit": "redJacket", "shoots": true, "shotInterval": 2 }"""));
+        o["targets"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Guard", "position": [10, 0, 80], "outfit": "redJacket", "shoots": true, "shotInterval": 2, "warning": 1.5 }"""));
         var level = LevelLoader.Parse(File, o.ToJsonString());
         Assert.Equal(("run", "lane", "barrier", "Passer-by"), (level.Targets[0].Moves, level.Targets[0].Path, level.Targets[0].Wait?.Stop, level.Targets[0].Wait?.Partner));
-        Assert.Equal((true, 2f), (level.Targets[1].Shoots, level.Targets[1].ShotInterval));
+        Assert.Equal((true, 2f, 1.5f), (level.Targets[1].Shoots, level.Targets[1].ShotInterval, level.Targets[1].Warning));
+        Assert.Equal(0f, level.Targets[0].Warning);
     }
 
     public static TheoryData<string, Func<JsonObject>, Func<CheckedLevel, object?>, object?> LeftOut => new()
@@ -163,6 +164,10 @@ public class LevelFileTests
         { "armed walker", "targets[0].shoots", o => { o["targets"]![0]!["moves"] = "walk"; o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; } },
         { "shot interval for an unarmed figure", "targets[0].shotInterval", o => o["targets"]![0]!["shotInterval"] = 2 },
         { "shot interval of zero", "targets[0].shotInterval", o => { o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["shotInterval"] = 0; } },
+        { "a warning for an unarmed figure", "targets[0].warning", o => o["targets"]![0]!["warning"] = 1 },
+        { "a warning for a civilian", "civilians[0].warning", o => o["civilians"]![0]!["warning"] = 1 },
+        { "a warning of less than nothing", "targets[0].warning", o => { o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["warning"] = -0.5; } },
+        { "an aim that outlasts any player's patience", "targets[0].warning", o => { o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["warning"] = LevelCheck.MaxWarning + 0.5f; } },
         { "shoots given as text", "targets[0].shoots", o => o["targets"]![0]!["shoots"] = "yes" },
         { "trigger tag movers ignore", "triggers[0].tag", o => o["triggers"]![0]!["tag"] = "Finish" },
         { "walker that waits", "targets[0].wait", o => o["targets"]![0]!["moves"] = "walk" },
@@ -280,6 +285,7 @@ public class LevelFileTests
         { "fog that ends at infinity", "look.fogEnd", o => o["look"]!["fogEnd"] = Huge },
         { "fog that starts at minus infinity", "look.fogStart", o => o["look"]!["fogStart"] = JsonNode.Parse("-1e39") },
         { "an intro that lasts for ever", "introSeconds", o => o["introSeconds"] = Huge },
+        { "an endless aim before the first shot", "targets[0].warning", o => { o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["warning"] = Huge; } },
         { "an endless pause between shots", "targets[0].shotInterval", o => { o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["shotInterval"] = Huge; } },
     };
 

@@ -24,7 +24,7 @@ public sealed class SceneDataTests : IDisposable
     private static readonly HashSet<string> Optional =
     [
         "Weapon.MovableModel", "BulletScript.hitEffect", "BulletScript.HeadShotHit", "SmoothFollow.target",
-        "Attacking.point", "Weapon.BoltSound",
+        "Attacking.point", "Weapon.BoltSound", "EnemyShooting.Glint",
     ];
 
     private readonly TestRuntime t = new();
@@ -116,6 +116,8 @@ public sealed class SceneDataTests : IDisposable
         Assert.Equal(level.Targets.Count(f => f.Shoots), shooters.Count);
         foreach (var shooter in shooters)
         {
+            // Only one who takes aim first shows a glint.
+            Assert.Equal(shooter.warning > 0, shooter.Glint is not null);
             Assert.Same(manager.player.Transform, shooter.Target);
             Assert.True((shooter.Projectile!.Root.GetComponent<EnemYBullets>()!.layerMask & (1 << hitBox.Layer)) != 0);
         }

@@ -17,6 +17,7 @@ public static class Standing
         Path = null,
         Shoots = false,
         ShotInterval = null,
+        Warning = 0,
         Loop = true,
         Wakes = null,
         Wait = null,

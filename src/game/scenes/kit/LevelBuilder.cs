@@ -50,7 +50,8 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
             var group = Node(runtime, path.Name, root.Transform, Vector3.Zero);
             paths[path.Name] = [.. path.Points.Select((p, i) => Node(runtime, $"{path.Name} {i}", group.Transform, p).Transform)];
         }
-        new LevelMovers(runtime, player).Apply(figures, paths, triggers);
+        var movers = new LevelMovers(runtime, player);
+        movers.Apply(figures, paths, triggers);
         foreach (var (data, figure) in figures)
         {
             if (data.Wakes is { } wakes)
@@ -66,7 +67,7 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
         {
             Node(runtime, "deadline", root.Transform, Vector3.Zero).AddComponent(new Deadline { Seconds = deadline });
         }
-        return new BuiltLevel(level, root, start, IntroCamera(level), parapet);
+        return new BuiltLevel(level, root, start, IntroCamera(level), parapet, movers.Shooters);
     }
 
     /// <summary>How far in front of the eye the parapet stands: past the longest barrel, so no gun reaches into it.</summary>

@@ -18,7 +18,11 @@ namespace Longshot.Game.scenes.kit;
 public sealed class LevelMovers(GameRuntime runtime, Transform player)
 {
     private static readonly Colour CaseLeather = new(92, 58, 34);
+    private readonly List<EnemyShooting> shooters = [];
     private MoverTemplates? templates;
+
+    /// <summary>Every armed figure given a gun so far, for the warning that one takes aim.</summary>
+    public IReadOnlyList<EnemyShooting> Shooters => shooters;
 
     /// <summary>The bullets and muzzle flashes, built the first time a level arms someone.</summary>
     private MoverTemplates Templates => templates ??= new MoverTemplates(runtime);
@@ -55,12 +59,18 @@ public sealed class LevelMovers(GameRuntime runtime, Transform player)
         Armed(data, gun);
     }
 
-    private static void Armed(LevelFigure data, EnemyShooting shooter)
+    private void Armed(LevelFigure data, EnemyShooting shooter)
     {
         if (data.ShotInterval is { } interval)
         {
             shooter.shotInterval = interval;
         }
+        if (data.Warning > 0)
+        {
+            shooter.warning = data.Warning;
+            shooter.Glint = MoverFigures.SightGlint(shooter.muzzlePos!);
+        }
+        shooters.Add(shooter);
     }
 
     /// <summary>

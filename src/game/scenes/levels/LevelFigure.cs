@@ -30,6 +30,9 @@ public sealed record LevelFigure
     /// <summary>Seconds between an armed figure's shots; none keeps the shooter's own.</summary>
     public required float? ShotInterval { get; init; }
 
+    /// <summary>Seconds an armed figure takes aim once alerted, his gun glinting, before his first shot; 0 fires at once.</summary>
+    public required float Warning { get; init; }
+
     /// <summary>A patrol's round: false stops it for good at its last waypoint.</summary>
     public required bool Loop { get; init; }
 

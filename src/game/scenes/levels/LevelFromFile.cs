@@ -65,6 +65,7 @@ internal static class LevelFromFile
         Path = figure.Path,
         Shoots = figure.Shoots,
         ShotInterval = figure.ShotInterval,
+        Warning = figure.Warning,
         Loop = figure.Loop ?? true,
         Wakes = figure.Wakes,
         Wait = figure.Wait is { } wait ? new RunnerWait(Given(wait.Stop), Given(wait.Partner)) : null,

@@ -76,6 +76,7 @@ public static class MissionScene
         var shots = new ShotEvents();
         var hud = new MissionHud(runtime, manager, fire, shots);
         rig.ActionCamera.AddComponent(new HideOnSwitchOn { objects = [hud.Readouts] });
+        hud.AimWarning.shooters = level?.Shooters ?? [];
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
         hud.Duck.player = rig.Root;
         hud.Duck.Hand = rig.Hand;
