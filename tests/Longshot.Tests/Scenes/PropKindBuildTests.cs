@@ -5,7 +5,7 @@ using Longshot.Tests.Game;
 
 namespace Longshot.Tests.Scenes;
 
-/// <summary>A prop kind added to the list without a way to build it must fail here, not stop the game when a level loads.</summary>
+/// <summary>Every kind's builder makes something to see, by day and by night, and builds without fault.</summary>
 public sealed class PropKindBuildTests : GameTest
 {
     public static TheoryData<string, bool> Kinds()
