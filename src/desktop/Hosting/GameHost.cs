@@ -119,9 +119,36 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             return CommandLine.UsageExitCode;
         }
         using var recording = recorder;
+        // Read before the worker below takes the runtime.
         multisampled = PlayerSettings.Read(runtime.Store).Multisampling;
-        using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
-        captures = sink;
+        // What needs no window is done on workers while it opens: the font's glyphs drawn, and the
+        // first scene built (the runtime is the worker's alone until the window's thread waits for it).
+        var font = Task.Run(() => FontAtlas.Read(system.Fonts));
+        var firstScene = Task.Run(BuildFirstScene);
+        try
+        {
+            using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
+            captures = sink;
+            return ShowWindow(manual, sink, recorder, firstScene, font);
+        }
+        finally
+        {
+            // However the window fares, the run never ends while the worker still builds.
+            Task.WaitAny(firstScene);
+        }
+    }
+
+    private void BuildFirstScene()
+    {
+        if (options.Ads)
+        {
+            StartAdPlacements();
+        }
+        runtime.LoadSceneNow(StartScene());
+    }
+
+    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<(string?, FontAtlas?)> font)
+    {
         if (!Raylib.IsWindowReady())
         {
             Shout("longshot: no window could be opened: the system refused an OpenGL 3.3 window (see the line above). Check the graphics driver, or start the game inside a desktop session.");
@@ -135,12 +162,14 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         var renderer = GlDirect.Renderer();
         runLog.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", full screen" : "")}{(multisampled ? $", {GlDirect.Samples()} samples a pixel" : "")}, renderer {renderer}");
         settings = new PlayerSettingsHook(renderer);
-        runtime.Log.Write($"GL renderer: {renderer}");
         var flat = new FlatShader();
         // Multisampled edges are smooth already; the pass on top would only cost.
         scene = new SceneRenderer(smoothEdges: !multisampled);
+        firstScene.GetAwaiter().GetResult();
+        sceneShown = runtime.SceneIndex;
+        runtime.Log.Write($"GL renderer: {renderer}");
         sizeGuard = new WindowSizeGuard(GlDirect.LargestViewportSide(), runtime.Store.Save, Raylib.SetWindowSize, Say);
-        var text = new TextPainter(Say, system.Fonts);
+        var text = new TextPainter(Say, system.Fonts, font.GetAwaiter().GetResult());
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
         system.QuietSoundLibrary();
@@ -148,12 +177,6 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         closeSignals = new CloseSignals();
         try
         {
-            if (options.Ads)
-            {
-                StartAdPlacements();
-            }
-            runtime.LoadSceneNow(StartScene());
-            sceneShown = runtime.SceneIndex;
             return manual is null ? Play(sink) : Automate(manual);
         }
         finally
