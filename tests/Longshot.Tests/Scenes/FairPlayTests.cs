@@ -14,7 +14,7 @@ public sealed class FairPlayTests : MissionPlayTest
     /// <summary>Every built level of both series: bravo or not, and its index.</summary>
     public static TheoryData<bool, int> EveryLevel => Levels(_ => true);
 
-    private static TheoryData<bool, int> Levels(Func<LevelData, bool> which)
+    private static TheoryData<bool, int> Levels(Func<CheckedLevel, bool> which)
     {
         var rows = new TheoryData<bool, int>();
         foreach (var (index, level) in LevelCatalog.Instance.Sniper.Where(l => which(l.Value)))
@@ -36,7 +36,7 @@ public sealed class FairPlayTests : MissionPlayTest
         Assert.Empty(new FairPlay(play, level).Problems());
     }
 
-    public static TheoryData<bool, int> ArmedLevels => Levels(l => l.Targets!.Any(f => f.Shoots));
+    public static TheoryData<bool, int> ArmedLevels => Levels(l => l.Targets.Any(f => f.Shoots));
 
     [Theory]
     [MemberData(nameof(ArmedLevels))]
@@ -47,7 +47,7 @@ public sealed class FairPlayTests : MissionPlayTest
         // A shot into the sky wakes every shooter and hits nobody; those that come on later open fire as they do.
         play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
         play.Press("fire");
-        play.WaitUntil(() => health.FillAmount < 1, 10 + level.Targets!.Max(t => t.Wakes ?? 0), "the first enemy hit");
+        play.WaitUntil(() => health.FillAmount < 1, 10 + level.Targets.Max(t => t.Wakes ?? 0), "the first enemy hit");
         var firstHit = play.R.Time.Time;
         play.WaitUntil(() => health.FillAmount <= 0, 60, "the health bar to run out");
         Assert.True(play.R.Time.Time - firstHit >= SecondsToAnswer, $"the bar ran out {play.R.Time.Time - firstHit:0.0} s after the first hit");

@@ -92,12 +92,12 @@ public sealed class SceneDataTests : IDisposable
         var root = bravo ? manager.bravo_lvl[index] : manager.levels[index];
         Assert.Equal(level.TargetsAtStart, (bravo ? manager.bravoEnemy : manager.Total_Enmemy)[index]);
         Assert.Equal(own.Length, own.Select(a => a[index]).Distinct().Count());
-        Assert.Contains(level.Place!, root.Name, StringComparison.Ordinal);
+        Assert.Contains(level.Place, root.Name, StringComparison.Ordinal);
 
         // Targets: body "Finish" with Health, head "HeadShot" with HeadShot, both with a death effect;
         // civilians untagged, with one innocent for the whole figure.
         var bodies = SceneTree.Under(root).Where(o => o.GetComponent<Health>() is not null).ToList();
-        Assert.Equal(level.Targets!.Count, bodies.Count);
+        Assert.Equal(level.Targets.Count, bodies.Count);
         foreach (var body in bodies)
         {
             Assert.Equal("Finish", body.Tag);
