@@ -13,7 +13,6 @@ namespace Longshot.Desktop.Interface;
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
-    private const int AtlasSize = 64;
     private const int CacheLimit = 1024;
 
     private readonly Face regular;
@@ -21,33 +20,37 @@ internal sealed class TextPainter : IDisposable
     private readonly Dictionary<object, Layout> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, Growth> growths = new(ReferenceEqualityComparer.Instance);
 
-    public TextPainter(Action<string> log, FontSearch fonts)
+    /// <summary>A painter with the faces read by <see cref="FontAtlas.Read"/> (their textures are made here), or raylib's built-in font when there is none.</summary>
+    public TextPainter(Action<string> log, FontSearch fonts, FontRead found)
     {
-        var path = fonts.Find();
-        regular = Load(path) ?? new Face(Raylib.GetFontDefault(), own: false);
+        regular = Load(found.Atlas) ?? new Face(Raylib.GetFontDefault(), own: false);
         if (!regular.Own)
         {
-            log(path is null
+            log(found.Path is null
                 ? $"no system UI font ({string.Join(", ", fonts.Names)}) found in {string.Join(", ", fonts.Folders)}; using the built-in font"
-                : $"the font {path} could not be loaded; using the built-in font");
+                : $"the font {found.Path} could not be loaded; using the built-in font");
         }
         // Titles in the regular face when there is no bold one: a missing weight is no fault.
-        bold = regular.Own ? Load(fonts.FindBold()) ?? regular : regular;
+        var boldFace = Load(found.Bold);
+        bold = regular.Own ? boldFace ?? regular : regular;
+        if (boldFace is not null && bold != boldFace)
+        {
+            boldFace.Unload();
+        }
     }
 
-    private static Face? Load(string? path)
+    private static Face? Load(FontAtlas? atlas)
     {
-        if (path is null)
+        if (atlas is null)
         {
             return null;
         }
-        var codepoints = Enumerable.Range(32, 224).ToArray();
-        var loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0)
+        var loaded = atlas.ToFont();
+        if (loaded.Texture.Id == 0)
         {
+            Raylib.UnloadFont(loaded);
             return null;
         }
-        Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         return new Face(loaded, own: true);
     }
