@@ -16,7 +16,7 @@ namespace Longshot.Bench.Frames;
 internal sealed class GameFrame : IDisposable
 {
     private readonly FlatShader flat = new();
-    private readonly TextPainter text = new(_ => { }, HostSystem.Current().Fonts);
+    private readonly TextPainter text = new(_ => { }, HostSystem.Current().Fonts, FontAtlas.Read(HostSystem.Current().Fonts));
     private readonly UiPainter ui;
     private readonly SceneRenderer scene;
 

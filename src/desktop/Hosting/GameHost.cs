@@ -116,8 +116,34 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             return CommandLine.UsageExitCode;
         }
         using var recording = recorder;
-        using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
-        captures = sink;
+        // What needs no window is done on workers while it opens: the font's glyphs drawn, and the
+        // first scene built (the runtime is the worker's alone until the window's thread waits for it).
+        var font = Task.Run(() => FontAtlas.Read(system.Fonts));
+        var firstScene = Task.Run(BuildFirstScene);
+        try
+        {
+            using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
+            captures = sink;
+            return ShowWindow(manual, sink, recorder, firstScene, font);
+        }
+        finally
+        {
+            // However the window fares, the run never ends while the worker still builds.
+            Task.WaitAny(firstScene);
+        }
+    }
+
+    private void BuildFirstScene()
+    {
+        if (options.Ads)
+        {
+            StartAdPlacements();
+        }
+        runtime.LoadSceneNow(StartScene());
+    }
+
+    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<(string?, FontAtlas?)> font)
+    {
         if (!Raylib.IsWindowReady())
         {
             Shout("longshot: no window could be opened: the system refused an OpenGL 3.3 window (see the line above). Check the graphics driver, or start the game inside a desktop session.");
@@ -131,11 +157,13 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         var renderer = GlDirect.Renderer();
         runLog.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", full screen" : "")}, renderer {renderer}");
         settings = new PlayerSettingsHook(renderer);
-        runtime.Log.Write($"GL renderer: {renderer}");
         var flat = new FlatShader();
         scene = new SceneRenderer();
+        firstScene.GetAwaiter().GetResult();
+        sceneShown = runtime.SceneIndex;
+        runtime.Log.Write($"GL renderer: {renderer}");
         sizeGuard = new WindowSizeGuard(GlDirect.LargestViewportSide(), runtime.Store.Save, Raylib.SetWindowSize, Say);
-        var text = new TextPainter(Say, system.Fonts);
+        var text = new TextPainter(Say, system.Fonts, font.GetAwaiter().GetResult());
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
         system.QuietSoundLibrary();
@@ -143,12 +171,6 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         closeSignals = new CloseSignals();
         try
         {
-            if (options.Ads)
-            {
-                StartAdPlacements();
-            }
-            runtime.LoadSceneNow(StartScene());
-            sceneShown = runtime.SceneIndex;
             return manual is null ? Play(sink) : Automate(manual);
         }
         finally

@@ -12,7 +12,6 @@ namespace Longshot.Desktop.Interface;
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
-    private const int AtlasSize = 64;
     private const int CacheLimit = 1024;
 
     private readonly Font font;
@@ -20,25 +19,24 @@ internal sealed class TextPainter : IDisposable
     private readonly Dictionary<object, Layout> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, Growth> growths = new(ReferenceEqualityComparer.Instance);
 
-    public TextPainter(Action<string> log, FontSearch fonts)
+    /// <summary>A painter with the font read by <see cref="FontAtlas.Read"/> (its texture is made here), or raylib's built-in one when there is none.</summary>
+    public TextPainter(Action<string> log, FontSearch fonts, (string? Path, FontAtlas? Atlas) found)
     {
-        var path = fonts.Find();
-        if (path is not null)
+        if (found.Atlas is { } atlas)
         {
-            var codepoints = Enumerable.Range(32, 224).ToArray();
-            var loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0)
+            var loaded = atlas.ToFont();
+            if (loaded.Texture.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref loaded.Texture);
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
                 font = loaded;
                 ownFont = true;
                 return;
             }
+            Raylib.UnloadFont(loaded);
         }
-        log(path is null
+        log(found.Path is null
             ? $"no system UI font ({string.Join(", ", fonts.Names)}) found in {string.Join(", ", fonts.Folders)}; using the built-in font"
-            : $"the font {path} could not be loaded; using the built-in font");
+            : $"the font {found.Path} could not be loaded; using the built-in font");
         font = Raylib.GetFontDefault();
     }
 

@@ -21,7 +21,7 @@ public sealed class BulletCameraTests : MissionPlayTest
         var level = play.StartSniperLevel(index);
         play.TakePosition();
         // The last target standing, the others down; a walker is taken in the chest, as in play.
-        var target = level.Targets![^1];
+        var target = level.Targets[^1];
         GameManager.Enemy_count = 1;
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
         var aim = target.Moves == MoverKinds.Walk ? play.ChestOf(target) : play.HeadOf(target);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Platform.Rendering;
@@ -5,7 +6,7 @@ using Longshot.Tests.Game;
 
 namespace Longshot.Tests.Scenes;
 
-/// <summary>A prop kind added to the list without a way to build it must fail here, not stop the game when a level loads.</summary>
+/// <summary>Every kind's builder makes something to see, by day and by night, and builds without fault.</summary>
 public sealed class PropKindBuildTests : GameTest
 {
     public static TheoryData<string, bool> Kinds()
@@ -24,7 +25,7 @@ public sealed class PropKindBuildTests : GameTest
     public void Every_prop_kind_builds_something_to_see_by_day_and_by_night(string kind, bool night)
     {
         var root = Obj("props");
-        new SceneryBuilder(R, night).Build(root.Transform, [new PropData { Kind = kind, Position = [0, 0, 0] }]);
+        new SceneryBuilder(R, night).Build(root.Transform, [Standing.Prop(kind, Vector3.Zero)]);
         var shapes = new List<Shape>();
         root.GetComponentsInChildren(shapes);
         Assert.NotEmpty(shapes);

@@ -23,7 +23,7 @@ public sealed class RatingAndCareerTests : MissionPlayTest
             ShootTheSky();
         }
         play.Manager.gamePlayBtn.GetComponentInChildren<Longshot.Platform.UI.UiSlider>()!.Value = 44;
-        var target = level.Targets![0];
+        var target = level.Targets[0];
         play.AimAt(headShot ? play.HeadOf(target) : play.ChestOf(target));
         play.Press("fire2");
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 15, "the clear panel");
@@ -81,7 +81,7 @@ public sealed class RatingAndCareerTests : MissionPlayTest
 
         var store = play.R.Store;
         // The camp's riflemen wake only if the patrols stand too long.
-        var targets = bravo.Targets!.Where(t => t.Wakes is null).ToList();
+        var targets = bravo.Targets.Where(t => t.Wakes is null).ToList();
         var bravoHeads = targets.Count - (targets[^1].Moves == MoverKinds.Walk ? 1 : 0);
         Assert.Equal(2 + targets.Count, Career.Read(store, Career.Shots));
         Assert.Equal(1 + targets.Count, Career.Read(store, Career.Hits));

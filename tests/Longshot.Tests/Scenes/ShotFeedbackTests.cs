@@ -32,7 +32,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         var level = play.StartSniperLevel(MarketSquare);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var guard = level.Targets![0];
+        var guard = level.Targets[0];
         var clips = play.Figure(guard).GetComponent<LegacyAnimation>()!;
 
         play.AimAt(play.ChestOf(guard));
@@ -60,7 +60,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
 
-        play.AimAt(play.HeadOf(level.Targets![1]));
+        play.AimAt(play.HeadOf(level.Targets[1]));
         play.Press("fire");
         Assert.Equal(HitMarker.Kind.HeadKill, Marker.Showing);
         Assert.True(Marker.KillMark.ActiveInHierarchy && Marker.HeadMark.ActiveInHierarchy);
@@ -105,7 +105,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         var results = new List<ShotResult>();
         Rifle.shots!.Landed += results.Add;
         var eye = play.R.Cameras.Main!.Transform.Position;
-        var guard = level.Targets![0];
+        var guard = level.Targets[0];
         var point = Vector3.Zero;
         for (var i = 0; i < shots; i++)
         {
@@ -142,8 +142,8 @@ public sealed class ShotFeedbackTests : MissionPlayTest
     {
         var level = play.StartSniperLevel(MarketSquare);
         play.TakePosition();
-        var building = level.Props!.First(p => p.Kind == "building");
-        var (at, size) = (ShapeKit.ToVector(building.Position!), ShapeKit.ToVector(building.Size!));
+        var building = level.Props.First(p => p.Kind.Name == "building");
+        var (at, size) = (building.Position, building.Size);
         var eye = play.R.Cameras.Main!.Transform.Position;
         var face = at + new Vector3(0, size.Y / 2, -size.Z / 2 * MathF.Sign(at.Z - eye.Z));
         play.AimAt(face);
@@ -171,7 +171,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         Assert.Equal($"{rounds} / {rounds}", Text("rounds"));
 
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        play.AimAt(play.HeadOf(level.Targets![1]));
+        play.AimAt(play.HeadOf(level.Targets[1]));
         play.Press("fire");
         play.T.Step();
         Assert.Equal("1 of 2 left", Text("targets left"));

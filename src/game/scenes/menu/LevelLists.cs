@@ -58,7 +58,7 @@ public static class LevelLists
 
     private static (SceneObject[] Objectives, SceneObject[] Locks, SceneObject[] ClearedMarks, UiImage[] Stars, UiText[] Best) Cards(
         GameRuntime runtime, MainMenu menu, Transform page, string handler, int count, int columns, float w, float h, float top,
-        Func<int, string> id, Func<int, LevelData?> level)
+        Func<int, string> id, Func<int, CheckedLevel?> level)
     {
         var objectives = new SceneObject[count];
         var locks = new SceneObject[count - 1];

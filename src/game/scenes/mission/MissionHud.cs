@@ -57,6 +57,12 @@ public sealed class MissionHud
         var left = Text(runtime, "count", tally.Transform, "", 0, 4, 140, 15, TextAlign.Centre, Accent);
         tally.AddComponent(new TargetsLeft { Count = left });
 
+        // Under the count, while a rifleman takes aim before his first shot.
+        var aimGroup = Group(runtime, "aim warning", r);
+        var aimPlate = Panel(runtime, "taking aim", aimGroup.Transform, 460, 138, 360, 36, active: false, colour: new(60, 8, 6, 220));
+        Text(runtime, "text", aimPlate.Transform, "ENEMY TAKING AIM", 0, 8, 360, 20, TextAlign.Centre, new(255, 120, 100));
+        AimWarning = aimGroup.AddComponent(new AimWarning { Plate = aimPlate });
+
         Pause = PauseButton(runtime, t, gameManager).SceneObject;
 
         Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 394, colour: new(16, 20, 28, 150));
@@ -105,6 +111,9 @@ public sealed class MissionHud
     public SceneObject ObjectiveSlot { get; }
 
     public SceneObject Pause { get; }
+
+    /// <summary>Told by the mission which of the level's figures are armed.</summary>
+    public AimWarning AimWarning { get; }
 
     public SceneObject ZoomParent { get; }
 
