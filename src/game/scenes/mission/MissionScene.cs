@@ -92,11 +92,12 @@ public static class MissionScene
         manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", failures.Reached, new(255, 120, 100), 4f);
         manager.SpotedText = MissionHud.Notice(runtime, notices.Transform, "spotted", "YOU HAVE BEEN SPOTTED", new(255, 120, 100), 3f);
         manager.BloodScren = hud.Blood;
+        var scopeView = Image(runtime, "scope during a failure", null, UiImageStyle.Scope, 0, 0, Canvas.Width, Canvas.Height, Colour.Black, active: false).SceneObject;
         manager.glassScren = Image(runtime, "glass overlay", null, UiImageStyle.Glass, 0, 0, Canvas.Width, Canvas.Height, new(230, 240, 255, 220), active: false).SceneObject;
 
         var panels = new MissionPanels(runtime, manager);
         var missed = MissionHud.Notice(runtime, notices.Transform, "missed", failures.Missed, new(255, 120, 100), 4f);
-        var failure = managerObject.AddComponent(new FailureBeat { panel = panels.Failed, hud = hud.Root, weapon = rig.Weapon });
+        var failure = managerObject.AddComponent(new FailureBeat { panel = panels.Failed, hud = hud.Root, hudScope = hud.Scope, scopeView = scopeView, weapon = rig.Weapon });
         manager.failure = failure;
         rig.Weapon.failure = failure;
         managerObject.AddComponent(new MissedFinalShot { FailedPanel = panels.Failed, Notice = missed, Failure = failure });
