@@ -341,6 +341,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         if (o.GetComponent<Health>() is { } health)
         {
             o.GetComponent<AudioSource>()?.Play();
+            o.GetComponent<HitFlinch>()?.Struck(hit.Point);
             result = Strike(health, ShotResult.Kill);
             Spawn(blood, hit.Point, Transform.Rotation);
         }
