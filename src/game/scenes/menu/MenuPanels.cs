@@ -116,7 +116,9 @@ public static class MenuPanels
         Text(runtime, "window label", t, "Window", 40, 396, 240, 20);
         settings.fullScreen = Button(runtime, "full screen", t, settings, "fullscreen", "", 290, 384, 290, 48);
         Text(runtime, "graphics label", t, "Graphics", 40, 456, 240, 20);
-        settings.graphics = Button(runtime, "graphics", t, settings, "graphics", "", 290, 444, 290, 48);
+        settings.graphics = Button(runtime, "graphics", t, settings, "graphics", "", 290, 444, 170, 48);
+        settings.multisampling = Button(runtime, "msaa", t, settings, "msaa", "", 470, 444, 110, 48);
+        Text(runtime, "msaa note", t, "MSAA applies at the next start", 290, 496, 290, 13, TextAlign.Right, Muted);
     }
 
     /// <summary>The career's totals, the stars of each series and the zombie mode's bests, opened from the main menu.</summary>
