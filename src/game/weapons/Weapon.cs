@@ -414,6 +414,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook, IRoundL
         if (o.GetComponent<Health>() is { } health)
         {
             o.GetComponent<AudioSource>()?.Play();
+            o.GetComponent<HitFlinch>()?.Struck(hit.Point);
             result = Strike(health, ShotResult.Kill);
             Spawn(blood, hit.Point, Transform.Rotation);
         }
