@@ -52,6 +52,10 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                     flat.Begin();
                     Image(i, r, fit);
                     FlatShader.End();
+                    if (i.Style == UiImageStyle.Scope)
+                    {
+                        MarkLabels(i, r, fit);
+                    }
                     break;
             }
         }
@@ -162,7 +166,7 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
         {
             case UiImageStyle.Scope:
                 // The lens keeps to the canvas, where the HUD is laid out round it; its black reaches the window's edges.
-                OverlayPainter.Scope(r, cover, fit.Scale, i.Colour.A / 255f);
+                OverlayPainter.Scope(r, cover, fit.Scale, i.Colour.A / 255f, i.Marks);
                 return;
             case UiImageStyle.Crosshair:
                 OverlayPainter.Crosshair(r, fit.Scale, colour);
@@ -182,6 +186,9 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
             case UiImageStyle.Star:
                 StarPainter.Draw(r, colour);
                 return;
+            case UiImageStyle.Flag:
+                FlagPainter.Draw(r, i.Angle, i.FillAmount, fit.Scale, colour);
+                return;
         }
         var filled = i.Fill switch
         {
@@ -190,6 +197,24 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
             _ => cover,
         };
         Raylib.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), colour);
+    }
+
+    /// <summary>The range beside each of the scope's drop marks, small and dark like the reticle.</summary>
+    private void MarkLabels(UiImage scope, UiRect r, CanvasFit fit)
+    {
+        var radius = MathF.Min(r.Width, r.Height) * 0.47f;
+        var size = MathF.Max(9, 12 * fit.Scale);
+        var count = Math.Min(scope.Marks.Length, scope.MarkLabels.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var at = OverlayPainter.MarkAt(r.Centre, fit.Place(scope.CanvasRect), scope.Marks[i]);
+            if (at.Y - r.Centre.Y < radius * 0.55f)
+            {
+                var label = scope.MarkLabels[i];
+                var left = radius * (0.035f + 0.018f * i) + 4 * fit.Scale;
+                text.Draw(label, label, new UiRect(at.X + left, at.Y - size * 0.6f, size * 3, size * 1.2f), size, new Color(8, 8, 8, 255), TextAlign.Left, centreVertically: true);
+            }
+        }
     }
 
     private static float Roundness(UiRect r, float radius)
