@@ -1,20 +1,23 @@
 using Longshot.Bench.Frames;
+using Longshot.Game.state;
 
 namespace Longshot.Bench;
 
 /// <summary>
 /// The window modes' arguments: <c>--smoke</c> for one short round, <c>--shots DIR</c> for a
-/// picture of each mission as it was timed, <c>--parts</c> for the frame's parts, <c>--game PROGRAM</c>
-/// for another build of the game to start (a release's), and the missions to play.
+/// picture of each mission as it was timed, <c>--parts</c> for the frame's parts, <c>--graphics
+/// auto|low|high</c> for the graphics the frame draws (auto, the player's default, unless given),
+/// <c>--game PROGRAM</c> for another build of the game to start (a release's), and the missions to play.
 /// </summary>
 internal static class BenchArguments
 {
     public const string Smoke = "--smoke";
     public const string Shots = "--shots";
     public const string Parts = "--parts";
+    public const string Graphics = "--graphics";
     public const string Game = "--game";
 
-    private static readonly string[] Valued = [Shots, Game];
+    private static readonly string[] Valued = [Shots, Graphics, Game];
 
     /// <summary>The missions named on the command line, else the given ones.</summary>
     public static IReadOnlyList<BenchMission> Missions(string[] args, IReadOnlyList<BenchMission> otherwise)
@@ -25,6 +28,12 @@ internal static class BenchArguments
 
     /// <summary>The folder given after <c>--shots</c>, if any.</summary>
     public static string? ShotFolder(string[] args) => ValueOf(args, Shots);
+
+    /// <summary>The graphics named after <c>--graphics</c>; auto when none is.</summary>
+    public static GraphicsSetting GraphicsChoice(string[] args) =>
+        ValueOf(args, Graphics) is { } name
+            ? Enum.Parse<GraphicsSetting>(name, ignoreCase: true)
+            : GraphicsSetting.Auto;
 
     /// <summary>The program given after <c>--game</c>, if any.</summary>
     public static string? GameProgram(string[] args) => ValueOf(args, Game);

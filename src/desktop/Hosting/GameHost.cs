@@ -49,6 +49,9 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private WindowSizeGuard sizeGuard = null!;
     private int sceneShown = -1;
 
+    /// <summary>The player's multisampling option as the window was made with it; a change waits for the next start.</summary>
+    private bool multisampled;
+
     private string DataDirectory => options.DataDirectory ?? system.DataFolder;
 
     public int Run()
@@ -116,6 +119,8 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             return CommandLine.UsageExitCode;
         }
         using var recording = recorder;
+        // Read before the worker below takes the runtime.
+        multisampled = PlayerSettings.Read(runtime.Store).Multisampling;
         // What needs no window is done on workers while it opens: the font's glyphs drawn, and the
         // first scene built (the runtime is the worker's alone until the window's thread waits for it).
         var font = Task.Run(() => FontAtlas.Read(system.Fonts));
@@ -142,7 +147,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         runtime.LoadSceneNow(StartScene());
     }
 
-    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<(string?, FontAtlas?)> font)
+    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<FontRead> font)
     {
         if (!Raylib.IsWindowReady())
         {
@@ -155,10 +160,11 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             Shout($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
         });
         var renderer = GlDirect.Renderer();
-        runLog.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", full screen" : "")}, renderer {renderer}");
+        runLog.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", full screen" : "")}{(multisampled ? $", {GlDirect.Samples()} samples a pixel" : "")}, renderer {renderer}");
         settings = new PlayerSettingsHook(renderer);
         var flat = new FlatShader();
-        scene = new SceneRenderer();
+        // Multisampled edges are smooth already; the pass on top would only cost.
+        scene = new SceneRenderer(smoothEdges: !multisampled);
         firstScene.GetAwaiter().GetResult();
         sceneShown = runtime.SceneIndex;
         runtime.Log.Write($"GL renderer: {renderer}");
@@ -203,7 +209,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, Title);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -63,6 +63,7 @@ internal sealed class RaylibDevices : IDisposable
         var back = bound.Back;
         var main = bound.Main;
         var duck = bound.Duck;
+        var breath = bound.BreathHeld;
         var pad = GamepadFrame.None;
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
@@ -76,6 +77,8 @@ internal sealed class RaylibDevices : IDisposable
                 Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
             back |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight);
             duck |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceLeft);
+            // The left shoulder holds the breath, beside the left trigger that holds the zoom.
+            breath |= Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftTrigger1);
         }
         // The arrow keys walk the buttons as the d-pad does.
         if (pad.DpadPressed == Vector2.Zero)
@@ -102,7 +105,8 @@ internal sealed class RaylibDevices : IDisposable
             bound.DigitsTapped,
             captured ? bound.FirePresses : presses,
             bound.FirstTapped,
-            duck);
+            duck,
+            breath);
     }
 
     private static Vector2 Arrows(ReadOnlySpan<int> keys)

@@ -382,6 +382,43 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.Equal(level.Failures.Civilian, play.FailureLine);
     }
 
+    [Theory]
+    [InlineData(44f, true)]
+    [InlineData(0f, false)]
+    public void A_civilian_hit_through_the_scope_keeps_the_view_in_the_scope_through_the_beat_and_under_the_panel(float zoom, bool scoped)
+    {
+        var level = play.StartInPosition(false, 2);
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = zoom;
+        // Fired from the hip, the round should still land where the view points.
+        play.Player.GetComponentInChildren<Weapon>()!.hipFireSpread = 0;
+        play.AimAt(play.ChestOf(level.Civilians.First()));
+        var eye = play.R.Cameras.Main!;
+        var magnified = eye.FieldOfView;
+        var order = new List<UiElement>();
+        List<UiImage> Scopes()
+        {
+            play.R.Ui.CollectDrawOrder(order);
+            return [.. order.OfType<UiImage>().Where(i => i.Style == UiImageStyle.Scope)];
+        }
+        Assert.Equal(scoped ? 1 : 0, Scopes().Count);
+
+        play.Press("fire");
+        play.T.RunFor(FailureBeat.RealSeconds * 0.5);
+        Assert.False(play.Manager.gamePlayBtn.ActiveInHierarchy);
+        Assert.Equal(scoped ? 1 : 0, Scopes().Count);
+        Assert.Same(eye, play.R.Cameras.Showing);
+        Assert.Equal(magnified, eye.FieldOfView);
+
+        play.T.RunFor(FailureBeat.RealSeconds * 0.6);
+        Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
+        var scopes = Scopes();
+        Assert.Equal(scoped ? 1 : 0, scopes.Count);
+        // The panel reads over the scope's rim, not under it.
+        var panel = play.Manager.FaildLvl.GetComponent<UiElement>()!;
+        Assert.All(scopes, s => Assert.True(order.IndexOf(s) < order.IndexOf(panel), "the scope over the failed panel"));
+        Assert.Equal(magnified, eye.FieldOfView);
+    }
+
     [Fact]
     public void A_final_shot_that_flies_past_its_target_fails_the_mission_once_the_bullet_is_gone()
     {

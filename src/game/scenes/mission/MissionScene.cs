@@ -5,6 +5,7 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.templates;
+using Longshot.Game.state;
 using Longshot.Game.utilities;
 using Longshot.Game.weapons;
 using Longshot.Platform.Audio;
@@ -91,11 +92,12 @@ public static class MissionScene
         manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", failures.Reached, new(255, 120, 100), 4f);
         manager.SpotedText = MissionHud.Notice(runtime, notices.Transform, "spotted", "YOU HAVE BEEN SPOTTED", new(255, 120, 100), 3f);
         manager.BloodScren = hud.Blood;
+        var scopeView = Image(runtime, "scope during a failure", null, UiImageStyle.Scope, 0, 0, Canvas.Width, Canvas.Height, Colour.Black, active: false).SceneObject;
         manager.glassScren = Image(runtime, "glass overlay", null, UiImageStyle.Glass, 0, 0, Canvas.Width, Canvas.Height, new(230, 240, 255, 220), active: false).SceneObject;
 
         var panels = new MissionPanels(runtime, manager);
         var missed = MissionHud.Notice(runtime, notices.Transform, "missed", failures.Missed, new(255, 120, 100), 4f);
-        var failure = managerObject.AddComponent(new FailureBeat { panel = panels.Failed, hud = hud.Root, weapon = rig.Weapon });
+        var failure = managerObject.AddComponent(new FailureBeat { panel = panels.Failed, hud = hud.Root, hudScope = hud.Scope, scopeView = scopeView, weapon = rig.Weapon });
         manager.failure = failure;
         rig.Weapon.failure = failure;
         managerObject.AddComponent(new MissedFinalShot { FailedPanel = panels.Failed, Notice = missed, Failure = failure });
@@ -133,6 +135,10 @@ public static class MissionScene
         weapon.reloadbtn = hud.ReloadReady;
         weapon.Failedlvl = panels.Failed;
 
+        if (level is not null && MarksmanMode.IsOn(runtime.Store))
+        {
+            MarksmanHud.Build(runtime, hud, rig, MissionWind.SeedOf(!sniper, level.Data.Index));
+        }
         RatingRibbon.Build(runtime, panels.Clear, chosen?.Challenge ?? Challenge.DefaultFor(sniper), hud.Health);
         if (sniper && MainMenu.lvlcount == 0)
         {
