@@ -147,7 +147,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         runtime.LoadSceneNow(StartScene());
     }
 
-    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<(string?, FontAtlas?)> font)
+    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<FontRead> font)
     {
         if (!Raylib.IsWindowReady())
         {

@@ -62,6 +62,7 @@ internal sealed class RaylibDevices(IButtonPresses? rawPresses) : IDisposable
         var back = bound.Back;
         var main = bound.Main;
         var duck = bound.Duck;
+        var breath = bound.BreathHeld;
         var pad = GamepadFrame.None;
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
@@ -75,6 +76,8 @@ internal sealed class RaylibDevices(IButtonPresses? rawPresses) : IDisposable
                 Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
             back |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight);
             duck |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceLeft);
+            // The left shoulder holds the breath, beside the left trigger that holds the zoom.
+            breath |= Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftTrigger1);
         }
         // The arrow keys walk the buttons as the d-pad does.
         if (pad.DpadPressed == Vector2.Zero)
@@ -101,7 +104,8 @@ internal sealed class RaylibDevices(IButtonPresses? rawPresses) : IDisposable
             bound.DigitsTapped,
             captured ? bound.FirePresses : presses,
             bound.FirstTapped,
-            duck);
+            duck,
+            breath);
     }
 
     private static Vector2 Arrows(ReadOnlySpan<int> keys)

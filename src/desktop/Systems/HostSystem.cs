@@ -44,7 +44,8 @@ internal sealed record HostSystem(
             address => Program("xdg-open", address),
             new FontSearch(
                 ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(share, "fonts"), Path.Combine(home, ".fonts")],
-                ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "Ubuntu-R.ttf", "FreeSans.ttf"]),
+                ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "Ubuntu-R.ttf", "FreeSans.ttf"],
+                ["DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "Ubuntu-B.ttf", "FreeSansBold.ttf"]),
             () => DisplayCheck.Problem(variable("DISPLAY")),
             DisplayLoss.OnLoss,
             AlsaMessages.Silence,
@@ -61,7 +62,7 @@ internal sealed record HostSystem(
             Path.Combine(Given(variable("APPDATA")) ?? Path.Combine(home, "AppData", "Roaming"), "Longshot"),
             // The shell's own handler for the address's scheme: no command line is ever built from it.
             address => new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true },
-            new FontSearch([Path.Combine(windows, "Fonts"), Path.Combine(local, "Microsoft", "Windows", "Fonts")], ["segoeui.ttf", "arial.ttf", "tahoma.ttf"]),
+            new FontSearch([Path.Combine(windows, "Fonts"), Path.Combine(local, "Microsoft", "Windows", "Fonts")], ["segoeui.ttf", "arial.ttf", "tahoma.ttf"], ["segoeuib.ttf", "arialbd.ttf", "tahomabd.ttf"]),
             null,
             _ => { },
             () => { },
@@ -75,7 +76,8 @@ internal sealed record HostSystem(
         address => Program("open", address),
         new FontSearch(
             ["/System/Library/Fonts", "/Library/Fonts", Path.Combine(home, "Library", "Fonts")],
-            ["SFNS.ttf", "SFNSText.ttf", "Arial.ttf", "Geneva.ttf"]),
+            ["SFNS.ttf", "SFNSText.ttf", "Arial.ttf", "Geneva.ttf"],
+            ["SFNSDisplay-Bold.otf", "SFNSText-Bold.otf", "Arial Bold.ttf"]),
         null,
         _ => { },
         () => { },

@@ -5,6 +5,7 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.templates;
+using Longshot.Game.state;
 using Longshot.Game.utilities;
 using Longshot.Game.weapons;
 using Longshot.Platform.Audio;
@@ -134,6 +135,10 @@ public static class MissionScene
         weapon.reloadbtn = hud.ReloadReady;
         weapon.Failedlvl = panels.Failed;
 
+        if (level is not null && MarksmanMode.IsOn(runtime.Store))
+        {
+            MarksmanHud.Build(runtime, hud, rig, MissionWind.SeedOf(!sniper, level.Data.Index));
+        }
         RatingRibbon.Build(runtime, panels.Clear, chosen?.Challenge ?? Challenge.DefaultFor(sniper), hud.Health);
         if (sniper && MainMenu.lvlcount == 0)
         {
