@@ -41,7 +41,7 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                     }
                     break;
                 case UiText t:
-                    text.Draw(t, t.Text, r, text.Grown(t, t.Text, r.Width, t.FontSize * fit.Scale, textScale), Convert(t.Colour), t.Align, centreVertically: false);
+                    text.Draw(t, t.Text, r, text.Grown(t, t.Text, r.Width, t.FontSize * fit.Scale, textScale, t.Bold), Convert(t.Colour), t.Align, centreVertically: false, new TextLook(t.Bold, t.Outlined));
                     break;
                 case UiSlider s:
                     flat.Begin();
@@ -74,7 +74,9 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
     private void Button(UiButton b, UiRect r, float scale)
     {
         // A larger text size grows the label as far as it keeps its lines and the button's height allows.
-        var labelSize = MathF.Min(text.Grown(b, b.Label, r.Width * 0.92f, MathF.Min(r.Height * 0.42f, 26 * scale), textScale), r.Height * 0.6f);
+        // The page's main (accent) button speaks in the bold face.
+        var bold = b.Look == ButtonLook.Accent;
+        var labelSize = MathF.Min(text.Grown(b, b.Label, r.Width * 0.92f, MathF.Min(r.Height * 0.42f, 26 * scale), textScale, bold), r.Height * 0.6f);
         Color fill;
         Color label;
         switch (b.Look)
@@ -115,7 +117,7 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
         flat.Begin();
         Panel(rr, 10 * scale, fill);
         FlatShader.End();
-        text.Draw(b, b.Label, rr, labelSize, label, TextAlign.Centre, centreVertically: true);
+        text.Draw(b, b.Label, rr, labelSize, label, TextAlign.Centre, centreVertically: true, new TextLook(bold, Outlined: false));
     }
 
     /// <summary>The gamepad's choice: an amber ring just outside the button, thick enough to find across the room.</summary>

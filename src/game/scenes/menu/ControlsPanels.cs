@@ -15,7 +15,7 @@ public static class ControlsPanels
         var box = Panel(runtime, "aim", settings.Transform, 800, 150, 300, 516);
         var t = box.Transform;
         var aim = box.AddComponent(new AimPanel { menu = menu });
-        Text(runtime, "title", t, "AIM, CONTROLS, TEXT", 0, 20, 300, 16, TextAlign.Centre, Accent);
+        Text(runtime, "title", t, "AIM, CONTROLS, TEXT", 0, 20, 300, 16, TextAlign.Centre, Accent, bold: true);
         Text(runtime, "scoped label", t, "Look speed through the scope", 24, 60, 252, 18);
         aim.scoped = runtime.CreateObject("scoped look speed", t).AddComponent(new UiSlider { Position = new(24, 94), Size = new(180, 32) });
         aim.scopedValue = Text(runtime, "scoped value", t, "", 208, 98, 68, 20, TextAlign.Right, Accent);
