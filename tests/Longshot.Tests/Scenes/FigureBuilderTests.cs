@@ -123,7 +123,7 @@ public sealed class FigureBuilderTests : GameTest
         static List<float> Glances(int seed)
         {
             using var t = new Support.TestRuntime(seed);
-            var figure = new FigureBuilder(t.Runtime, new EffectTemplates(t.Runtime)).Civilian(t.Runtime.CreateObject("level").Transform, Standing.Figure("Clerk", new(0, 0, 30), Outfits.Find("blueShirt")!));
+            var figure = new FigureBuilder(t.Runtime, new EffectTemplates(t.Runtime)).Civilian(t.Runtime.CreateObject("level").Transform, Placed.Figure("Clerk", new(0, 0, 30), Outfits.Find("blueShirt")!));
             var rig = figure.GetComponent<FigureRig>()!;
             var yaws = new List<float>();
             for (var i = 0; i < 40; i++)
@@ -144,7 +144,7 @@ public sealed class FigureBuilderTests : GameTest
     {
         var outfit = Outfits.Find(outfitName)!;
         var builder = new FigureBuilder(R, new EffectTemplates(R));
-        var data = Standing.Figure("Figure", new(0, 0, 40), outfit, yaw: 30);
+        var data = Placed.Figure("Figure", new(0, 0, 40), outfit, yaw: 30);
         var parent = Obj("level").Transform;
         var figure = outfit.MarksTarget ? builder.Target(parent, data) : builder.Civilian(parent, data);
         return (figure, outfit.MarksTarget);

@@ -159,7 +159,8 @@ public static class MissionScene
             target.Roots[index] = level.Root;
             target.Starts[index] = level.StartPoint;
             target.IntroCameras[index] = level.IntroCamera;
-            target.Briefings[index] = MissionPanels.BriefingContent(runtime, briefingPanel, $"{(sniper ? "CONTRACT" : "BRAVO")} {level.Data.Level}: {level.Data.Place.ToUpperInvariant()}", level.Data.Briefing);
+            var records = RecordLine.Briefing(MissionRecords.Read(runtime.Store, sniper, index));
+            target.Briefings[index] = MissionPanels.BriefingContent(runtime, briefingPanel, $"{(sniper ? "CONTRACT" : "BRAVO")} {level.Data.Level}: {level.Data.Place.ToUpperInvariant()}", level.Data.Briefing, records);
             // The sniper series switches its objective and clear lines on by level index; a bravo
             // mission has no such arrays, so its lines show with the HUD and the clear panel.
             target.Objectives[index] = Text(runtime, "objective text", hud.ObjectiveSlot.Transform, level.Data.Objective, 0, 10, 520, 20, TextAlign.Centre, active: !sniper).SceneObject;
