@@ -219,11 +219,13 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         }
     }
 
+    private static unsafe IntPtr WindowHandle() => (IntPtr)Raylib.GetWindowHandle();
+
     private int Play(RaylibCaptureSink captures)
     {
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        using var devices = new RaylibDevices();
+        using var devices = new RaylibDevices(system.ButtonPresses(WindowHandle()));
         var mapper = new InputMapper();
         var captured = false;
         var hadFocus = false;

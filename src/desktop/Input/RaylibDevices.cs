@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Longshot.Desktop.Input;
 
 /// <summary>Reads the window's mouse, keys and first gamepad into a <see cref="DeviceFrame"/> by the player's bindings, and takes the host's own keys (full screen, screenshot).</summary>
-internal sealed class RaylibDevices : IDisposable
+internal sealed class RaylibDevices(IButtonPresses? rawPresses) : IDisposable
 {
     // The mouse delta is wrong on the first frame and just after the cursor mode changes.
     private const int SettleFrames = 2;
@@ -19,7 +19,6 @@ internal sealed class RaylibDevices : IDisposable
 
     private static readonly Func<int, bool> isDown = IsDown;
 
-    private readonly RawButtonPresses? rawPresses = RawButtonPresses.TryOpen();
     private readonly ActionMap actions = new();
     private readonly List<int> tapped = [];
     private int settle = SettleFrames;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Longshot.Desktop.Hosting;
+using Longshot.Desktop.Input;
 using Longshot.Desktop.Sound;
 using Longshot.Platform.Storage;
 
@@ -8,8 +9,10 @@ namespace Longshot.Desktop.Systems;
 /// <summary>
 /// Everything about the game that differs by system, picked once at start by <see cref="Current"/>:
 /// where progress lives, how a web address opens, where the UI font is, whether a display must be
-/// probed before the window opens, and the store's file calls. Nothing of one system is loaded on
-/// another: libX11 and libasound are reached only through Linux's entries.
+/// probed before the window opens, the store's file calls, and where every press of the left button
+/// is seen (given the window's handle; none on macOS, where the polled button stands alone). Nothing
+/// of one system is loaded on another: libX11 and libasound are reached only through Linux's
+/// entries, user32 only through Windows'.
 /// </summary>
 internal sealed record HostSystem(
     string Name,
@@ -19,7 +22,8 @@ internal sealed record HostSystem(
     Func<string?>? DisplayProblem,
     Action<Action> WatchDisplayLoss,
     Action QuietSoundLibrary,
-    SystemFiles Files)
+    SystemFiles Files,
+    Func<IntPtr, IButtonPresses?> ButtonPresses)
 {
     /// <summary>The system this process runs on; any Unix-like other than macOS keeps Linux's conventions (XDG folders, X11).</summary>
     public static HostSystem Current()
@@ -45,7 +49,8 @@ internal sealed record HostSystem(
             () => DisplayCheck.Problem(variable("DISPLAY")),
             DisplayLoss.OnLoss,
             AlsaMessages.Silence,
-            SystemFiles.Linux);
+            SystemFiles.Linux,
+            _ => RawButtonPresses.TryOpen());
     }
 
     public static HostSystem Windows(Func<string, string?> variable, string home)
@@ -61,7 +66,8 @@ internal sealed record HostSystem(
             null,
             _ => { },
             () => { },
-            SystemFiles.Windows);
+            SystemFiles.Windows,
+            WindowMessagePresses.TryOpen);
     }
 
     public static HostSystem MacOS(string home) => new(
@@ -75,7 +81,8 @@ internal sealed record HostSystem(
         null,
         _ => { },
         () => { },
-        SystemFiles.MacOS);
+        SystemFiles.MacOS,
+        _ => null);
 
     private static ProcessStartInfo Program(string opener, Uri address)
     {
