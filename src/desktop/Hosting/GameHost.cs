@@ -147,7 +147,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         runtime.LoadSceneNow(StartScene());
     }
 
-    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<(string?, FontAtlas?)> font)
+    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<FontRead> font)
     {
         if (!Raylib.IsWindowReady())
         {
@@ -219,11 +219,13 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         }
     }
 
+    private static unsafe IntPtr WindowHandle() => (IntPtr)Raylib.GetWindowHandle();
+
     private int Play(RaylibCaptureSink captures)
     {
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        using var devices = new RaylibDevices();
+        using var devices = new RaylibDevices(system.ButtonPresses(WindowHandle()));
         var mapper = new InputMapper();
         var captured = false;
         var hadFocus = false;

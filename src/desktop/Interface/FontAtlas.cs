@@ -29,11 +29,17 @@ internal sealed unsafe class FontAtlas
         this.atlas = atlas;
     }
 
-    /// <summary>The best font <paramref name="fonts"/> finds (its path, or null), and its glyphs rasterised (null when it cannot be read).</summary>
-    public static (string? Path, FontAtlas? Atlas) Read(FontSearch fonts)
+    /// <summary>
+    /// The best font <paramref name="fonts"/> finds (its path, or null) and its glyphs rasterised
+    /// (null when it cannot be read), with the bold face for titles rasterised beside it on a
+    /// second worker, so the bold face adds nothing to the wait.
+    /// </summary>
+    public static FontRead Read(FontSearch fonts)
     {
+        var boldPath = fonts.FindBold();
+        var bold = Task.Run(() => boldPath is null ? null : Rasterise(boldPath));
         var path = fonts.Find();
-        return (path, path is null ? null : Rasterise(path));
+        return new FontRead(path, path is null ? null : Rasterise(path), bold.GetAwaiter().GetResult());
     }
 
     private static FontAtlas? Rasterise(string path)
@@ -88,3 +94,6 @@ internal sealed unsafe class FontAtlas
         };
     }
 }
+
+/// <summary>What <see cref="FontAtlas.Read"/> found: the regular face's path and glyphs, and the bold face's glyphs (null where there is none).</summary>
+internal sealed record FontRead(string? Path, FontAtlas? Atlas, FontAtlas? Bold);

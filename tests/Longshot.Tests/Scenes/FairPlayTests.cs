@@ -58,7 +58,7 @@ public sealed class FairPlayTests : MissionPlayTest
     {
         const int Compound = 2;
         var level = play.StartInPosition(bravo: true, Compound);
-        var rifleman = level.Targets!.Single(t => t.Warning > 0);
+        var rifleman = level.Targets.Single(t => t.Warning > 0);
         var shooter = play.Figure(rifleman).GetComponent<Longshot.Game.targets.EnemyShooting>()!;
         var warning = play.R.Objects.Select(o => o.GetComponent<Longshot.Game.mission.AimWarning>()).Single(w => w is not null)!;
         var health = play.Manager.Plyer_health;

@@ -27,7 +27,7 @@ public sealed class OutfitCueTests : IDisposable
     {
         var outfit = Outfits.Find(name)!;
         var builder = new FigureBuilder(t.Runtime, new EffectTemplates(t.Runtime));
-        var data = Standing.Figure("someone", new(0, 0, 50), outfit);
+        var data = Placed.Figure("someone", new(0, 0, 50), outfit);
         var figure = outfit.MarksTarget
             ? builder.Target(t.Runtime.CreateObject("level").Transform, data)
             : builder.Civilian(t.Runtime.CreateObject("level").Transform, data);

@@ -24,7 +24,7 @@ public sealed class SceneDataTests : IDisposable
     private static readonly HashSet<string> Optional =
     [
         "Weapon.MovableModel", "BulletScript.hitEffect", "BulletScript.HeadShotHit", "SmoothFollow.target",
-        "Attacking.point", "Weapon.BoltSound", "EnemyShooting.Glint",
+        "Attacking.point", "Weapon.BoltSound", "EnemyShooting.Glint", "Weapon.marksman",
     ];
 
     private readonly TestRuntime t = new();

@@ -16,7 +16,7 @@ public sealed class SceneryFinishTests : GameTest
         return [.. R.Objects.Skip(before).Select(o => o.GetComponent<Shape>()).OfType<Shape>()];
     }
 
-    private static LevelProp Prop(string kind, Vector3 size) => Standing.Prop(kind, new(0, 0.2f, 0), size);
+    private static LevelProp Prop(string kind, Vector3 size) => Placed.Prop(kind, new(0, 0.2f, 0), size);
 
     [Theory]
     [InlineData("water", ShapeSurface.Water)]

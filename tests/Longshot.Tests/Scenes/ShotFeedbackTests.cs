@@ -53,6 +53,27 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         Assert.Equal(2, Played(SoundBank.Tick));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_body_hit_staggers_the_target_towards_the_side_it_struck(float side)
+    {
+        var level = play.StartSniperLevel(MarketSquare);
+        play.TakePosition();
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var guard = play.Figure(level.Targets[0]);
+        var rig = guard.GetComponent<FigureRig>()!;
+        rig.StaggerSide = -side;
+
+        var point = guard.Transform.TransformPoint(new Vector3(0.2f * side, 1.05f, 0));
+        play.AimAt(point);
+        play.Press("fire");
+        Assert.Equal(HitMarker.Kind.Hit, Marker.Showing);
+        Assert.Equal(side, rig.StaggerSide);
+        play.T.RunFor(HitFlinch.Seconds / 2);
+        Assert.True(rig.Body!.LocalPosition.X * side > FigureRig.StaggerAside / 2, $"body at {rig.Body.LocalPosition}");
+    }
+
     [Fact]
     public void A_head_kill_shows_the_red_marker_with_the_head_mark()
     {

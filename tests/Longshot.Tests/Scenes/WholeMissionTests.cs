@@ -391,7 +391,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = zoom;
         // Fired from the hip, the round should still land where the view points.
         play.Player.GetComponentInChildren<Weapon>()!.hipFireSpread = 0;
-        play.AimAt(play.ChestOf(level.Civilians!.First()));
+        play.AimAt(play.ChestOf(level.Civilians.First()));
         var eye = play.R.Cameras.Main!;
         var magnified = eye.FieldOfView;
         var order = new List<UiElement>();

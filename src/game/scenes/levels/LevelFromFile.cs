@@ -88,11 +88,7 @@ internal static class LevelFromFile
     private static FailureLines Lines(FailureLinesData lines) =>
         new(Given(lines.Civilian), Given(lines.Reached), Given(lines.ShotDown), Given(lines.Missed));
 
-    private static Vector3 Point(float[]? value)
-    {
-        var v = Given(value);
-        return new(v[0], v[1], v[2]);
-    }
+    private static Vector3 Point(float[]? value) => FilePoint.Of(value);
 
     /// <summary>A field the check has made sure of; absent here only if the check was skipped.</summary>
     private static T Given<T>(T? value)

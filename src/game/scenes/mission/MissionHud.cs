@@ -42,9 +42,9 @@ public sealed class MissionHud
         Reloading = Group(runtime, "reloading", r, active: false);
         var ring = Image(runtime, "reload ring", Reloading.Transform, UiImageStyle.Ring, 616, 400, 48, 48, Accent);
         ring.SceneObject.AddComponent(new FillOverTime { Seconds = 3f });
-        Text(runtime, "reload label", Reloading.Transform, "RELOADING", 540, 452, 200, 16, TextAlign.Centre, Accent);
+        Text(runtime, "reload label", Reloading.Transform, "RELOADING", 540, 452, 200, 16, TextAlign.Centre, Accent, bold: true, outlined: true);
         // Under the crosshair, so it goes with it: hidden through the scope and on the final shot.
-        ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted).SceneObject;
+        ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted, outlined: true).SceneObject;
 
         Panel(runtime, "health frame", r, 24, 24, 268, 30, colour: new(16, 20, 28, 200));
         Health = Image(runtime, "health", r, UiImageStyle.Solid, 28, 28, 260, 22, new(86, 196, 96));
@@ -66,11 +66,11 @@ public sealed class MissionHud
         Pause = PauseButton(runtime, t, gameManager).SceneObject;
 
         Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 394, colour: new(16, 20, 28, 150));
-        Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted);
+        Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted, outlined: true);
         Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 344), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
         // On a plate of its own: bare, the small print was lost against lit walls and sky.
         Panel(runtime, "zoom hint plate", ZoomParent.Transform, 1092, 548, 168, 20, colour: new(16, 20, 28, 150));
-        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1062, 550, 190, 14, TextAlign.Right, Muted);
+        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1062, 550, 190, 14, TextAlign.Right, Muted, outlined: true);
 
         Marker = HitMarker(runtime, t, shots);
 
@@ -83,7 +83,7 @@ public sealed class MissionHud
         // Only a level with a parapet at the player's spot shows it.
         Duck = Root.AddComponent(new DuckBehindCover { zoom = Zoom });
         Duck.Control = PlayControl(runtime, "duck", t, Duck, "duck", "DUCK", 840, 584, 96, ButtonKey.Duck, active: false);
-        Text(runtime, "duck key", Duck.Control.Transform, "C", 0, 100, 96, 13, TextAlign.Centre, Muted);
+        Text(runtime, "duck key", Duck.Control.Transform, "C", 0, 100, 96, 13, TextAlign.Centre, Muted, outlined: true);
     }
 
     /// <summary>Down behind the parapet and back up; its control is off unless the level has cover.</summary>
@@ -156,7 +156,7 @@ public sealed class MissionHud
     public static SceneObject Notice(GameRuntime runtime, Transform? parent, string name, string text, Colour colour, float seconds = 2f)
     {
         var notice = Panel(runtime, name, parent, 440, 116, 400, 52, active: false, colour: new(16, 20, 28, 200));
-        Text(runtime, "text", notice.Transform, text, 0, 12, 400, 24, TextAlign.Centre, colour);
+        Text(runtime, "text", notice.Transform, text, 0, 12, 400, 24, TextAlign.Centre, colour, bold: true);
         notice.AddComponent(new AutoFalse { timer = seconds });
         return notice;
     }

@@ -74,8 +74,8 @@ public static class TitleScene
 
         runtime.CreateObject("ad placements").AddComponent(new AdsDemoScript());
         Panel(runtime, "title band", null, 0, 240, Canvas.Width, 210, colour: new Colour(8, 10, 18, 150)).GetComponent<UiPanel>()!.CornerRadius = 0;
-        Text(runtime, "title", null, "LONGSHOT", 0, 262, Canvas.Width, 96, TextAlign.Centre, Accent);
-        Text(runtime, "subtitle", null, "one breath, one shot", 0, 392, Canvas.Width, 28, TextAlign.Centre, Colour.White);
+        Text(runtime, "title", null, "LONGSHOT", 0, 262, Canvas.Width, 96, TextAlign.Centre, Accent, bold: true, outlined: true);
+        Text(runtime, "subtitle", null, "one breath, one shot", 0, 392, Canvas.Width, 28, TextAlign.Centre, Colour.White, outlined: true);
     }
 
     private static LevelProp Prop(string kind, Vector3 position, Vector3 size, string? colour = null)

@@ -5,7 +5,7 @@ using Longshot.Game.scenes.levels;
 namespace Longshot.Tests.Scenes;
 
 /// <summary>Figures and props laid out by a test, as a level file that gives only where they are and what they are makes them.</summary>
-public static class Standing
+public static class Placed
 {
     public static LevelFigure Figure(string name, Vector3 at, Outfit outfit, float yaw = 0) => new()
     {
