@@ -41,6 +41,24 @@ public sealed class RatingAndCareerTests : MissionPlayTest
 
     private bool[] New => [.. Rating.newMarks.Select(m => m.ActiveInHierarchy)];
 
+    /// <summary>The records strip over a mission's briefing, if it has one.</summary>
+    private string? BriefingRecords() =>
+        play.R.Objects.FirstOrDefault(o => o.Name == "records" && o.ActiveInHierarchy && o.GetComponent<Longshot.Platform.UI.UiText>() is not null)?.GetComponent<Longshot.Platform.UI.UiText>()!.Text;
+
+    [Fact]
+    public void A_cleared_mission_shows_its_records_on_its_next_briefing_and_one_never_cleared_shows_none()
+    {
+        play.StartSniperLevel(Harbour);
+        Assert.Null(BriefingRecords());
+        ClearHarbour(headShot: true);
+        var best = MissionRecords.Read(play.R.Store, true, Harbour);
+
+        play.StartSniperLevel(Harbour);
+        Assert.Equal($"3 of 3 stars, time {RecordLine.Time(best.Seconds!.Value)}, fewest shots 1, accuracy 100%, most head shots 1", BriefingRecords());
+        play.StartSniperLevel(Harbour + 1);
+        Assert.Null(BriefingRecords());
+    }
+
     [Fact]
     public void A_clear_shows_which_stars_it_earned_and_which_are_new_and_a_replay_only_adds_to_them()
     {

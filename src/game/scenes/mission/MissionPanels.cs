@@ -85,11 +85,18 @@ public sealed class MissionPanels
     public SceneObject Loading { get; }
 
     /// <summary>A level's briefing content inside the briefing panel: its name and what to do.</summary>
-    public static SceneObject BriefingContent(GameRuntime runtime, SceneObject panel, string title, string briefing)
+    public static SceneObject BriefingContent(GameRuntime runtime, SceneObject panel, string title, string briefing, string records)
     {
         var content = Group(runtime, title, panel.Transform, active: false);
         Text(runtime, "title", content.Transform, title, 30, 20, W - 60, 28, colour: Accent, bold: true);
         Text(runtime, "briefing", content.Transform, briefing, 30, 66, W - 60, 20);
+        if (records.Length > 0)
+        {
+            // On a strip of its own just above the card, clear of the briefing however long it runs.
+            var strip = Panel(runtime, "records", content.Transform, 0, -46, W, 38, colour: new(16, 20, 28, 225));
+            Text(runtime, "records label", strip.Transform, "YOUR BEST", 16, 12, 100, 14, colour: Accent);
+            Text(runtime, "records", strip.Transform, records, 112, 12, W - 128, 14);
+        }
         return content;
     }
 
