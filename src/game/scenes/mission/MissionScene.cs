@@ -68,7 +68,7 @@ public static class MissionScene
             new SceneryBuilder(runtime, chosen.Look.Night).Ground(runtime.CreateObject("ground").Transform, chosen.Look.Ground);
             level = new LevelBuilder(runtime, effects, rig.Root.Transform).Build(chosen);
         }
-        Backdrop(runtime, chosen, farClip);
+        Backdrop(runtime, chosen, farClip, rig.ActionCamera);
 
         rig.ActionCamera.AddComponent(new ActionCameraStart { Eye = rig.Eye.Transform });
         managerObject.AddComponent(new PlayTime());
@@ -191,11 +191,15 @@ public static class MissionScene
         return counts;
     }
 
-    /// <summary>A wide view that shows when no other camera is on (after the final shot hands over, behind the clear panel).</summary>
-    private static void Backdrop(GameRuntime runtime, CheckedLevel? level, float farClip)
+    /// <summary>
+    /// A wide view that shows when no other camera is on: the level's opening view until the final
+    /// shot, then the place of the last kill behind the clear panel.
+    /// </summary>
+    private static void Backdrop(GameRuntime runtime, CheckedLevel? level, float farClip, SceneObject actionCamera)
     {
         var camera = runtime.CreateObject("backdrop camera");
         camera.AddComponent(new Camera { FieldOfView = 55, FarClip = farClip, Depth = -10 });
+        camera.AddComponent(new EndOfMissionView { Shot = actionCamera });
         if (level?.Intro is { Count: > 0 } intro)
         {
             camera.Transform.Position = intro[0].Position;
