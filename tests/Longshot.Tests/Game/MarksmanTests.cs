@@ -206,8 +206,12 @@ public sealed class MarksmanTests : GameTest
         Assert.True(held < free * 0.3f, $"held {held} against {free}");
         Widest(1.3f, hold: true);
         Assert.True(sway.Breath.Winded, "the breath did not run out");
+        Assert.Equal(0, sway.Breath.BreathLeft);
+        var recovering = sway.Breath.Recovered;
+        Assert.InRange(recovering, 0, 0.5f);
         var winded = Widest(BreathHold.RecoverSeconds - 0.2f, hold: true);
         Assert.True(winded > free, $"winded {winded} against {free}");
+        Assert.True(sway.Breath.Recovered > recovering + 0.5f, "the lungs did not recover while winded");
         // Still held after recovering: no new breath until the key is let go.
         Widest(1, hold: true);
         Assert.False(sway.Breath.Holding);

@@ -51,6 +51,9 @@ public sealed class SceneryFinishTests : GameTest
     {
         var lamp = Build(night, Prop("lamp", new(0.3f, 5, 0.3f)));
         Assert.Equal(parts, lamp.Count);
-        Assert.Equal(night, lamp.Any(s => s.Emissive && s.Colour.A < 255 && s.Transform.Position.Y < 0.5f));
+        Assert.Equal(night, lamp.Any(s => s.Kind == ShapeKind.LightPool && s.Emissive && s.Colour.A < 255 && s.Transform.Position.Y < 0.5f));
+        // The glow is a soft sprite round the bulb, not a see-through ball.
+        var bulb = lamp.Single(s => s.SceneObject.Name == "bulb").Transform.Position;
+        Assert.Equal(night, lamp.Any(s => s.Kind == ShapeKind.Glow && Vector3.Distance(s.Transform.Position, bulb) < 0.01f));
     }
 }
