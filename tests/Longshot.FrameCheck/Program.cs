@@ -4,7 +4,8 @@ namespace Longshot.FrameCheck;
 
 /// <summary>
 /// Draws a check's frames in a window of its own and saves them as PNGs in a folder, for a test to
-/// compare: <c>shadows DIR</c> (<see cref="ShadowFrames"/>). Prints one line per picture.
+/// compare: <c>shadows DIR</c> (<see cref="ShadowFrames"/>), <c>edges DIR</c> (<see cref="EdgeFrames"/>),
+/// <c>lights DIR</c> (<see cref="LightFrames"/>). Prints one line per picture.
 /// </summary>
 public static class Program
 {
@@ -15,7 +16,7 @@ public static class Program
     {
         if (args.Length != 2)
         {
-            Console.Error.WriteLine("usage: Longshot.FrameCheck shadows DIR");
+            Console.Error.WriteLine("usage: Longshot.FrameCheck shadows|edges|lights DIR");
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -27,6 +28,12 @@ public static class Program
             {
                 case "shadows":
                     ShadowFrames.Draw(args[1]);
+                    return 0;
+                case "edges":
+                    EdgeFrames.Draw(args[1]);
+                    return 0;
+                case "lights":
+                    LightFrames.Draw(args[1]);
                     return 0;
                 default:
                     Console.Error.WriteLine($"no check named {args[0]}");

@@ -64,7 +64,7 @@ internal static class ShadowFrames
         File.WriteAllText(Path.Combine(folder, "spot.txt"), Spot(runtime, Start + new Vector3(0, PostHeight * 0.75f, 0)));
     }
 
-    private static Shape Box(GameRuntime runtime, string name, Vector3 centre, Vector3 size, Colour colour, bool still, ShapeSurface surface)
+    public static Shape Box(GameRuntime runtime, string name, Vector3 centre, Vector3 size, Colour colour, bool still, ShapeSurface surface)
     {
         var o = runtime.CreateObject(name);
         o.Transform.Position = centre;

@@ -9,21 +9,21 @@ namespace Longshot.Bench.Frames;
 
 /// <summary>
 /// The game's own frame as the window draws it in play: a frame of the game, the 3D scene in the
-/// graphics "auto" picks for this machine, the HUD over it. Its parts apart, for where the time
+/// graphics asked for (what "auto" picks for this machine, unless told), the HUD over it. Its parts apart, for where the time
 /// goes: the frame without the HUD, the HUD alone on an empty frame, and the frame with the sun's
 /// map drawn afresh each frame instead of from its cache.
 /// </summary>
 internal sealed class GameFrame : IDisposable
 {
     private readonly FlatShader flat = new();
-    private readonly TextPainter text = new(_ => { }, HostSystem.Current().Fonts);
+    private readonly TextPainter text = new(_ => { }, HostSystem.Current().Fonts, FontAtlas.Read(HostSystem.Current().Fonts));
     private readonly UiPainter ui;
     private readonly SceneRenderer scene;
 
-    public GameFrame(bool cacheShadows = true)
+    public GameFrame(GraphicsSetting graphics, bool cacheShadows = true)
     {
         ui = new UiPainter(text, flat);
-        scene = new SceneRenderer(cacheShadows: cacheShadows) { Quality = GraphicsPick.For(GraphicsSetting.Auto, GlDirect.Renderer()) };
+        scene = new SceneRenderer(cacheShadows: cacheShadows) { Quality = GraphicsPick.For(graphics, GlDirect.Renderer()) };
     }
 
     public void Draw(GameRuntime runtime, ManualClock clock, int width, int height)

@@ -15,7 +15,8 @@ namespace Longshot.Bench.Frames;
 /// its mission. Needs a window, so it runs under Xvfb: <c>xvfb-run -a -s "-screen
 /// 0 1280x720x24" dotnet run -c Release --project bench/Longshot.Bench -- frame-budget [MISSION...]</c>.
 /// The exit code says whether the worst frames are within the goals and the frame allocates nothing.
-/// <c>--parts</c> also times the frame's parts in the same turns (<see cref="GameFrame"/>).
+/// <c>--parts</c> also times the frame's parts in the same turns (<see cref="GameFrame"/>);
+/// <c>--graphics high</c> times the high graphics in place of what auto picks.
 /// </summary>
 internal static class FrameBudget
 {
@@ -51,8 +52,9 @@ internal static class FrameBudget
         var rows = new List<Row>();
         try
         {
-            using var game = new GameFrame();
-            using var fresh = new GameFrame(cacheShadows: false);
+            var graphics = BenchArguments.GraphicsChoice(args);
+            using var game = new GameFrame(graphics);
+            using var fresh = new GameFrame(graphics, cacheShadows: false);
             using var yardstick = new NaiveRenderer();
             Console.WriteLine($"mission  shapes  triangles  frame ms  p99 ms  empty ms  yardstick ms  floor ms  floor p99  x empty  x empty p99  x yardstick  x floor  x floor p99  bytes/frame{(parts ? "  no HUD ms  HUD alone ms  fresh shadows ms" : "")}");
             foreach (var mission in missions)

@@ -16,9 +16,27 @@ internal static partial class ChildRun
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
+    /// <summary>The exit of a child the window library took down (SIGSEGV): what follows the display refusing its window now and then.</summary>
+    private const int Crashed = 128 + 11;
+
     public sealed record Result(double Milliseconds, long PeakBytes);
 
+    /// <summary>
+    /// One timed run. A child that crashed is started once more, with a line saying so: the X server
+    /// here sometimes refuses a window, which takes any raylib program down, the bare window's too.
+    /// </summary>
     public static Result Run(string program, IEnumerable<string> arguments)
+    {
+        var (result, exit) = Attempt(program, arguments);
+        if (result is null && exit == Crashed)
+        {
+            Console.WriteLine($"({program} {string.Join(' ', arguments)} crashed (exit {exit}), as when the display refuses a window: started once more)");
+            (result, exit) = Attempt(program, arguments);
+        }
+        return result ?? throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} did not show its frames (exit {exit})");
+    }
+
+    private static (Result? Shown, int Exit) Attempt(string program, IEnumerable<string> arguments)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program)) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in arguments)
@@ -46,9 +64,7 @@ internal static partial class ChildRun
         {
             process.Kill();
         }
-        return shown is { } ms && process.ExitCode == 0
-            ? new Result(ms, peak)
-            : throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} did not show its frames (exit {process.ExitCode})");
+        return (shown is { } ms && process.ExitCode == 0 ? new Result(ms, peak) : null, process.ExitCode);
     }
 
     /// <summary>The most memory the process has held (VmHWM, the peak resident set), in bytes.</summary>

@@ -6,6 +6,8 @@ namespace Longshot.Bench.Launch;
 /// Start to first frame, in turns: a bare window's first frame, the game's first menu frame and
 /// its first frame of a mission (the busiest level unless one is named), each a fresh process on a
 /// fresh data folder; the figures are each round's ratio to the bare window of the same round.
+/// <c>--game PROGRAM</c> times that build of the game instead of the one beside the bench (a
+/// release's single-file program, say).
 /// </summary>
 internal static class StartUp
 {
@@ -16,6 +18,7 @@ internal static class StartUp
     {
         var smoke = args.Contains(BenchArguments.Smoke);
         var mission = BenchArguments.Missions(args, [BenchMission.Parse("15")])[0];
+        var game = BenchArguments.GameProgram(args) is { } path ? Path.GetFullPath(path) : ChildRun.Game;
         var rounds = smoke ? 1 : 9;
         var bare = new List<double>();
         var menu = new List<double>();
@@ -23,20 +26,20 @@ internal static class StartUp
         for (var r = 0; r < rounds; r++)
         {
             bare.Add(ChildRun.Run(ChildRun.BareWindow, ["1"]).Milliseconds);
-            menu.Add(Game(["--scene", "1"]));
-            play.Add(Game(mission.GameArguments));
+            menu.Add(Game(game, ["--scene", "1"]));
+            play.Add(Game(game, mission.GameArguments));
         }
         Console.WriteLine($"start to first frame, median of {rounds} rounds: bare window {Median(bare):F0} ms, menu {Median(menu):F0} ms, mission {mission.Name} {Median(play):F0} ms");
         var within = Verdict("menu", menu, bare, MenuGoal) & Verdict($"mission {mission.Name}", play, bare, MissionGoal);
         return smoke || within ? 0 : 1;
     }
 
-    private static double Game(string[] start)
+    private static double Game(string program, string[] start)
     {
         var data = Directory.CreateTempSubdirectory("longshot-start-").FullName;
         try
         {
-            return ChildRun.Run(ChildRun.Game, [.. start, "--frames", "1", "--data-dir", data]).Milliseconds;
+            return ChildRun.Run(program, [.. start, "--frames", "1", "--data-dir", data]).Milliseconds;
         }
         finally
         {

@@ -49,6 +49,9 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private WindowSizeGuard sizeGuard = null!;
     private int sceneShown = -1;
 
+    /// <summary>The player's multisampling option as the window was made with it; a change waits for the next start.</summary>
+    private bool multisampled;
+
     private string DataDirectory => options.DataDirectory ?? system.DataFolder;
 
     public int Run()
@@ -116,8 +119,36 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             return CommandLine.UsageExitCode;
         }
         using var recording = recorder;
-        using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
-        captures = sink;
+        // Read before the worker below takes the runtime.
+        multisampled = PlayerSettings.Read(runtime.Store).Multisampling;
+        // What needs no window is done on workers while it opens: the font's glyphs drawn, and the
+        // first scene built (the runtime is the worker's alone until the window's thread waits for it).
+        var font = Task.Run(() => FontAtlas.Read(system.Fonts));
+        var firstScene = Task.Run(BuildFirstScene);
+        try
+        {
+            using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
+            captures = sink;
+            return ShowWindow(manual, sink, recorder, firstScene, font);
+        }
+        finally
+        {
+            // However the window fares, the run never ends while the worker still builds.
+            Task.WaitAny(firstScene);
+        }
+    }
+
+    private void BuildFirstScene()
+    {
+        if (options.Ads)
+        {
+            StartAdPlacements();
+        }
+        runtime.LoadSceneNow(StartScene());
+    }
+
+    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<FontRead> font)
+    {
         if (!Raylib.IsWindowReady())
         {
             Shout("longshot: no window could be opened: the system refused an OpenGL 3.3 window (see the line above). Check the graphics driver, or start the game inside a desktop session.");
@@ -129,13 +160,16 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             Shout($"longshot: the display connection was lost; {(runtime.Store.HasUnsavedChanges ? "progress could not be saved" : "progress is saved")}");
         });
         var renderer = GlDirect.Renderer();
-        runLog.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", full screen" : "")}, renderer {renderer}");
+        runLog.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(options.Fullscreen ? ", full screen" : "")}{(multisampled ? $", {GlDirect.Samples()} samples a pixel" : "")}, renderer {renderer}");
         settings = new PlayerSettingsHook(renderer);
-        runtime.Log.Write($"GL renderer: {renderer}");
         var flat = new FlatShader();
-        scene = new SceneRenderer();
+        // Multisampled edges are smooth already; the pass on top would only cost.
+        scene = new SceneRenderer(smoothEdges: !multisampled);
+        firstScene.GetAwaiter().GetResult();
+        sceneShown = runtime.SceneIndex;
+        runtime.Log.Write($"GL renderer: {renderer}");
         sizeGuard = new WindowSizeGuard(GlDirect.LargestViewportSide(), runtime.Store.Save, Raylib.SetWindowSize, Say);
-        var text = new TextPainter(Say, system.Fonts);
+        var text = new TextPainter(Say, system.Fonts, font.GetAwaiter().GetResult());
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
         system.QuietSoundLibrary();
@@ -143,12 +177,6 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         closeSignals = new CloseSignals();
         try
         {
-            if (options.Ads)
-            {
-                StartAdPlacements();
-            }
-            runtime.LoadSceneNow(StartScene());
-            sceneShown = runtime.SceneIndex;
             return manual is null ? Play(sink) : Automate(manual);
         }
         finally
@@ -181,7 +209,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, Title);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -191,11 +219,13 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         }
     }
 
+    private static unsafe IntPtr WindowHandle() => (IntPtr)Raylib.GetWindowHandle();
+
     private int Play(RaylibCaptureSink captures)
     {
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
-        using var devices = new RaylibDevices();
+        using var devices = new RaylibDevices(system.ButtonPresses(WindowHandle()));
         var mapper = new InputMapper();
         var captured = false;
         var hadFocus = false;

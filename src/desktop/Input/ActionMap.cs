@@ -14,7 +14,7 @@ internal sealed class ActionMap
 
     /// <summary>One frame's actions.</summary>
     public readonly record struct Frame(
-        bool Back, bool Main, bool FullScreen, bool Screenshot, bool Duck, int DigitsTapped, float ZoomNotches, bool FireHeld, bool ScopeHeld, int FirePresses, int? FirstTapped);
+        bool Back, bool Main, bool FullScreen, bool Screenshot, bool Duck, int DigitsTapped, float ZoomNotches, bool FireHeld, bool ScopeHeld, int FirePresses, int? FirstTapped, bool BreathHeld = false);
 
     /// <param name="tapped">Codes pressed this frame, in order: keys from the queue, then mouse buttons, then a wheel turn.</param>
     /// <param name="down">Whether a code is held now (keys and mouse buttons).</param>
@@ -67,7 +67,7 @@ internal sealed class ActionMap
             }
         }
         return new Frame(back, main, fullScreen, screenshot, duck, digits, zoom,
-            down(fire), down(Bindings[GameAction.Scope]), fire == InputCodes.MouseLeft ? leftPresses : firePresses, first);
+            down(fire), down(Bindings[GameAction.Scope]), fire == InputCodes.MouseLeft ? leftPresses : firePresses, first, down(Bindings[GameAction.HoldBreath]));
     }
 
     // A key steps the zoom one notch a press; the wheel as far as it turned.

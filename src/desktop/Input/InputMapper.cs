@@ -13,7 +13,8 @@ namespace Longshot.Desktop.Input;
 /// cursor is captured, the wheel as the scroll axis, the right button or left trigger as the
 /// held zoom, the right trigger as the left button in play, a left-button drag as a single touch
 /// in canvas pixels while the cursor is free, the number keys, and Esc / Enter / Space as the
-/// visible back and main buttons, C / Ctrl as the duck control.
+/// visible back and main buttons, C / Ctrl as the duck control, and the hold-breath key or the
+/// left shoulder as the held breath.
 /// </summary>
 internal sealed class InputMapper
 {
@@ -78,6 +79,7 @@ internal sealed class InputMapper
         input.SetAxis(InputState.ScrollWheel, frame.WheelNotches * AxisPerNotch);
         var zoomHeld = frame.RightHeld || GamepadMapping.TriggerHeld(frame.Pad.LeftTrigger);
         input.SetAxis(ZoomWheel.HoldAxis, zoomHeld ? 1 : 0);
+        input.SetAxis(ScopeSway.HoldAxis, frame.BreathHeld ? 1 : 0);
         for (var digit = 0; digit <= 9; digit++)
         {
             if ((frame.DigitsTapped & (1 << digit)) != 0)

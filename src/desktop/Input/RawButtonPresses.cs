@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Input;
 /// be lost; these raw events keep every edge. Presses count only while the window may take them
 /// (focused, the pointer over it or captured); the release of a counted press always counts.
 /// </summary>
-internal sealed unsafe partial class RawButtonPresses : IDisposable
+internal sealed unsafe partial class RawButtonPresses : IButtonPresses
 {
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;
@@ -71,7 +71,6 @@ internal sealed unsafe partial class RawButtonPresses : IDisposable
         }
     }
 
-    /// <summary>Reads what arrived since the last call: the presses begun (counted only if <paramref name="takesPresses"/>) and whether the button is down now.</summary>
     public (int Presses, bool Held) Read(bool takesPresses)
     {
         fixed (byte* e = eventBuffer)

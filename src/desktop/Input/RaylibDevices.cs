@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Longshot.Desktop.Input;
 
 /// <summary>Reads the window's mouse, keys and first gamepad into a <see cref="DeviceFrame"/> by the player's bindings, and takes the host's own keys (full screen, screenshot).</summary>
-internal sealed class RaylibDevices : IDisposable
+internal sealed class RaylibDevices(IButtonPresses? rawPresses) : IDisposable
 {
     // The mouse delta is wrong on the first frame and just after the cursor mode changes.
     private const int SettleFrames = 2;
@@ -19,7 +19,6 @@ internal sealed class RaylibDevices : IDisposable
 
     private static readonly Func<int, bool> isDown = IsDown;
 
-    private readonly RawButtonPresses? rawPresses = RawButtonPresses.TryOpen();
     private readonly ActionMap actions = new();
     private readonly List<int> tapped = [];
     private int settle = SettleFrames;
@@ -63,6 +62,7 @@ internal sealed class RaylibDevices : IDisposable
         var back = bound.Back;
         var main = bound.Main;
         var duck = bound.Duck;
+        var breath = bound.BreathHeld;
         var pad = GamepadFrame.None;
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
@@ -76,6 +76,8 @@ internal sealed class RaylibDevices : IDisposable
                 Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
             back |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight);
             duck |= Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceLeft);
+            // The left shoulder holds the breath, beside the left trigger that holds the zoom.
+            breath |= Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.LeftTrigger1);
         }
         // The arrow keys walk the buttons as the d-pad does.
         if (pad.DpadPressed == Vector2.Zero)
@@ -102,7 +104,8 @@ internal sealed class RaylibDevices : IDisposable
             bound.DigitsTapped,
             captured ? bound.FirePresses : presses,
             bound.FirstTapped,
-            duck);
+            duck,
+            breath);
     }
 
     private static Vector2 Arrows(ReadOnlySpan<int> keys)

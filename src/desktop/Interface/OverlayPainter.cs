@@ -16,8 +16,10 @@ internal static class OverlayPainter
     /// <summary>
     /// A black vignette with a fine reticle. It darkens everything outside the lens up to
     /// <paramref name="bounds"/>, which is the whole window when the image covers the whole canvas.
+    /// With drop <paramref name="marks"/> (shares of the view's half height, which is half the
+    /// bounds' height), those take the place of the ticks under the centre.
     /// </summary>
-    public static void Scope(UiRect rect, UiRect bounds, float scale, float alpha)
+    public static void Scope(UiRect rect, UiRect bounds, float scale, float alpha, ReadOnlySpan<float> marks)
     {
         var centre = rect.Centre;
         var radius = MathF.Min(rect.Width, rect.Height) * 0.47f;
@@ -45,11 +47,28 @@ internal static class OverlayPainter
             var d = radius * 0.09f * k;
             Raylib.DrawLineEx(centre + new Vector2(d, -tick), centre + new Vector2(d, tick), fine, ink);
             Raylib.DrawLineEx(centre + new Vector2(-d, -tick), centre + new Vector2(-d, tick), fine, ink);
-            Raylib.DrawLineEx(centre + new Vector2(-tick, d), centre + new Vector2(tick, d), fine, ink);
+            if (marks.IsEmpty)
+            {
+                Raylib.DrawLineEx(centre + new Vector2(-tick, d), centre + new Vector2(tick, d), fine, ink);
+            }
+        }
+        for (var i = 0; i < marks.Length; i++)
+        {
+            var at = MarkAt(centre, bounds, marks[i]);
+            if (at.Y - centre.Y < radius * 0.55f)
+            {
+                // Wider for each further range, so the count of marks reads without the labels.
+                var half = radius * (0.035f + 0.018f * i);
+                Raylib.DrawLineEx(at - new Vector2(half, 0), at + new Vector2(half, 0), MathF.Max(1, 1.6f * scale), ink);
+                Raylib.DrawCircleV(at, MathF.Max(1.2f, 1.8f * scale), ink);
+            }
         }
         Raylib.DrawCircleV(centre, MathF.Max(1.5f, 2f * scale), Palette.WithAlpha(new Color(200, 30, 20, 255), alpha));
         Raylib.EndScissorMode();
     }
+
+    /// <summary>Where a drop mark sits: under the centre by its share of the view's half height.</summary>
+    public static Vector2 MarkAt(Vector2 centre, UiRect bounds, float share) => centre + new Vector2(0, share * bounds.Height / 2);
 
     /// <summary>
     /// The glass: a faint cool tint deepening smoothly into the black of the tube, one gradient from

@@ -41,7 +41,7 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                     }
                     break;
                 case UiText t:
-                    text.Draw(t, t.Text, r, text.Grown(t, t.Text, r.Width, t.FontSize * fit.Scale, textScale), Convert(t.Colour), t.Align, centreVertically: false);
+                    text.Draw(t, t.Text, r, text.Grown(t, t.Text, r.Width, t.FontSize * fit.Scale, textScale, t.Bold), Convert(t.Colour), t.Align, centreVertically: false, new TextLook(t.Bold, t.Outlined));
                     break;
                 case UiSlider s:
                     flat.Begin();
@@ -52,6 +52,10 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                     flat.Begin();
                     Image(i, r, fit);
                     FlatShader.End();
+                    if (i.Style == UiImageStyle.Scope)
+                    {
+                        MarkLabels(i, r, fit);
+                    }
                     break;
             }
         }
@@ -70,7 +74,9 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
     private void Button(UiButton b, UiRect r, float scale)
     {
         // A larger text size grows the label as far as it keeps its lines and the button's height allows.
-        var labelSize = MathF.Min(text.Grown(b, b.Label, r.Width * 0.92f, MathF.Min(r.Height * 0.42f, 26 * scale), textScale), r.Height * 0.6f);
+        // The page's main (accent) button speaks in the bold face.
+        var bold = b.Look == ButtonLook.Accent;
+        var labelSize = MathF.Min(text.Grown(b, b.Label, r.Width * 0.92f, MathF.Min(r.Height * 0.42f, 26 * scale), textScale, bold), r.Height * 0.6f);
         Color fill;
         Color label;
         switch (b.Look)
@@ -111,7 +117,7 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
         flat.Begin();
         Panel(rr, 10 * scale, fill);
         FlatShader.End();
-        text.Draw(b, b.Label, rr, labelSize, label, TextAlign.Centre, centreVertically: true);
+        text.Draw(b, b.Label, rr, labelSize, label, TextAlign.Centre, centreVertically: true, new TextLook(bold, Outlined: false));
     }
 
     /// <summary>The gamepad's choice: an amber ring just outside the button, thick enough to find across the room.</summary>
@@ -160,7 +166,7 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
         {
             case UiImageStyle.Scope:
                 // The lens keeps to the canvas, where the HUD is laid out round it; its black reaches the window's edges.
-                OverlayPainter.Scope(r, cover, fit.Scale, i.Colour.A / 255f);
+                OverlayPainter.Scope(r, cover, fit.Scale, i.Colour.A / 255f, i.Marks);
                 return;
             case UiImageStyle.Crosshair:
                 OverlayPainter.Crosshair(r, fit.Scale, colour);
@@ -180,6 +186,9 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
             case UiImageStyle.Star:
                 StarPainter.Draw(r, colour);
                 return;
+            case UiImageStyle.Flag:
+                FlagPainter.Draw(r, i.Angle, i.FillAmount, fit.Scale, colour);
+                return;
         }
         var filled = i.Fill switch
         {
@@ -188,6 +197,24 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
             _ => cover,
         };
         Raylib.DrawRectangleRec(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), colour);
+    }
+
+    /// <summary>The range beside each of the scope's drop marks, small and dark like the reticle.</summary>
+    private void MarkLabels(UiImage scope, UiRect r, CanvasFit fit)
+    {
+        var radius = MathF.Min(r.Width, r.Height) * 0.47f;
+        var size = MathF.Max(9, 12 * fit.Scale);
+        var count = Math.Min(scope.Marks.Length, scope.MarkLabels.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var at = OverlayPainter.MarkAt(r.Centre, fit.Place(scope.CanvasRect), scope.Marks[i]);
+            if (at.Y - r.Centre.Y < radius * 0.55f)
+            {
+                var label = scope.MarkLabels[i];
+                var left = radius * (0.035f + 0.018f * i) + 4 * fit.Scale;
+                text.Draw(label, label, new UiRect(at.X + left, at.Y - size * 0.6f, size * 3, size * 1.2f), size, new Color(8, 8, 8, 255), TextAlign.Left, centreVertically: true);
+            }
+        }
     }
 
     private static float Roundness(UiRect r, float radius)

@@ -68,6 +68,15 @@ internal static unsafe class GlDirect
         return new[] { dims[0], dims[1], buffer[0] }.Where(v => v > 0).DefaultIfEmpty(int.MaxValue).Min();
     }
 
+    /// <summary>Samples per pixel of the window's back buffer (GL_SAMPLES): 0 without multisampling.</summary>
+    public static int Samples()
+    {
+        const uint samples = 0x80A9;
+        var value = stackalloc int[1];
+        GetIntegerFunction(samples, value);
+        return value[0];
+    }
+
     public static string Renderer() => Marshal.PtrToStringUTF8((nint)GetStringFunction(0x1F01)) ?? "";
 
     /// <summary>

@@ -39,7 +39,24 @@ internal static class MeshUpload
             s.Indices.CopyTo(mesh.IndicesAs<ushort>());
         }
         Raylib.UploadMesh(ref mesh, false);
+        LetGoOfCorners(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// The GL keeps its own copy of the corners, so raylib's would only hold the memory twice over
+    /// (tens of MB in a city). The indices stay: raylib draws by index only when it still has them.
+    /// </summary>
+    private static unsafe void LetGoOfCorners(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     public static Mesh Upload(MeshData data) => Upload(data.Positions, data.Normals, data.Colours, null);

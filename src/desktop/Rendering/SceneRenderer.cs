@@ -9,7 +9,8 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the showing camera: first the sun's shadow map over the area round
 /// the view (read from the frame after, see <see cref="ShadowMapPair"/>), then the merged static scenery, then every other live opaque shape one by one, then
-/// the sky behind them and the see-through shapes, leaving out what lies outside the view.
+/// the sky behind them, the see-through shapes and the lights, leaving out what lies outside the view. On high
+/// graphics the 3D image goes through the edge-smoothing pass before anything is drawn over it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -29,8 +30,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticScenery scenery;
     private readonly SceneWalk walk = new();
     private readonly SkyPainter sky;
+    private readonly LightSprites lights = new();
     private readonly bool withShadows;
     private readonly bool cacheShadows;
+    private readonly EdgeSmoothing? edges;
     private ShadowMapPair? shadows;
     private ShadowCache? shadowCache;
     private readonly List<Shape> allShapes = [];
@@ -40,10 +43,13 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// A renderer; <paramref name="cacheShadows"/> false draws every caster into the sun's map
-    /// each frame, the picture the cache must give again.
+    /// each frame, the picture the cache must give again; <paramref name="smoothEdges"/> false
+    /// leaves the post pass out on high graphics too (a window drawn with multisampling has
+    /// smooth edges already).
     /// </summary>
-    public SceneRenderer(bool withShadows = true, bool cacheShadows = true)
+    public SceneRenderer(bool withShadows = true, bool cacheShadows = true, bool smoothEdges = true)
     {
+        edges = smoothEdges ? new EdgeSmoothing() : null;
         shader = new LitShader(noise);
         sky = new SkyPainter(noise);
         scenery = new StaticScenery(meshes);
@@ -100,6 +106,8 @@ internal sealed class SceneRenderer : IDisposable
             shader.SetShadow(null);
         }
 
+        var post = Quality == GraphicsQuality.High ? edges : null;
+        post?.Begin(width, height);
         // The sky fills every pixel the shapes leave, so only the depth needs clearing.
         GlDirect.ClearDepth();
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
@@ -117,16 +125,24 @@ internal sealed class SceneRenderer : IDisposable
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
         Rlgl.SetCullFace(CullFront);
         DrawEach(walk.Transparent, frustum, shadowReach, view.Eye, pixelsPerMetre);
+        DrawCalls += lights.Draw(walk.Lights, frustum, view.Eye, rotation, look);
         mergeLoose = walk.LooseStatic > LooseStaticLimit;
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        if (post is not null)
+        {
+            post.End();
+            DrawCalls++;
+        }
     }
 
     public void Dispose()
     {
         shadows?.Dispose();
         shadowCache?.Dispose();
+        edges?.Dispose();
+        lights.Dispose();
         sky.Dispose();
         scenery.Dispose();
         noise.Dispose();

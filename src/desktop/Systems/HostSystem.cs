@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Longshot.Desktop.Hosting;
+using Longshot.Desktop.Input;
 using Longshot.Desktop.Sound;
 using Longshot.Platform.Storage;
 
@@ -8,8 +9,10 @@ namespace Longshot.Desktop.Systems;
 /// <summary>
 /// Everything about the game that differs by system, picked once at start by <see cref="Current"/>:
 /// where progress lives, how a web address opens, where the UI font is, whether a display must be
-/// probed before the window opens, and the store's file calls. Nothing of one system is loaded on
-/// another: libX11 and libasound are reached only through Linux's entries.
+/// probed before the window opens, the store's file calls, and where every press of the left button
+/// is seen (given the window's handle; none on macOS, where the polled button stands alone). Nothing
+/// of one system is loaded on another: libX11 and libasound are reached only through Linux's
+/// entries, user32 only through Windows'.
 /// </summary>
 internal sealed record HostSystem(
     string Name,
@@ -19,7 +22,8 @@ internal sealed record HostSystem(
     Func<string?>? DisplayProblem,
     Action<Action> WatchDisplayLoss,
     Action QuietSoundLibrary,
-    SystemFiles Files)
+    SystemFiles Files,
+    Func<IntPtr, IButtonPresses?> ButtonPresses)
 {
     /// <summary>The system this process runs on; any Unix-like other than macOS keeps Linux's conventions (XDG folders, X11).</summary>
     public static HostSystem Current()
@@ -40,11 +44,13 @@ internal sealed record HostSystem(
             address => Program("xdg-open", address),
             new FontSearch(
                 ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(share, "fonts"), Path.Combine(home, ".fonts")],
-                ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "Ubuntu-R.ttf", "FreeSans.ttf"]),
+                ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "Ubuntu-R.ttf", "FreeSans.ttf"],
+                ["DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "Ubuntu-B.ttf", "FreeSansBold.ttf"]),
             () => DisplayCheck.Problem(variable("DISPLAY")),
             DisplayLoss.OnLoss,
             AlsaMessages.Silence,
-            SystemFiles.Linux);
+            SystemFiles.Linux,
+            _ => RawButtonPresses.TryOpen());
     }
 
     public static HostSystem Windows(Func<string, string?> variable, string home)
@@ -56,11 +62,12 @@ internal sealed record HostSystem(
             Path.Combine(Given(variable("APPDATA")) ?? Path.Combine(home, "AppData", "Roaming"), "Longshot"),
             // The shell's own handler for the address's scheme: no command line is ever built from it.
             address => new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true },
-            new FontSearch([Path.Combine(windows, "Fonts"), Path.Combine(local, "Microsoft", "Windows", "Fonts")], ["segoeui.ttf", "arial.ttf", "tahoma.ttf"]),
+            new FontSearch([Path.Combine(windows, "Fonts"), Path.Combine(local, "Microsoft", "Windows", "Fonts")], ["segoeui.ttf", "arial.ttf", "tahoma.ttf"], ["segoeuib.ttf", "arialbd.ttf", "tahomabd.ttf"]),
             null,
             _ => { },
             () => { },
-            SystemFiles.Windows);
+            SystemFiles.Windows,
+            WindowMessagePresses.TryOpen);
     }
 
     public static HostSystem MacOS(string home) => new(
@@ -69,11 +76,13 @@ internal sealed record HostSystem(
         address => Program("open", address),
         new FontSearch(
             ["/System/Library/Fonts", "/Library/Fonts", Path.Combine(home, "Library", "Fonts")],
-            ["SFNS.ttf", "SFNSText.ttf", "Arial.ttf", "Geneva.ttf"]),
+            ["SFNS.ttf", "SFNSText.ttf", "Arial.ttf", "Geneva.ttf"],
+            ["SFNSDisplay-Bold.otf", "SFNSText-Bold.otf", "Arial Bold.ttf"]),
         null,
         _ => { },
         () => { },
-        SystemFiles.MacOS);
+        SystemFiles.MacOS,
+        _ => null);
 
     private static ProcessStartInfo Program(string opener, Uri address)
     {

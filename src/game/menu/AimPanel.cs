@@ -10,7 +10,8 @@ namespace Longshot.Game.menu;
 /// <summary>
 /// The settings' aim box: the look speed through the scope, apart from the bare-eye one (until it
 /// is moved the scope follows that one), written as it moves and saved when the pointer lets go;
-/// "textsize", which steps the size of all text; and "lessonagain", which asks for the first lesson once more and opens the first contract.
+/// "textsize", which steps the size of all text; "lessonagain", which asks for the first lesson once more and opens the first contract;
+/// and "marksman", which turns the marksman mode on or off.
 /// </summary>
 public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
 {
@@ -18,6 +19,7 @@ public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
     public UiSlider scoped = null!;
     public UiText scopedValue = null!;
     public UiButton textSize = null!;
+    public UiButton marksman = null!;
     private int shown;
     private bool unsaved;
 
@@ -28,6 +30,7 @@ public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
         shown = ScopedLook.Read(Runtime.Store) ?? PlayerSettings.Read(Runtime.Store).SensitivityPercent;
         scoped.Value = shown;
         ShowTextSize(TextSize.Read(Runtime.Store));
+        ShowMarksman(MarksmanMode.IsOn(Runtime.Store));
         Show();
     }
 
@@ -54,6 +57,10 @@ public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
         {
             ShowTextSize(TextSize.Next(Runtime.Store));
         }
+        if (s == "marksman")
+        {
+            ShowMarksman(MarksmanMode.Toggle(Runtime.Store));
+        }
         if (s == "lessonagain")
         {
             Runtime.Store.SetInt(FirstLesson.SeenKey, FirstLesson.AskedAgain);
@@ -64,6 +71,8 @@ public sealed class AimPanel : Behaviour, IFirstFrameHook, IFrameHook
     }
 
     private void ShowTextSize(int percent) => textSize.Label = $"Text size: {percent.ToString(CultureInfo.InvariantCulture)}%";
+
+    private void ShowMarksman(bool on) => marksman.Label = on ? "Marksman mode: ON" : "Marksman mode: OFF";
 
     private void Show() => scopedValue.Text = shown.ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -22,7 +22,7 @@ public sealed class ChosenMissionLabel : Behaviour, IFrameHook
         bravoPlaces = Places(catalog.Bravo, LevelCatalog.BravoLevels),
     });
 
-    private static string[] Places(IReadOnlyDictionary<int, LevelData> levels, int count) =>
+    private static string[] Places(IReadOnlyDictionary<int, CheckedLevel> levels, int count) =>
         [.. Enumerable.Range(0, count).Select(i => levels.GetValueOrDefault(i)?.Place ?? "")];
 
     public void OnFrame()

@@ -105,6 +105,7 @@ public sealed class ControlsPage : Behaviour, IFirstFrameHook, IFrameHook
         GameAction.ZoomIn => "Zoom in",
         GameAction.ZoomOut => "Zoom out",
         GameAction.FullScreen => "Full screen",
+        GameAction.HoldBreath => "Hold breath",
         >= GameAction.Weapon1 and <= GameAction.Weapon4 => "Weapon " + (action - GameAction.Weapon1 + 1),
         _ => action.ToString(),
     };

@@ -7,7 +7,9 @@ namespace Longshot.Game.menu;
 
 /// <summary>
 /// The settings panel (<c>MainMenu.options</c>): look speed, inverted vertical look, the master
-/// volume and those of effects, ambience and music, full screen and graphics (auto, low, high in turn). A change is written at once, so the window applies it on its next frame; a
+/// volume and those of effects, ambience and music, full screen, graphics (auto, low, high in turn)
+/// and multisampling. A change is written at once, so the window applies it on its next frame
+/// (multisampling at the next start, when the window is made); a
 /// slider's change is saved when the pointer lets go of it, not on every frame of the drag.
 /// </summary>
 public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
@@ -23,6 +25,7 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
     public UiButton invert = null!;
     public UiButton fullScreen = null!;
     public UiButton graphics = null!;
+    public UiButton multisampling = null!;
     private PlayerSettings current;
     private SoundVolumes sound;
     private bool unsaved;
@@ -85,6 +88,10 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
         {
             current = current with { Graphics = current.Graphics == GraphicsSetting.High ? GraphicsSetting.Auto : current.Graphics + 1 };
         }
+        if (s == "msaa")
+        {
+            current = current with { Multisampling = !current.Multisampling };
+        }
         current.Write(Runtime.Store, save: true);
         Show();
     }
@@ -103,5 +110,6 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
         invert.Label = current.InvertLook ? "Inverted: ON" : "Inverted: OFF";
         fullScreen.Label = current.FullScreen ? "Full screen: ON" : "Full screen: OFF";
         graphics.Label = $"Graphics: {current.Graphics.ToString().ToUpperInvariant()}";
+        multisampling.Label = current.Multisampling ? "MSAA: ON" : "MSAA: OFF";
     }
 }

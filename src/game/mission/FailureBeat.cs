@@ -16,6 +16,15 @@ public sealed class FailureBeat : Behaviour
     public SceneObject panel = null!;
     public SceneObject hud = null!;
 
+    /// <summary>The HUD's scope, which goes with the HUD.</summary>
+    public SceneObject hudScope = null!;
+
+    /// <summary>
+    /// The scope's rim outside the HUD: a failure in the scope keeps the player's view through it,
+    /// magnified as it was, for the beat and under the panel.
+    /// </summary>
+    public SceneObject scopeView = null!;
+
     /// <summary>The player's rifle, stopped for the beat: its aim would set the time back to full speed.</summary>
     public Behaviour weapon = null!;
 
@@ -28,6 +37,7 @@ public sealed class FailureBeat : Behaviour
             return;
         }
         Failing = true;
+        scopeView.SetActive(hudScope.ActiveInHierarchy);
         hud.SetActive(false);
         weapon.Enabled = false;
         Runtime.Time.TimeScale = SlowScale;

@@ -16,12 +16,12 @@ public sealed class FailureReason : Behaviour, ISwitchedOnHook
     public SceneObject ReachedNotice = null!;
     public SceneObject MissedNotice = null!;
     public UiImage Health = null!;
-    public FailureLinesData Lines = new();
+    public FailureLines Lines = null!;
 
     public void OnSwitchedOn() =>
         Line.Text =
-            ReachedNotice.ActiveSelf ? Lines.Reached! :
-            MissedNotice.ActiveSelf ? Lines.Missed! :
-            Health.FillAmount <= 0 ? Lines.ShotDown! :
-            Lines.Civilian!;
+            ReachedNotice.ActiveSelf ? Lines.Reached :
+            MissedNotice.ActiveSelf ? Lines.Missed :
+            Health.FillAmount <= 0 ? Lines.ShotDown :
+            Lines.Civilian;
 }

@@ -14,6 +14,36 @@ public static class RecordLine
     /// <summary>A mission's best time for its level card; empty before its first rated clear.</summary>
     public static string Card(in MissionRecords.Best best) => best.Seconds is { } seconds ? Time(seconds) : "";
 
+    /// <summary>
+    /// A mission's records for its briefing, "3 of 3 stars, time 0:42.5, fewest shots 3, accuracy
+    /// 100%, most head shots 1"; each record only once it has been set, empty before any was.
+    /// </summary>
+    public static string Briefing(in MissionRecords.Best best)
+    {
+        var parts = new List<string>(5);
+        if (best.Stars != 0)
+        {
+            parts.Add($"{Whole(MissionResult.Count(best.Stars))} of 3 stars");
+        }
+        if (best.Seconds is { } seconds)
+        {
+            parts.Add("time " + Time(seconds));
+        }
+        if (best.Shots is { } shots)
+        {
+            parts.Add("fewest shots " + Whole(shots));
+        }
+        if (best.AccuracyPerMille is { } accuracy)
+        {
+            parts.Add("accuracy " + Percent(accuracy));
+        }
+        if (best.HeadShots is { } heads)
+        {
+            parts.Add("most head shots " + Whole(heads));
+        }
+        return string.Join(", ", parts);
+    }
+
     /// <summary>Minutes, seconds and tenths: "1:02.5".</summary>
     public static string Time(double seconds)
     {

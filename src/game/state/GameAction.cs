@@ -15,4 +15,5 @@ public enum GameAction
     Screenshot = 9,
     FullScreen = 10,
     Duck = 11,
+    HoldBreath = 12,
 }

@@ -16,7 +16,7 @@ public sealed class KeyBindings
     private static readonly int[] Defaults =
     [
         InputCodes.MouseLeft, InputCodes.MouseRight, InputCodes.WheelUp, InputCodes.WheelDown, InputCodes.Escape,
-        '1', '2', '3', '4', InputCodes.F12, InputCodes.F11, 'C',
+        '1', '2', '3', '4', InputCodes.F12, InputCodes.F11, 'C', InputCodes.LeftShift,
     ];
 
     private static readonly string[] Keys = [.. Actions.Select(a => KeyPrefix + a)];
@@ -69,7 +69,7 @@ public sealed class KeyBindings
         {
             return Refusal.Reserved;
         }
-        if (InputCodes.IsWheel(code) && action is GameAction.Fire or GameAction.Scope)
+        if (InputCodes.IsWheel(code) && action is GameAction.Fire or GameAction.Scope or GameAction.HoldBreath)
         {
             return Refusal.WheelForAHeldAction;
         }

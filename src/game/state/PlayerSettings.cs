@@ -5,15 +5,17 @@ namespace Longshot.Game.state;
 /// <summary>
 /// The player's options, kept with the progress under keys of their own. An absent key means the
 /// default, so a fresh install plays at full volume with the plain look speed and lets the window
-/// pick the graphics for the machine it runs on.
+/// pick the graphics for the machine it runs on, without multisampling (the window takes that
+/// when it opens, so a change applies at the next start).
 /// </summary>
-public readonly record struct PlayerSettings(int SensitivityPercent, bool InvertLook, int VolumePercent, bool FullScreen, GraphicsSetting Graphics = GraphicsSetting.Auto)
+public readonly record struct PlayerSettings(int SensitivityPercent, bool InvertLook, int VolumePercent, bool FullScreen, GraphicsSetting Graphics = GraphicsSetting.Auto, bool Multisampling = false)
 {
     public const string SensitivityKey = "settingsSensitivity";
     public const string InvertKey = "settingsInvertLook";
     public const string VolumeKey = "settingsVolume";
     public const string FullScreenKey = "settingsFullScreen";
     public const string GraphicsKey = "settingsGraphics";
+    public const string MultisamplingKey = "settingsMsaa";
     public const int MinSensitivity = 20;
     public const int MaxSensitivity = 300;
 
@@ -32,7 +34,8 @@ public readonly record struct PlayerSettings(int SensitivityPercent, bool Invert
         store.GetInt(InvertKey) == 1,
         store.HasKey(VolumeKey) ? Math.Clamp(store.GetInt(VolumeKey), 0, 100) : Default.VolumePercent,
         store.GetInt(FullScreenKey) == 1,
-        Enum.IsDefined((GraphicsSetting)store.GetInt(GraphicsKey)) ? (GraphicsSetting)store.GetInt(GraphicsKey) : GraphicsSetting.Auto);
+        Enum.IsDefined((GraphicsSetting)store.GetInt(GraphicsKey)) ? (GraphicsSetting)store.GetInt(GraphicsKey) : GraphicsSetting.Auto,
+        store.GetInt(MultisamplingKey) == 1);
 
     /// <summary>Writes every option; saved at once when asked, else with the next save.</summary>
     public void Write(KeyValueStore store, bool save)
@@ -42,6 +45,7 @@ public readonly record struct PlayerSettings(int SensitivityPercent, bool Invert
         store.SetInt(VolumeKey, VolumePercent);
         store.SetInt(FullScreenKey, FullScreen ? 1 : 0);
         store.SetInt(GraphicsKey, (int)Graphics);
+        store.SetInt(MultisamplingKey, Multisampling ? 1 : 0);
         if (save)
         {
             store.Save();

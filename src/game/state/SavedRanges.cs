@@ -15,7 +15,7 @@ public static class SavedRanges
     private static readonly string[] FlagKeys =
     [
         SavedKeys.unlock, SavedKeys.okay, SavedKeys.played, SavedKeys.zombie, SavedKeys.power, SavedKeys.magzine, SavedKeys.zoom, SavedKeys.updated,
-        PlayerSettings.InvertKey, PlayerSettings.FullScreenKey,
+        PlayerSettings.InvertKey, PlayerSettings.FullScreenKey, PlayerSettings.MultisamplingKey,
     ];
 
     private static readonly string[] NumberedFlags = ["Unlockb", "Unlock", "gunbuy"];

@@ -21,6 +21,12 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
     public float shotInterval = 0.5f;
     public float shotTime;
 
+    /// <summary>Seconds he takes aim once first alerted, <see cref="Glint"/> showing, before his first shot; 0 fires at once.</summary>
+    public float warning;
+
+    /// <summary>The flash off his sights while he takes aim.</summary>
+    public SceneObject? Glint;
+
     /// <summary>At his post: an attacker holds his fire until he has reached his spot.</summary>
     public bool Manned = true;
 
@@ -29,9 +35,13 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
 
     private bool animcontrol;
     private bool ambushWaits;
+    private bool alerted;
 
     /// <summary>Its first frame has run (and lowered the alert, as every shooter's does).</summary>
     public bool Started { get; private set; }
+
+    /// <summary>Alerted and taking aim: his first shot is still to come.</summary>
+    public bool TakingAim { get; private set; }
 
     public void OnFirstFrame()
     {
@@ -61,8 +71,14 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
     {
         if (animcontrol)
         {
-            GetComponent<LegacyAnimation>()?.CrossFade("shoot", 0.003f);
+            // One who takes aim raises his gun over the first part of it, for the player to see.
+            GetComponent<LegacyAnimation>()?.CrossFade("shoot", warning > 0 ? warning / 2 : 0.003f);
             animcontrol = false;
+        }
+        if (!alerted)
+        {
+            alerted = true;
+            TakeAim();
         }
         if (Target is null)
         {
@@ -79,9 +95,30 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
         }
     }
 
+    /// <summary>The first shot waits out the warning, then the fixed rate takes over.</summary>
+    private void TakeAim()
+    {
+        if (warning <= 0)
+        {
+            return;
+        }
+        shotTime = MathF.Max(shotTime, Runtime.Time.Time + warning - shotInterval);
+        ShowAim(true);
+    }
+
+    private void ShowAim(bool aiming)
+    {
+        TakingAim = aiming;
+        Glint?.SetActive(aiming);
+    }
+
     private void Shoot(Transform target)
     {
         shotTime = Runtime.Time.Time;
+        if (TakingAim)
+        {
+            ShowAim(false);
+        }
         if (muzzlePos is null)
         {
             return;

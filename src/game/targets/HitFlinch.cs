@@ -1,4 +1,4 @@
-using Longshot.Game.targets;
+using System.Numerics;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Scene;
@@ -7,7 +7,8 @@ namespace Longshot.Game.targets;
 
 /// <summary>
 /// A target struck in the body and still standing flinches for a moment, then goes back to what it
-/// was doing, so the player sees the shot landed.
+/// was doing, so the player sees the shot landed. A weapon that knows where it struck says so, and
+/// the stagger goes to that side.
 /// </summary>
 public sealed class HitFlinch : Behaviour, IFirstFrameHook, IFrameHook
 {
@@ -25,6 +26,15 @@ public sealed class HitFlinch : Behaviour, IFirstFrameHook, IFrameHook
         health = GetComponent<Health>()!;
         clips = GetComponent<LegacyAnimation>()!;
         lastHp = health.HP;
+    }
+
+    /// <summary>Where a round struck, in the world: the stagger twists that shoulder back and steps that way.</summary>
+    public void Struck(Vector3 point)
+    {
+        if (GetComponent<FigureRig>() is { } rig)
+        {
+            rig.StaggerSide = Transform.InverseTransformPoint(point).X < 0 ? -1 : 1;
+        }
     }
 
     public void OnFrame()

@@ -46,6 +46,11 @@ public sealed class BulletScript : Behaviour, ICreatedHook, IFrameHook
     public float y;
     public float z;
 
+    /// <summary>In the marksman mode, the round's real path, which the bullet keeps to at its own pace; null, it flies straight.</summary>
+    private Flight? path;
+    private float along;
+    private float roll;
+
     public void OnCreated()
     {
         var gun = guns[MainMenu.GunCount];
@@ -60,8 +65,28 @@ public sealed class BulletScript : Behaviour, ICreatedHook, IFrameHook
     public void OnFrame()
     {
         // Per frame, not per second: the spin is only for the look and never turns the flight.
-        myTransform.Rotate(new Vector3(0, 0, SpinDegreesPerFrame));
+        if (path is null)
+        {
+            myTransform.Rotate(new Vector3(0, 0, SpinDegreesPerFrame));
+        }
+        else
+        {
+            roll += SpinDegreesPerFrame;
+        }
         Move();
+    }
+
+    /// <summary>
+    /// Keeps the bullet to a round's real path, dropping and drifting, from where the path begins;
+    /// its pace along it stays the slow motion's own, so the camera behind it sees the same curve
+    /// the round would fly, only slower.
+    /// </summary>
+    public void Follow(in Flight flight)
+    {
+        path = flight;
+        along = 0;
+        myTransform.Position = flight.Origin;
+        myTransform.Rotation = Orientation.LookRotation(flight.Launch);
     }
 
     public void SetDistToDetonate(float x) => minDistToDetonateSqr = x * x;
@@ -75,6 +100,11 @@ public sealed class BulletScript : Behaviour, ICreatedHook, IFrameHook
     private void Move()
     {
         var step = speed * Runtime.Time.DeltaTime;
+        if (path is { } flight)
+        {
+            MoveAlong(flight, step);
+            return;
+        }
         if (Runtime.Physics.Raycast(myTransform.Position, myTransform.Forward, out hit, step, layerMask))
         {
             myTransform.Position = hit.Point;
@@ -89,6 +119,33 @@ public sealed class BulletScript : Behaviour, ICreatedHook, IFrameHook
             Homing(target);
             Homing(target);
         }
+    }
+
+    private void MoveAlong(in Flight flight, float step)
+    {
+        if (step <= 0)
+        {
+            return;
+        }
+        along += step;
+        // The path's moment at which the round has come this far along its launch line: the drag's own measure of distance.
+        var reach = flight.DragSeconds * flight.Launch.Length();
+        var seconds = along < reach ? -flight.DragSeconds * MathF.Log(1 - along / reach) : RoundsInFlight.LongestFlight;
+        var from = myTransform.Position;
+        var to = flight.PositionAt(MathF.Min(seconds, RoundsInFlight.LongestFlight));
+        var way = to - from;
+        var length = way.Length();
+        if (length <= 0)
+        {
+            return;
+        }
+        if (Runtime.Physics.Raycast(from, way / length, out hit, length, layerMask))
+        {
+            myTransform.Position = hit.Point;
+            StartSequence(nameof(ApplyDamage));
+            return;
+        }
+        myTransform.SetPositionAndRotation(to, Orientation.LookRotation(way) * Orientation.Euler(0, 0, roll));
     }
 
     private void Homing(Transform homingTarget)

@@ -27,5 +27,9 @@ public sealed class GunHandling : Behaviour, ISwitchedOnHook
         weapon.zoom.MaxValue = stats.MaxZoom;
         weapon.ShootingSounds = [SoundBank.Report(Gun.Report, weapon.place)];
         weapon.BoltSound = Gun.WorksBolt ? SoundBank.Bolt : null;
+        if (weapon.marksman is { } marksman)
+        {
+            marksman.MuzzleSpeed = Gun.MuzzleSpeed;
+        }
     }
 }

@@ -170,6 +170,7 @@ public sealed class MyWeapon : Behaviour, IFirstFrameHook, IFixedStepHook
                 var struck = hit.HitObject;
                 var health = struck.GetComponent<Health>();
                 var alive = health is { Dead: false };
+                struck.GetComponent<HitFlinch>()?.Struck(hit.Point);
                 health?.ReduceHealth(Damage);
                 struck.GetComponent<PhysicsBody>()?.AddForceAtPosition(Transform.Forward * Force, hit.Point);
                 if (BulletPrefab is not null)

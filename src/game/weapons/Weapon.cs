@@ -20,7 +20,7 @@ namespace Longshot.Game.weapons;
 /// target), zooms with its slider, fires rays with spread, kicks and recovers, reloads every few
 /// shots, and launches the slow-motion bullet of the final shot.
 /// </summary>
-public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
+public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook, IRoundLanding
 {
     public enum WeaponType
     {
@@ -127,6 +127,12 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     /// <summary>Lowered behind cover: the fire controls do nothing.</summary>
     public bool Safe;
 
+    /// <summary>Set in the marksman mode: rounds then fly, drop and drift. Null, every shot is an instant straight ray.</summary>
+    public MarksmanRifle? marksman;
+
+    /// <summary>How far the centre of the view reaches to what it rests on, as of the last step; 0 when it rests on nothing.</summary>
+    public float AimRange { get; private set; }
+
     public void OnFirstFrame()
     {
         var store = Runtime.Store;
@@ -152,7 +158,9 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
 
     public void OnFixedStep()
     {
-        if (Probe(out hit))
+        var rests = Probe(out hit);
+        AimRange = rests ? hit.Distance : 0;
+        if (rests)
         {
             AimAt(hit);
             var camera = Runtime.Cameras.Main!;
@@ -160,6 +168,7 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             camera.FieldOfView = initFOV - v;
             Scope(v);
         }
+        marksman?.Rounds.Step(Runtime.Time.DeltaTime, Runtime.Physics, this);
         if (Runtime.Input.PointerReleased)
         {
             disperse = 0;
@@ -206,7 +215,15 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
             disperse = errorLimit;
         }
         var (muzzlePosition, muzzleRotation) = MuzzlePose();
-        if (ammoType == AmmoType.Raycast)
+        if (ammoType == AmmoType.Raycast && marksman is not null)
+        {
+            // Each round tells what it did when it lands.
+            for (var pellet = 0; pellet < bulletsIn1Shot; pellet++)
+            {
+                marksman.Rounds.Launch(marksman.PathOf(Head.Transform.Position, SpreadDirection(), Transform.Root));
+            }
+        }
+        else if (ammoType == AmmoType.Raycast)
         {
             var result = ShotResult.Miss;
             for (var pellet = 0; pellet < bulletsIn1Shot; pellet++)
@@ -246,7 +263,11 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
         MissionTally.Fired(Runtime.Store);
         var bullet = Bullet[MainMenu.lvlcount % 2 != 0 ? 1 : 0];
         var (muzzlePosition, muzzleRotation) = MuzzlePose();
-        Spawn(bullet, muzzlePosition, muzzleRotation);
+        var flying = Spawn(bullet, muzzlePosition, muzzleRotation);
+        if (marksman is not null)
+        {
+            flying.GetComponent<BulletScript>()?.Follow(marksman.PathOf(Head.Transform.Position, Head.Transform.Forward, Transform.Root));
+        }
         zoomparent.SetActive(false);
         GameManager.isstop = true;
         ActionCamera.SetActive(true);
@@ -264,9 +285,26 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     /// </summary>
     public bool AimsAtFinalTarget(out Vector3 point)
     {
-        var on = Probe(out var aimed) && OnFinalTarget(aimed);
+        RaycastHit aimed = default;
+        var on = Probe(out var probe) && OffersFinalShot(probe, out aimed);
         point = on ? aimed.Point : default;
         return on;
+    }
+
+    /// <summary>
+    /// Whether the final shot is offered with the view resting on <paramref name="probe"/>, and on
+    /// what: on the last target under the crosshair, or in the marksman mode on the last target the
+    /// round itself would strike, dropping and drifting, so a held-over aim is offered it too.
+    /// </summary>
+    private bool OffersFinalShot(in RaycastHit probe, out RaycastHit aimed)
+    {
+        aimed = probe;
+        if (marksman is null)
+        {
+            return OnFinalTarget(aimed);
+        }
+        var path = marksman.PathOf(Head.Transform.Position, Head.Transform.Forward, Transform.Root);
+        return MarksmanRifle.WouldStrike(Runtime.Physics, path, out aimed) && OnFinalTarget(aimed);
     }
 
     private bool Probe(out RaycastHit aimed) => Runtime.Physics.Raycast(Runtime.Physics.ViewportRay(Runtime.Cameras.Main!, ViewCentre), out aimed, ProbeLength);
@@ -274,9 +312,9 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     private static bool OnFinalTarget(in RaycastHit aimed) =>
         (aimed.HitObject.CompareTag("Finish") || aimed.HitObject.CompareTag("HeadShot")) && GameManager.Enemy_count < 2;
 
-    private void AimAt(in RaycastHit aimed)
+    private void AimAt(in RaycastHit probe)
     {
-        if (OnFinalTarget(aimed))
+        if (OffersFinalShot(probe, out var aimed))
         {
             Shoot_Btn2.SetActive(true);
             Shoot_Btn1.SetActive(false);
@@ -322,25 +360,61 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook
     /// <summary>One pellet's ray and what it did.</summary>
     private ShotResult ShootPellet(Vector3 muzzlePosition, Quaternion muzzleRotation)
     {
+        if (!Runtime.Physics.Raycast(Head.Transform.Position, SpreadDirection(), out hit))
+        {
+            SpawnMissedBullet(muzzlePosition, muzzleRotation);
+            return ShotResult.Miss;
+        }
+        return Land(muzzlePosition, muzzleRotation);
+    }
+
+    /// <summary>The aim head's forward, scattered by the spread of this moment.</summary>
+    private Vector3 SpreadDirection()
+    {
         var random = Runtime.Random;
         var spread = disperse + (zoom.Value <= 1 ? hipFireSpread : 0);
         var a = random.Range(-spread, spread);
         var b = random.Range(-spread, spread);
         var c = random.Range(-spread, spread);
-        var direction = Head.Transform.Forward + new Vector3(a, b, c) / 100;
-        if (!Runtime.Physics.Raycast(Head.Transform.Position, direction, out hit))
+        return Head.Transform.Forward + new Vector3(a, b, c) / 100;
+    }
+
+    private void SpawnMissedBullet(Vector3 muzzlePosition, Quaternion muzzleRotation)
+    {
+        if (BulletPrefab is not null)
         {
-            if (BulletPrefab is not null)
-            {
-                Spawn(BulletPrefab, muzzlePosition, muzzleRotation).Transform.SetParent(Transform);
-            }
-            return ShotResult.Miss;
+            Spawn(BulletPrefab, muzzlePosition, muzzleRotation).Transform.SetParent(Transform);
         }
+    }
+
+    public void Landed(in RaycastHit struck)
+    {
+        hit = struck;
+        var (muzzlePosition, muzzleRotation) = MuzzlePose();
+        var result = Land(muzzlePosition, muzzleRotation);
+        if (result != ShotResult.Miss)
+        {
+            MissionTally.Struck(Runtime.Store);
+        }
+        shots?.Raise(result);
+    }
+
+    public void Lost()
+    {
+        var (muzzlePosition, muzzleRotation) = MuzzlePose();
+        SpawnMissedBullet(muzzlePosition, muzzleRotation);
+        shots?.Raise(ShotResult.Miss);
+    }
+
+    /// <summary>Hands <see cref="hit"/> to the receivers it touched: damage, blood, a failed mission for a civilian, a push, a bullet hole.</summary>
+    private ShotResult Land(Vector3 muzzlePosition, Quaternion muzzleRotation)
+    {
         var o = hit.HitObject;
         var result = ShotResult.Miss;
         if (o.GetComponent<Health>() is { } health)
         {
             o.GetComponent<AudioSource>()?.Play();
+            o.GetComponent<HitFlinch>()?.Struck(hit.Point);
             result = Strike(health, ShotResult.Kill);
             Spawn(blood, hit.Point, Transform.Rotation);
         }

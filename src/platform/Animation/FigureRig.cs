@@ -40,6 +40,20 @@ public sealed class FigureRig : Component, ILateFrameHook
     /// <summary>How far back a stagger throws the body at its height, in metres.</summary>
     public const float StaggerReach = 0.22f;
 
+    /// <summary>
+    /// How far a stagger steps the body aside, in metres: seen from the shooter, a throw straight
+    /// back runs along the line of sight and hardly shows, a step aside does.
+    /// </summary>
+    public const float StaggerAside = 0.4f;
+
+    /// <summary>Degrees a stagger twists the struck shoulder back and leans the body over to that side.</summary>
+    public const float StaggerTwist = 30f;
+
+    public const float StaggerLean = 12f;
+
+    /// <summary>The side the last hit struck: +1 the figure's right, -1 its left; a stagger goes that way.</summary>
+    public float StaggerSide = 1;
+
     /// <summary>The pose of what plays now.</summary>
     public FigurePose Pose { get; private set; }
 
@@ -82,8 +96,9 @@ public sealed class FigureRig : Component, ILateFrameHook
         if (Body is not null)
         {
             var sway = (Life?.Sway ?? 0) * idle;
-            Body.LocalPosition = new Vector3(0.02f * sway, -0.05f * stagger, -StaggerReach * stagger);
-            Body.LocalRotation = Orientation.Euler(-7 * stagger, 0, 0);
+            var side = StaggerSide * stagger;
+            Body.LocalPosition = new Vector3(0.02f * sway + StaggerAside * side, -0.05f * stagger, -StaggerReach * stagger);
+            Body.LocalRotation = Orientation.Euler(-7 * stagger, StaggerTwist * side, -StaggerLean * side);
         }
         Apply(LeftKnee, new Vector3(KneeBend(angles.LeftLeg.X), 0, 0));
         Apply(RightKnee, new Vector3(KneeBend(angles.RightLeg.X), 0, 0));

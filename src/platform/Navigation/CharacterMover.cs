@@ -60,8 +60,10 @@ public sealed class CharacterMover : Component
         {
             var push = Vector3.Zero;
             var deepest = 1e-4f;
-            foreach (var centre in SphereCentres(feet))
+            var (low, high, count) = SphereSpan(feet.Y);
+            for (var i = 0; i < count; i++)
             {
+                var centre = new Vector3(feet.X, low + (high - low) * i / (count - 1), feet.Z);
                 penetrations.Clear();
                 physics.PenetrateSolids(new Sphere(centre, Radius), filter, penetrations);
                 foreach (var p in penetrations)
@@ -95,15 +97,15 @@ public sealed class CharacterMover : Component
         return null;
     }
 
-    private IEnumerable<Vector3> SphereCentres(Vector3 feet)
+    /// <summary>
+    /// The heights of the lowest and highest of the spheres that stand for the capsule and how many
+    /// there are, evenly between: worked out rather than listed, as a walker moves every step.
+    /// </summary>
+    private (float Low, float High, int Count) SphereSpan(float feetY)
     {
         // Above the step height, so a low kerb is stepped onto rather than pushed against.
-        var low = feet.Y + MathF.Max(Radius, StepHeight + Radius * 0.5f);
-        var high = feet.Y + MathF.Max(Height - Radius, low - feet.Y);
-        var count = Math.Max(2, (int)MathF.Ceiling((high - low) / Radius) + 1);
-        for (var i = 0; i < count; i++)
-        {
-            yield return new Vector3(feet.X, low + (high - low) * i / (count - 1), feet.Z);
-        }
+        var low = feetY + MathF.Max(Radius, StepHeight + Radius * 0.5f);
+        var high = feetY + MathF.Max(Height - Radius, low - feetY);
+        return (low, high, Math.Max(2, (int)MathF.Ceiling((high - low) / Radius) + 1));
     }
 }

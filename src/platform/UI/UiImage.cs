@@ -19,6 +19,19 @@ public sealed class UiImage : UiElement
         set => fillAmount = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>For an image that points (a flag): the way it points, in radians, 0 away from the viewer and a quarter turn to the right.</summary>
+    public float Angle { get; set; }
+
+    /// <summary>
+    /// For a scope: marks on the reticle under its centre, each as a share of the view's half
+    /// height (so they sit where the view puts them, whatever the window's shape). The owner may
+    /// change the values in place.
+    /// </summary>
+    public float[] Marks { get; set; } = [];
+
+    /// <summary>What each of the <see cref="Marks"/> is written beside, by the same index.</summary>
+    public string[] MarkLabels { get; set; } = [];
+
     /// <summary>Overlays let presses through; a solid image blocks only when asked to.</summary>
     public bool TakesPointer { get; set; }
 

@@ -17,4 +17,6 @@ public enum UiImageStyle
     HitMark,
     /// <summary>A five-pointed star filling the rect: a mission's rating.</summary>
     Star,
+    /// <summary>A small flag on a pole, streaming the way <see cref="UiImage.Angle"/> points, the further the higher the fill amount.</summary>
+    Flag,
 }

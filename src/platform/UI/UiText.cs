@@ -13,4 +13,10 @@ public sealed class UiText : UiElement
     public Colour Colour { get; set; } = Colour.White;
 
     public TextAlign Align { get; set; } = TextAlign.Left;
+
+    /// <summary>Drawn in the bold face: titles and headings.</summary>
+    public bool Bold { get; set; }
+
+    /// <summary>Laid straight over the 3D view, not on a panel: drawn with a dark edge so it reads on any sky.</summary>
+    public bool Outlined { get; set; }
 }

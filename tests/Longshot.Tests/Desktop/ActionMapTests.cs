@@ -39,6 +39,19 @@ public sealed class ActionMapTests : IDisposable
     }
 
     [Fact]
+    public void Hold_breath_is_held_on_left_shift_then_on_the_key_it_is_bound_to_but_never_on_the_wheel()
+    {
+        Assert.False(Read().BreathHeld);
+        held.Add(InputCodes.LeftShift);
+        Assert.True(Read().BreathHeld);
+        Bind(GameAction.HoldBreath, 'B');
+        Assert.False(Read().BreathHeld);
+        held.Add('B');
+        Assert.True(Read().BreathHeld);
+        Assert.Equal(KeyBindings.Refusal.WheelForAHeldAction, map.Bindings.TryBind(t.Runtime.Store, GameAction.HoldBreath, InputCodes.WheelUp, out _));
+    }
+
+    [Fact]
     public void A_key_bound_to_fire_fires_while_held_and_counts_its_presses_and_the_left_button_no_longer_does()
     {
         Bind(GameAction.Fire, F);

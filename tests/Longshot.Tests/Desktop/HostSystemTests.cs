@@ -78,12 +78,19 @@ public sealed class HostSystemTests : IDisposable
     public void The_font_search_takes_the_best_named_font_in_any_folder_at_any_depth_and_ignores_case()
     {
         Write("a/deep/er/FreeSans.ttf");
+        Write("a/deep/FreeSansBold.ttf");
         Write("b/notosans-regular.TTF");
         Write("b/DejaVuSans-Bold.ttf");
-        var search = new FontSearch([Path.Combine(fonts, "missing"), Path.Combine(fonts, "a"), Path.Combine(fonts, "b")], ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf"]);
+        var search = new FontSearch(
+            [Path.Combine(fonts, "missing"), Path.Combine(fonts, "a"), Path.Combine(fonts, "b")],
+            ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf"],
+            ["DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf"]);
 
         Assert.Equal(Path.Combine(fonts, "b", "notosans-regular.TTF"), search.Find());
+        Assert.Equal(Path.Combine(fonts, "b", "DejaVuSans-Bold.ttf"), search.FindBold());
+        Assert.Equal(Path.Combine(fonts, "a", "deep", "FreeSansBold.ttf"), (search with { BoldNames = ["NotoSans-Bold.ttf", "freesansbold.ttf"] }).FindBold());
         Assert.Null((search with { Names = ["segoeui.ttf"] }).Find());
+        Assert.Null((search with { BoldNames = ["segoeuib.ttf"] }).FindBold());
     }
 
     [SkippableFact]
@@ -92,6 +99,7 @@ public sealed class HostSystemTests : IDisposable
         const string debian = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         Skip.IfNot(File.Exists(debian), "DejaVu Sans is not installed (fonts-dejavu-core)");
         Assert.Equal(debian, HostSystem.Linux(_ => null, "/nonexistent").Fonts.Find());
+        Assert.Equal("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", HostSystem.Linux(_ => null, "/nonexistent").Fonts.FindBold());
     }
 
     private void Write(string relative)

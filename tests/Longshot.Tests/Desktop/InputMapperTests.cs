@@ -129,6 +129,17 @@ public sealed class InputMapperTests : IDisposable
         Assert.Equal(0f, Axis(ZoomWheel.HoldAxis));
     }
 
+    [Fact]
+    public void The_held_breath_is_the_sway_s_hold_axis_for_each_frame_it_is_held()
+    {
+        Frame(Vector2.Zero, captured: true, breath: true);
+        Assert.Equal(1f, Axis(ScopeSway.HoldAxis));
+        t.Step();
+        Assert.Equal(0f, Axis(ScopeSway.HoldAxis));
+        Frame(Vector2.Zero, captured: true);
+        Assert.Equal(0f, Axis(ScopeSway.HoldAxis));
+    }
+
     public static TheoryData<float, float> ZoomLevels => new()
     {
         // slider value (subtracted from the 60 degree view), the rifle's look sensitivity there
@@ -272,8 +283,8 @@ public sealed class InputMapperTests : IDisposable
         Assert.DoesNotContain(Enumerable.Range(0, 10), input.DigitTapped);
     }
 
-    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, GamepadFrame pad = default, int digits = 0, bool duck = false) =>
-        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad, digits, DuckTapped: duck), fit, captured, t.Runtime);
+    private void Frame(Vector2 pointer, bool left = false, bool right = false, Vector2 delta = default, float wheel = 0, bool back = false, bool main = false, bool captured = false, float seconds = TestRuntime.Frame, GamepadFrame pad = default, int digits = 0, bool duck = false, bool breath = false) =>
+        mapper.Apply(new DeviceFrame(pointer, delta, left, right, wheel, back, main, seconds, pad, digits, DuckTapped: duck, BreathHeld: breath), fit, captured, t.Runtime);
 
     private UiButton AddButton(string id, ButtonRole role, Vector2 at, ButtonKey key = ButtonKey.None) =>
         t.Runtime.CreateObject(id).AddComponent(new UiButton { Id = id, Role = role, Key = key, Target = recorder, Position = at, Size = new Vector2(100, 40) });

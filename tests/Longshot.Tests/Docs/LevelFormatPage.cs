@@ -61,6 +61,7 @@ internal static class LevelFormatPage
         ["FigureData.path"] = "the waypoint path a moving figure follows (not for attackers)",
         ["FigureData.shoots"] = "armed: fires at the player once the guards are alerted (targets only); an attacker mans his spot and alerts them as he reaches it, where one without a gun breaks in 15 s after and fails the mission",
         ["FigureData.shotInterval"] = "seconds between an armed figure's shots",
+        ["FigureData.warning"] = $"seconds an armed figure takes aim once alerted, a glint at his muzzle and ENEMY TAKING AIM on the screen, before his first shot (at most {LevelCheck.MaxWarning:0}); 0 fires at once",
         ["FigureData.wakes"] = "seconds of play before a standing target comes on (20 or more): counted from then, and one that shoots opens fire at once with every gun of the level",
         ["FigureData.loop"] = "a patrol's round: false stops it at its last waypoint",
         ["FigureData.wait"] = "a runner held at a \"stop\" trigger, bringing on a partner there",

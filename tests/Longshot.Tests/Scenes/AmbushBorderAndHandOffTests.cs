@@ -33,7 +33,7 @@ public sealed class AmbushBorderAndHandOffTests : MissionPlayTest
         // Still in the briefing: nobody fires while it is read, the ambush neither.
         play.T.RunFor(4);
         Assert.False(EnemyShooting.isControl);
-        var shooters = level.Targets!.Where(f => f.Shoots).Select(f => play.Figure(f).GetComponent<EnemyShooting>()!).ToList();
+        var shooters = level.Targets.Where(f => f.Shoots).Select(f => play.Figure(f).GetComponent<EnemyShooting>()!).ToList();
         Assert.All(shooters, s => Assert.Equal(0, s.shotTime));
 
         play.Press("obj");
@@ -57,15 +57,15 @@ public sealed class AmbushBorderAndHandOffTests : MissionPlayTest
     public void The_courier_left_alone_waits_at_the_barrier_then_walks_on_to_the_car_and_fails_the_mission()
     {
         var level = play.StartSniperLevel(BorderCrossing);
-        var data = level.Targets!.Single(f => f.Wait is not null);
-        var guard = play.Figure(level.Civilians!.Single(f => f.Name == data.Wait!.Partner));
+        var data = level.Targets.Single(f => f.Wait is not null);
+        var guard = play.Figure(level.Civilians.Single(f => f.Name == data.Wait?.Partner));
         play.TakePosition();
         var courier = play.Figure(data);
         var runner = courier.GetComponent<EnemyRunner>()!;
         Assert.False(guard.ActiveSelf);
 
         play.WaitUntil(() => !runner.Enabled, 30, "the courier to stop at the barrier");
-        var stop = ShapeKit.ToVector(level.Triggers!.Single(t => t.Name == data.Wait!.Stop).Position!);
+        var stop = level.Triggers.Single(t => t.Name == data.Wait?.Stop).Position;
         var held = courier.Transform.Position;
         Assert.InRange(Vector3.Distance(held with { Y = 0 }, stop with { Y = 0 }), 0, 2.5f);
         Assert.True(guard.ActiveSelf, "the guard comes out at the stop");
@@ -130,14 +130,14 @@ public sealed class AmbushBorderAndHandOffTests : MissionPlayTest
         Assert.False(runner.GetComponent<NavAgent>() is { Enabled: true } agent && agent.Velocity.LengthSquared() > 0.01f);
     }
 
-    private static (FigureData Courier, FigureData Runner) HandOff(LevelData level)
+    private static (LevelFigure Courier, LevelFigure Runner) HandOff(CheckedLevel level)
     {
-        var courier = level.Targets!.Single(f => f.Wait is not null);
-        return (courier, level.Targets!.Single(f => f.Name == courier.Wait!.Partner));
+        var courier = level.Targets.Single(f => f.Wait is not null);
+        return (courier, level.Targets.Single(f => f.Name == courier.Wait?.Partner));
     }
 
     private static SceneObject CaseOf(SceneObject figure) => SceneTree.Under(figure).Single(o => o.Name == "suitcase");
 
-    private SceneObject Named(LevelData level, string name) =>
+    private SceneObject Named(CheckedLevel level, string name) =>
         SceneTree.Under(play.Manager.levels[level.Index]).Single(o => o.Name == name);
 }

@@ -10,8 +10,6 @@ namespace Longshot.Tests.Scenes;
 [Collection(GameStateCollection.Name)]
 public sealed class BravoSeriesTests : MissionPlayTest
 {
-    private static Vector3 At(float[] p) => new(p[0], p[1], p[2]);
-
     [Fact]
     public void The_series_gets_harder_more_targets_and_longer_shots_from_one_mission_to_the_next()
     {
@@ -24,23 +22,23 @@ public sealed class BravoSeriesTests : MissionPlayTest
         }
     }
 
-    private static float Farthest(LevelData level) => level.Targets!.Max(t => Vector3.Distance(At(level.Player!.Position!), At(t.Position!)));
+    private static float Farthest(CheckedLevel level) => level.Targets.Max(t => Vector3.Distance(level.Player.Position, t.Position));
 
     /// <summary>The ground covered from the patrol's start through each of its waypoints once.</summary>
-    private static float RouteLength(LevelData level, FigureData patrol)
+    private static float RouteLength(CheckedLevel level, LevelFigure patrol)
     {
-        var points = level.Waypoints!.Single(w => w.Name == patrol.Path).Points!.Select(At).Prepend(At(patrol.Position!)).ToList();
+        var points = level.Waypoints.Single(w => w.Name == patrol.Path).Points.Prepend(patrol.Position).ToList();
         return points.Zip(points.Skip(1), (a, b) => Vector3.Distance(a with { Y = 0 }, b with { Y = 0 })).Sum();
     }
 
-    public static TheoryData<int> MissionsWithPatrols => [.. LevelCatalog.Instance.Bravo.Where(l => l.Value.Targets!.Any(f => f.Moves == MoverKinds.Patrol)).Select(l => l.Key)];
+    public static TheoryData<int> MissionsWithPatrols => [.. LevelCatalog.Instance.Bravo.Where(l => l.Value.Targets.Any(f => f.Moves == MoverKinds.Patrol)).Select(l => l.Key)];
 
     [Theory]
     [MemberData(nameof(MissionsWithPatrols))]
     public void Patrols_stand_through_the_briefing_then_walk_their_rounds_at_their_pace_without_getting_stuck(int index)
     {
         var level = play.StartBravoLevel(index);
-        var patrols = level.Targets!.Where(f => f.Moves == MoverKinds.Patrol).Select(f => (Data: f, Figure: play.Figure(f))).ToList();
+        var patrols = level.Targets.Where(f => f.Moves == MoverKinds.Patrol).Select(f => (Data: f, Figure: play.Figure(f))).ToList();
         var start = patrols.Select(p => p.Figure.Transform.Position).ToList();
         play.T.RunFor(3);
         Assert.Equal(start, patrols.Select(p => p.Figure.Transform.Position));

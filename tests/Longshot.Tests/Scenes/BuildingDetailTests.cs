@@ -15,7 +15,7 @@ public sealed class BuildingDetailTests : GameTest
     private List<Shape> Build(params Vector3[] footings)
     {
         var before = R.Objects.Count;
-        new SceneryBuilder(R, false).Build(Obj("place").Transform, [new PropData { Kind = "building", Position = [30, 0, -10], Size = [Size.X, Size.Y, Size.Z], Yaw = 90 }], footings);
+        new SceneryBuilder(R, false).Build(Obj("place").Transform, [Placed.Prop("building", new(30, 0, -10), Size) with { Yaw = 90 }], footings);
         return [.. R.Objects.Skip(before).Select(o => o.GetComponent<Shape>()).OfType<Shape>()];
     }
 

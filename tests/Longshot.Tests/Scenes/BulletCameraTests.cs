@@ -18,17 +18,8 @@ public sealed class BulletCameraTests : MissionPlayTest
     [MemberData(nameof(BuiltLevels))]
     public void From_its_first_frame_the_bullet_camera_sees_the_round_from_behind_and_aside_with_the_target_ahead(int index)
     {
-        var level = play.StartSniperLevel(index);
-        play.TakePosition();
-        // The last target standing, the others down; a walker is taken in the chest, as in play.
-        var target = level.Targets![^1];
-        GameManager.Enemy_count = 1;
-        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var aim = target.Moves == MoverKinds.Walk ? play.ChestOf(target) : play.HeadOf(target);
-        play.AimAt(aim);
-        Assert.True(play.Showing("fire2"), "the final-shot control");
+        var aim = FinalShot(index);
         var readouts = play.Manager.gamePlayBtn.Transform.Children.Single(c => c.SceneObject.Name == "readouts").SceneObject;
-        play.Press("fire2");
 
         var camera = play.R.Cameras.Showing!;
         var bullet = play.R.FindWithTag("Bot")!.Transform;
@@ -51,6 +42,47 @@ public sealed class BulletCameraTests : MissionPlayTest
             }
             play.T.Step();
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltLevels))]
+    public void Behind_the_clear_panel_the_view_rests_on_the_place_of_the_last_kill_with_the_level_in_place(int index)
+    {
+        var kill = FinalShot(index).Point();
+        play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
+        play.T.Step();
+
+        var camera = play.R.Cameras.Showing!;
+        Assert.True(play.Manager.levels[index].ActiveInHierarchy, "the level is gone from behind the clear panel");
+        Assert.True(InView(camera, kill), $"the place of the kill is out of view behind the clear panel (camera at {camera.Transform.Position}, kill at {kill})");
+        var distance = Vector3.Distance(camera.Transform.Position, kill);
+        Assert.True(distance is > 3 and < 20, $"the view behind the clear panel stands {distance:F1} m from the kill");
+        var down = MathF.Asin(-camera.Transform.Forward.Y) * 180 / MathF.PI;
+        // Not down at the ground round the body: the place shows round the panel.
+        Assert.True(down < 30, $"the view behind the clear panel looks {down:F0} degrees down");
+        // And it stays so: nothing left in the level fails the mission under its clear panel.
+        var pose = (camera.Transform.Position, camera.Transform.Rotation);
+        play.T.RunFor(4);
+        Assert.Equal(pose, (camera.Transform.Position, camera.Transform.Rotation));
+        Assert.False(play.Manager.FaildLvl.ActiveSelf, "the mission failed under its clear panel");
+    }
+
+    /// <summary>
+    /// Takes position on a level and fires the final shot at its last target, the others counted
+    /// down (a walker taken in the chest, as in play); the aim it was fired at.
+    /// </summary>
+    private ScriptedPlayer.Aim FinalShot(int index)
+    {
+        var level = play.StartSniperLevel(index);
+        play.TakePosition();
+        var target = level.Targets[^1];
+        GameManager.Enemy_count = 1;
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var aim = target.Moves == MoverKinds.Walk ? play.ChestOf(target) : play.HeadOf(target);
+        play.AimAt(aim);
+        Assert.True(play.Showing("fire2"), "the final-shot control");
+        play.Press("fire2");
+        return aim;
     }
 
     private static bool InView(Camera camera, Vector3 point)

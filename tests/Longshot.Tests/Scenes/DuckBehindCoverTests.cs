@@ -48,7 +48,7 @@ public sealed class DuckBehindCoverTests : MissionPlayTest
         Assert.Equal(before, Reports());
 
         var health = play.Manager.Plyer_health.FillAmount;
-        var shooters = level.Targets!.Where(f => f.Shoots).Select(f => play.Figure(f).GetComponent<EnemyShooting>()!).ToList();
+        var shooters = level.Targets.Where(f => f.Shoots).Select(f => play.Figure(f).GetComponent<EnemyShooting>()!).ToList();
         var volley = shooters.Max(s => s.shotTime);
         play.T.RunFor(10);
         Assert.True(shooters.All(s => s.shotTime > volley + 4), "the guards kept firing");
@@ -69,7 +69,7 @@ public sealed class DuckBehindCoverTests : MissionPlayTest
         Assert.True(hand.ActiveInHierarchy, "the rifle did not come back up");
         Assert.Equal("DUCK", play.R.Ui.FindButton("duck")!.Label);
         zoom.Value = 44;
-        play.AimAt(play.HeadOf(level.Targets![0]));
+        play.AimAt(play.HeadOf(level.Targets[0]));
         play.Press("fire");
         Assert.Equal(before + 1, Reports());
         Assert.Equal(level.Targets.Count - 1, GameManager.Enemy_count);
@@ -80,7 +80,7 @@ public sealed class DuckBehindCoverTests : MissionPlayTest
     [Fact]
     public void A_level_without_cover_has_no_duck_control_and_no_parapet()
     {
-        Assert.False(LevelCatalog.Instance.SniperLevel(RiverDocks)!.Player!.Cover);
+        Assert.False(LevelCatalog.Instance.SniperLevel(RiverDocks)!.Player.Cover);
         play.StartSniperLevel(RiverDocks);
         play.TakePosition();
         Assert.False(play.Showing("duck"));

@@ -21,7 +21,7 @@ namespace Longshot.Tests.Scenes;
 /// an attacker can be struck at whichever of its spots it picks; the first target is in view from
 /// the start. Every problem names the level.
 /// </summary>
-public sealed class FairPlay(ScriptedPlayer play, LevelData level)
+public sealed class FairPlay(ScriptedPlayer play, CheckedLevel level)
 {
     public const float RunInViewSeconds = 20;
     public const float HeadPixels = 6;
@@ -33,18 +33,18 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
     private const float Sample = 0.5f;
     private const float ScreenHeight = 720;
 
-    private Vector3 Eye => ToVector(level.Player!.Position!);
+    private Vector3 Eye => level.Player.Position;
 
     public List<string> Problems()
     {
         var problems = new List<string>();
         var name = $"Level {level.Level} ({level.Place})";
-        var targets = level.Targets!;
+        var targets = level.Targets;
         for (var i = 0; i < targets.Count; i++)
         {
             if (targets[i].Moves == MoverKinds.Attack)
             {
-                foreach (var spot in level.AttackSpots!.Where(s => !Open(ToVector(s.Position!), targets[i])))
+                foreach (var spot in level.AttackSpots.Where(s => !Open(s.Position, targets[i])))
                 {
                     problems.Add($"{name}: attacker '{targets[i].Name}' is out of any line of fire, or too small in the scope, at the {spot.Name}");
                 }
@@ -61,8 +61,8 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
                 problems.Add($"{name}: '{targets[i].Name}' is in view for {seen:0.#} s of his {run:0.#} s run to a place he must not reach; a fair run shows him {RunInViewSeconds} s");
             }
         }
-        var first = ToVector(targets[0].Position!) - Eye;
-        var facing = Orientation.Euler(0, level.Player!.Yaw, 0);
+        var first = targets[0].Position - Eye;
+        var facing = Orientation.Euler(0, level.Player.Yaw, 0);
         var ahead = Vector3.Transform(Vector3.UnitZ, facing);
         var off = MathF.Abs(Degrees(MathF.Atan2(first.X, first.Z) - MathF.Atan2(ahead.X, ahead.Z)));
         if (MathF.Min(off, 360 - off) > FirstTargetDegrees)
@@ -73,7 +73,7 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
     }
 
     /// <summary>Whether a head at this spot is big enough in the zoomed scope and both the eye's and the muzzle's lines reach it unblocked.</summary>
-    private bool Open(Vector3 feet, FigureData data)
+    private bool Open(Vector3 feet, LevelFigure data)
     {
         var head = feet + new Vector3(0, FigureBuilder.HeadHeight, 0);
         var zoomed = play.Player.GetComponentInChildren<Camera>(includeInactive: true)!.FieldOfView - MissionHud.MaxZoom;
@@ -88,7 +88,7 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
     }
 
     /// <summary>Nothing but the figure itself, or someone who walks away in time, stands between.</summary>
-    private bool Clear(Vector3 from, Vector3 to, FigureData data)
+    private bool Clear(Vector3 from, Vector3 to, LevelFigure data)
     {
         var figure = play.Figure(data).Transform;
         var along = to - from;
@@ -114,9 +114,9 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
     }
 
     /// <summary>Where the figure's feet will be, sampled along its way: its spot, or one round of its path; a runner's or a patrol's way ends where it touches a "Flesh" trigger.</summary>
-    private List<Step> Route(FigureData data)
+    private List<Step> Route(LevelFigure data)
     {
-        var start = ToVector(data.Position!);
+        var start = data.Position;
         if (data.Moves is null)
         {
             return [new(start, 1, false)];
@@ -127,7 +127,7 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
             MoverKinds.Patrol => EnmyAiMovement.PaceOf(MainMenu.bravo_lvl),
             _ => MoverFigures.RunSpeed,
         };
-        var points = level.Waypoints!.Single(p => p.Name == data.Path).Points!.Select(ToVector).ToList();
+        var points = level.Waypoints.Single(p => p.Name == data.Path).Points.ToList();
         if (data.Moves == MoverKinds.Walk || (data.Moves == MoverKinds.Patrol && data.Loop != false))
         {
             points.Add(points[0]);
@@ -148,7 +148,7 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
             {
                 var p = Vector3.Lerp(at, next, (float)k / legs);
                 var seconds = Vector3.Distance(at, next) / legs / speed;
-                if (!held && Inside(p, data.Wait!.Stop!))
+                if (!held && Inside(p, data.Wait!.Stop))
                 {
                     held = true;
                     seconds += HeldSeconds;
@@ -165,13 +165,13 @@ public sealed class FairPlay(ScriptedPlayer play, LevelData level)
         return route;
     }
 
-    private bool Inside(Vector3 feet, string trigger) => Inside(feet, level.Triggers!.Single(t => t.Name == trigger));
+    private bool Inside(Vector3 feet, string trigger) => Inside(feet, level.Triggers.Single(t => t.Name == trigger));
 
     /// <summary>A standing figure's body, from its feet up, meets the box.</summary>
-    private static bool Inside(Vector3 feet, TriggerData trigger)
+    private static bool Inside(Vector3 feet, LevelTrigger trigger)
     {
-        var centre = ToVector(trigger.Position!);
-        var half = ToVector(trigger.Size!) / 2;
+        var centre = trigger.Position;
+        var half = trigger.Size / 2;
         return MathF.Abs(feet.X - centre.X) <= half.X && MathF.Abs(feet.Z - centre.Z) <= half.Z
             && feet.Y <= centre.Y + half.Y && feet.Y + FigureBuilder.BodyHeight >= centre.Y - half.Y;
     }

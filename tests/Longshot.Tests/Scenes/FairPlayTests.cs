@@ -14,7 +14,7 @@ public sealed class FairPlayTests : MissionPlayTest
     /// <summary>Every built level of both series: bravo or not, and its index.</summary>
     public static TheoryData<bool, int> EveryLevel => Levels(_ => true);
 
-    private static TheoryData<bool, int> Levels(Func<LevelData, bool> which)
+    private static TheoryData<bool, int> Levels(Func<CheckedLevel, bool> which)
     {
         var rows = new TheoryData<bool, int>();
         foreach (var (index, level) in LevelCatalog.Instance.Sniper.Where(l => which(l.Value)))
@@ -36,7 +36,7 @@ public sealed class FairPlayTests : MissionPlayTest
         Assert.Empty(new FairPlay(play, level).Problems());
     }
 
-    public static TheoryData<bool, int> ArmedLevels => Levels(l => l.Targets!.Any(f => f.Shoots));
+    public static TheoryData<bool, int> ArmedLevels => Levels(l => l.Targets.Any(f => f.Shoots));
 
     [Theory]
     [MemberData(nameof(ArmedLevels))]
@@ -47,10 +47,44 @@ public sealed class FairPlayTests : MissionPlayTest
         // A shot into the sky wakes every shooter and hits nobody; those that come on later open fire as they do.
         play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
         play.Press("fire");
-        play.WaitUntil(() => health.FillAmount < 1, 10 + level.Targets!.Max(t => t.Wakes ?? 0), "the first enemy hit");
+        play.WaitUntil(() => health.FillAmount < 1, 10 + level.Targets.Max(t => t.Wakes ?? 0), "the first enemy hit");
         var firstHit = play.R.Time.Time;
         play.WaitUntil(() => health.FillAmount <= 0, 60, "the health bar to run out");
         Assert.True(play.R.Time.Time - firstHit >= SecondsToAnswer, $"the bar ran out {play.R.Time.Time - firstHit:0.0} s after the first hit");
+    }
+
+    [Fact]
+    public void The_compound_rifleman_takes_aim_on_screen_before_his_first_shot_and_his_first_hit_comes_after()
+    {
+        const int Compound = 2;
+        var level = play.StartInPosition(bravo: true, Compound);
+        var rifleman = level.Targets.Single(t => t.Warning > 0);
+        var shooter = play.Figure(rifleman).GetComponent<Longshot.Game.targets.EnemyShooting>()!;
+        var warning = play.R.Objects.Select(o => o.GetComponent<Longshot.Game.mission.AimWarning>()).Single(w => w is not null)!;
+        var health = play.Manager.Plyer_health;
+        bool Fired() => play.R.Objects.Any(o => o.GetComponent<Longshot.Game.targets.EnemYBullets>() is not null);
+
+        var alerted = play.R.Time.Time;
+        play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
+        play.Press("fire");
+        Assert.True(warning.Plate.ActiveSelf, "no warning on the frame he is alerted");
+        Assert.True(shooter.Glint!.ActiveInHierarchy, "no glint at his muzzle");
+        double? fired = null;
+        play.WaitUntil(() =>
+        {
+            if (fired is null && Fired())
+            {
+                fired = play.R.Time.Time;
+            }
+            // Up from the alert until his round leaves the muzzle, and not a moment after.
+            Assert.Equal(fired is null, warning.Warning);
+            return health.FillAmount < 1;
+        }, 10, "the rifleman's first hit");
+        Assert.NotNull(fired);
+        Assert.True(fired - alerted >= rifleman.Warning - ScriptedPlayer.FixedStep, $"he fired {fired - alerted:0.00} s after the alert");
+        Assert.True(play.R.Time.Time >= fired, "hit before his shot");
+        Assert.False(warning.Plate.ActiveSelf);
+        Assert.False(shooter.Glint.ActiveInHierarchy);
     }
 
     public static TheoryData<string, string, Action<JsonObject>> Unfair => new()

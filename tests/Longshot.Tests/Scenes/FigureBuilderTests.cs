@@ -90,13 +90,40 @@ public sealed class FigureBuilderTests : GameTest
         Assert.True(Vector3.Distance(chest, Local(figure, "chest shape")) < 0.05f, $"{Local(figure, "chest shape")}");
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_flinch_steps_the_body_aside_to_the_struck_side_and_twists_that_shoulder_back(float side)
+    {
+        var (figure, _) = Build("redJacket");
+        var clips = figure.GetComponent<LegacyAnimation>()!;
+        T.Steps(5);
+        var (chest, face, struck, other) = (Local(figure, "chest shape"), Local(figure, "face"), Hand(side), Hand(-side));
+
+        figure.GetComponent<HitFlinch>()!.Struck(figure.Transform.TransformPoint(new Vector3(0.12f * side, 1.2f, 0.1f)));
+        clips.CrossFade(HitFlinch.Clip, 0.05f);
+        T.RunFor(HitFlinch.Seconds / 2);
+        // Seen from in front, where the shot came from: across the view, not along it.
+        Assert.True((Local(figure, "chest shape").X - chest.X) * side > 0.3f, $"chest from {chest} to {Local(figure, "chest shape")}");
+        Assert.True((Local(figure, "face").X - face.X) * side > 0.4f, $"face from {face} to {Local(figure, "face")}");
+        Assert.True(struck.Z - Hand(side).Z > other.Z - Hand(-side).Z + 0.1f, "the struck side twists back the further");
+        Assert.Equal(new Vector3(0, 0.74f, 0), figure.GetComponent<BoxCollider>()!.Center);
+        Assert.Equal(new Vector3(0, 1.64f, 0), figure.Transform.Children.Single(c => c.SceneObject.Name == "head").LocalPosition);
+
+        clips.CrossFade("idle", 0.05f);
+        T.RunFor(0.5);
+        Assert.True(Vector3.Distance(chest, Local(figure, "chest shape")) < 0.05f, $"{Local(figure, "chest shape")}");
+
+        Vector3 Hand(float which) => Local(figure, which > 0 ? "right hand" : "left hand");
+    }
+
     [Fact]
     public void Standing_figures_breathe_and_glance_about_the_same_way_every_run()
     {
         static List<float> Glances(int seed)
         {
             using var t = new Support.TestRuntime(seed);
-            var figure = new FigureBuilder(t.Runtime, new EffectTemplates(t.Runtime)).Civilian(t.Runtime.CreateObject("level").Transform, new FigureData { Name = "Clerk", Position = [0, 0, 30], Outfit = "blueShirt" }, Outfits.Find("blueShirt")!);
+            var figure = new FigureBuilder(t.Runtime, new EffectTemplates(t.Runtime)).Civilian(t.Runtime.CreateObject("level").Transform, Placed.Figure("Clerk", new(0, 0, 30), Outfits.Find("blueShirt")!));
             var rig = figure.GetComponent<FigureRig>()!;
             var yaws = new List<float>();
             for (var i = 0; i < 40; i++)
@@ -117,9 +144,9 @@ public sealed class FigureBuilderTests : GameTest
     {
         var outfit = Outfits.Find(outfitName)!;
         var builder = new FigureBuilder(R, new EffectTemplates(R));
-        var data = new FigureData { Name = "Figure", Position = [0, 0, 40], Yaw = 30, Outfit = outfitName };
+        var data = Placed.Figure("Figure", new(0, 0, 40), outfit, yaw: 30);
         var parent = Obj("level").Transform;
-        var figure = outfit.MarksTarget ? builder.Target(parent, data, outfit) : builder.Civilian(parent, data, outfit);
+        var figure = outfit.MarksTarget ? builder.Target(parent, data) : builder.Civilian(parent, data);
         return (figure, outfit.MarksTarget);
     }
 

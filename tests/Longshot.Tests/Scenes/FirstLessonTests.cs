@@ -46,7 +46,7 @@ public sealed class FirstLessonTests : MissionPlayTest
         play.Press("fire");
         Assert.Equal(FirstLesson.Step.FinalShot, Lesson.Current);
         play.T.RunFor(0.9);
-        play.AimAt(play.HeadOf(level.Targets![0]));
+        play.AimAt(play.HeadOf(level.Targets[0]));
         play.Press("fire2");
         play.T.Step();
         Assert.False(Showing);

@@ -16,7 +16,7 @@ public sealed class HillLandTests : GameTest
         var touching = 0;
         foreach (var level in LevelCatalog.Instance.Sniper.Values.Concat(LevelCatalog.Instance.Bravo.Values))
         {
-            var lands = Hillsides(level.Props!, LevelBuilder.Footings(level));
+            var lands = Hillsides(level.Props, LevelBuilder.Footings(level));
             foreach (var (name, at) in People(level))
             {
                 foreach (var land in lands)
@@ -47,7 +47,7 @@ public sealed class HillLandTests : GameTest
     {
         var size = new Vector3(30, 8, 24);
         var feet = new Vector3(-10 + size.X * across, 0, 5 + size.Z * along);
-        var land = Assert.Single(Hillsides([new PropData { Kind = "hill", Position = [-10, 0, 5], Size = [size.X, size.Y, size.Z] }], [feet]));
+        var land = Assert.Single(Hillsides([Placed.Prop("hill", new(-10, 0, 5), size)], [feet]));
         var heights = Stance(land, feet);
         Assert.NotEmpty(heights);
         Assert.All(heights, h => Assert.InRange(h, -0.06f, 0.001f));
@@ -63,9 +63,9 @@ public sealed class HillLandTests : GameTest
             .Select(p => SurfaceUnder(land, p)).OfType<float>(),
     ];
 
-    private static IEnumerable<(string Name, Vector3 At)> People(LevelData level) =>
-        level.Targets!.Concat(level.Civilians ?? []).Select(f => (f.Name!, Point(f.Position!)))
-            .Append(("the player", Point(level.Player!.Position!) - new Vector3(0, LevelCheck.EyeHeight, 0)));
+    private static IEnumerable<(string Name, Vector3 At)> People(CheckedLevel level) =>
+        level.Targets.Concat(level.Civilians).Select(f => (f.Name, f.Position))
+            .Append(("the player", level.Player.Position - new Vector3(0, LevelCheck.EyeHeight, 0)));
 
     [Theory]
     [InlineData(0f)]
@@ -73,7 +73,7 @@ public sealed class HillLandTests : GameTest
     public void A_shot_from_above_strikes_the_terrace_under_the_slope_and_no_terrace_stands_out_of_the_land(float yaw)
     {
         var size = new Vector3(30, 8, 24);
-        var land = Assert.Single(Hillsides([new PropData { Kind = "hill", Position = [40, 0, -20], Size = [size.X, size.Y, size.Z], Yaw = yaw }], []));
+        var land = Assert.Single(Hillsides([Placed.Prop("hill", new(40, 0, -20), size) with { Yaw = yaw }], []));
         var hill = land.Transform.Parent!;
         var struck = 0;
         for (var x = -size.X * 0.6f; x <= size.X * 0.6f; x += 1.3f)
@@ -104,7 +104,7 @@ public sealed class HillLandTests : GameTest
     public void The_flat_keeps_the_hills_colour_and_the_steep_shows_rock()
     {
         var grass = new Colour(88, 122, 62);
-        var land = Assert.Single(Hillsides([new PropData { Kind = "hill", Position = [0, 0, 0], Size = [60, 40, 60], Colour = "#587a3e" }], []));
+        var land = Assert.Single(Hillsides([Placed.Prop("hill", Vector3.Zero, new(60, 40, 60)) with { Colour = grass }], []));
         var mesh = land.GetComponent<Shape>()!.Mesh!;
         var corners = Enumerable.Range(0, mesh.Corners.Count).ToArray();
         var flat = corners.Where(i => mesh.Normals[i].Y > 0.99f && mesh.Corners[i].Y > 39).ToArray();
@@ -117,7 +117,7 @@ public sealed class HillLandTests : GameTest
         Assert.True(steep.Average(i => Green(mesh.Colours[i])) < Green(grass) * 0.5f);
     }
 
-    private List<Shape> Hillsides(IReadOnlyList<PropData> props, IReadOnlyList<Vector3> footings)
+    private List<Shape> Hillsides(IReadOnlyList<LevelProp> props, IReadOnlyList<Vector3> footings)
     {
         var before = R.Objects.Count;
         new SceneryBuilder(R, false).Build(Obj("place").Transform, props, footings);
@@ -155,5 +155,4 @@ public sealed class HillLandTests : GameTest
 
     private static float Distance(Colour a, Colour b) => MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 
-    private static Vector3 Point(float[] p) => new(p[0], p[1], p[2]);
 }

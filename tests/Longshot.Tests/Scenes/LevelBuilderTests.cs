@@ -22,7 +22,7 @@ public sealed class LevelBuilderTests : GameTest
           "targets": [
             { "name": "Courier", "position": [0, 0, 60], "outfit": "redJacket", "moves": "run", "path": "road",
               "wait": { "stop": "barrier", "partner": "Clerk" } },
-            { "name": "Guard", "position": [8, 0, 70], "outfit": "whiteCap", "shoots": true, "shotInterval": 1.5 },
+            { "name": "Guard", "position": [8, 0, 70], "outfit": "whiteCap", "shoots": true, "shotInterval": 1.5, "warning": 1 },
             { "name": "Sentry", "position": [-8, 0, 70], "outfit": "whiteCap", "moves": "run", "path": "beat", "shoots": true }
           ],
           "civilians": [ { "name": "Clerk", "position": [2, 0, 66], "outfit": "blueShirt", "moves": "walk", "path": "beat" } ],
@@ -53,11 +53,15 @@ public sealed class LevelBuilderTests : GameTest
         var guard = Named("Guard").GetComponent<EnemyShooting>()!;
         Assert.Same(player.Transform, guard.Target);
         Assert.Equal(1.5f, guard.shotInterval);
+        Assert.Equal(1f, guard.warning);
+        Assert.False(guard.Glint!.ActiveSelf);
         Assert.Null(Named("Guard").GetComponent<NavAgent>());
 
         var sentry = Named("Sentry");
         Assert.Same(sentry.GetComponent<EnemyShooting>(), sentry.GetComponent<Controller>()!.emey);
         Assert.Equal(0.5f, sentry.GetComponent<EnemyShooting>()!.shotInterval);
+        Assert.Equal((0f, null), (sentry.GetComponent<EnemyShooting>()!.warning, sentry.GetComponent<EnemyShooting>()!.Glint));
+        Assert.Equal([guard, sentry.GetComponent<EnemyShooting>()!], built.Shooters);
         Assert.NotNull(sentry.GetComponent<EnemyRunner>());
 
         Assert.Equal(["beat 0", "beat 1"], Named("Clerk").GetComponent<RandomPetroling>()!.points.Select(p => p.SceneObject.Name));

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
+using Longshot.Platform.Rendering;
 
 namespace Longshot.Tests.Scenes;
 
@@ -29,7 +31,7 @@ public class LevelFileTests
     {
         var level = LevelLoader.Parse(File, Good().ToJsonString());
         Assert.Equal(2, level.Index);
-        Assert.Single(level.Targets!);
+        Assert.Single(level.Targets);
     }
 
     /// <summary>The good level with a path, a stop and a runner that waits there for the civilian.</summary>
@@ -48,10 +50,46 @@ public class LevelFileTests
     public void Movers_guns_and_stops_load_with_the_names_that_tie_them_together()
     {
         var o = WithMovers();
-        o["targets"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Guard", "position": [10, 0, 80], "outfit": "redJacket", "shoots": true, "shotInterval": 2 }"""));
+        o["targets"]!.AsArray().Add(JsonNode.Parse("""{ "name": "Guard", "position": [10, 0, 80], "outfit": "redJacket", "shoots": true, "shotInterval": 2, "warning": 1.5 }"""));
         var level = LevelLoader.Parse(File, o.ToJsonString());
-        Assert.Equal(("run", "lane", "barrier", "Passer-by"), (level.Targets![0].Moves, level.Targets[0].Path, level.Targets[0].Wait!.Stop, level.Targets[0].Wait!.Partner));
-        Assert.Equal((true, 2f), (level.Targets[1].Shoots, level.Targets[1].ShotInterval));
+        Assert.Equal(("run", "lane", "barrier", "Passer-by"), (level.Targets[0].Moves, level.Targets[0].Path, level.Targets[0].Wait?.Stop, level.Targets[0].Wait?.Partner));
+        Assert.Equal((true, 2f, 1.5f), (level.Targets[1].Shoots, level.Targets[1].ShotInterval, level.Targets[1].Warning));
+        Assert.Equal(0f, level.Targets[0].Warning);
+    }
+
+    public static TheoryData<string, Func<JsonObject>, Func<CheckedLevel, object?>, object?> LeftOut => new()
+    {
+        { "ambience: the wind of open ground", Good, l => l.Ambience, LevelAir.Default },
+        { "civilians, paths, triggers, attack spots: none", () => Without(Good(), "civilians"), l => (l.Civilians.Count, l.Waypoints.Count, l.Triggers.Count, l.AttackSpots.Count), (0, 0, 0, 0) },
+        { "a prop's size: its kind's own", () => With(Good(), o => o["props"]!.AsArray().Add(JsonNode.Parse("""{ "kind": "crate", "position": [20, 0, 40] }"""))), l => l.Props[1].Size, PropKinds.Find("crate")!.DefaultSize },
+        { "a prop's colour: its kind's own", Good, l => l.Props[0].Colour, PropKinds.Find("building")!.DefaultColour },
+        { "a prop's colour given", () => With(Good(), o => o["props"]![0]!["colour"] = "#102030"), l => l.Props[0].Colour, new Colour(16, 32, 48) },
+        { "a patrol's loop: round again", () => With(WithPatrolAndAttacker(), o => o["targets"]![0]!.AsObject().Remove("loop")), l => l.Targets[0].Loop, true },
+        { "a figure's yaw, gun and wait: none", Good, l => (l.Targets[0].Yaw, l.Targets[0].Shoots, l.Targets[0].ShotInterval, l.Targets[0].Wait, l.Targets[0].Wakes), (0f, false, (float?)null, (RunnerWait?)null, (float?)null) },
+        { "the fog: from 150 to 700", Good, l => (l.Look.FogStart, l.Look.FogEnd, l.Look.Night), (150f, 700f, false) },
+        { "the intro's seconds: 10", Good, l => l.IntroSeconds, 10f },
+        { "the player's yaw and cover: ahead, none", Good, l => (l.Player.Yaw, l.Player.Cover), (0f, false) },
+        { "the deadline: none", Good, l => l.Deadline, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeftOut))]
+    public void A_field_left_out_of_the_file_has_its_value_in_the_level_the_game_plays(string field, Func<JsonObject> file, Func<CheckedLevel, object?> read, object? expected)
+    {
+        var value = read(LevelLoader.Parse(File, file().ToJsonString()));
+        Assert.True(Equals(expected, value), $"{field}: found {value?.ToString() ?? "none"}");
+    }
+
+    private static JsonObject With(JsonObject o, Action<JsonObject> change)
+    {
+        change(o);
+        return o;
+    }
+
+    private static JsonObject Without(JsonObject o, string field)
+    {
+        o.Remove(field);
+        return o;
     }
 
     private const string Spots = """[ { "name": "door", "position": [0,0,85] }, { "name": "gate", "position": [5,0,85] }, { "name": "post", "position": [-5,0,85] } ]""";
@@ -73,9 +111,9 @@ public class LevelFileTests
     public void Patrols_attackers_and_their_spots_load()
     {
         var level = LevelLoader.Parse(File, WithPatrolAndAttacker().ToJsonString());
-        Assert.Equal(("patrol", "wall walk", false), (level.Targets![0].Moves, level.Targets[0].Path, level.Targets[0].Loop));
+        Assert.Equal(("patrol", "wall walk", false), (level.Targets[0].Moves, level.Targets[0].Path, level.Targets[0].Loop));
         Assert.Equal(("attack", null), (level.Targets[1].Moves, level.Targets[1].Path));
-        Assert.Equal(["door", "gate", "post"], level.AttackSpots!.Select(s => s.Name));
+        Assert.Equal(["door", "gate", "post"], level.AttackSpots.Select(s => s.Name));
     }
 
     public static TheoryData<string, string, Action<JsonObject>> BrokenPatrolsAndAttackers => new()
@@ -126,6 +164,10 @@ public class LevelFileTests
         { "armed walker", "targets[0].shoots", o => { o["targets"]![0]!["moves"] = "walk"; o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; } },
         { "shot interval for an unarmed figure", "targets[0].shotInterval", o => o["targets"]![0]!["shotInterval"] = 2 },
         { "shot interval of zero", "targets[0].shotInterval", o => { o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["shotInterval"] = 0; } },
+        { "a warning for an unarmed figure", "targets[0].warning", o => o["targets"]![0]!["warning"] = 1 },
+        { "a warning for a civilian", "civilians[0].warning", o => o["civilians"]![0]!["warning"] = 1 },
+        { "a warning of less than nothing", "targets[0].warning", o => { o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["warning"] = -0.5; } },
+        { "an aim that outlasts any player's patience", "targets[0].warning", o => { o["targets"]![0]!.AsObject().Remove("wait"); o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["warning"] = LevelCheck.MaxWarning + 0.5f; } },
         { "shoots given as text", "targets[0].shoots", o => o["targets"]![0]!["shoots"] = "yes" },
         { "trigger tag movers ignore", "triggers[0].tag", o => o["triggers"]![0]!["tag"] = "Finish" },
         { "walker that waits", "targets[0].wait", o => o["targets"]![0]!["moves"] = "walk" },
@@ -202,17 +244,17 @@ public class LevelFileTests
         {
             o["challenge"] = JsonNode.Parse(challenge);
         }
-        var level = LevelLoader.Parse(File, o.ToJsonString());
-        Assert.Equal(says, Longshot.Game.mission.Challenge.For(level.Challenge, series == "sniper").Describe());
+        var level = LevelLoader.Parse($"{series}-03.json", o.ToJsonString());
+        Assert.Equal(says, level.Challenge.Describe());
     }
 
     [Fact]
     public void A_level_says_in_its_own_words_why_it_failed_and_has_a_line_for_every_cause_it_leaves_out()
     {
-        var plain = LevelLoader.Parse(File, Good().ToJsonString()).Failures!;
+        var plain = LevelLoader.Parse(File, Good().ToJsonString()).Failures;
         var o = Good();
         o["failures"] = JsonNode.Parse("""{ "reached": "The courier reached the train" }""");
-        var own = LevelLoader.Parse(File, o.ToJsonString()).Failures!;
+        var own = LevelLoader.Parse(File, o.ToJsonString()).Failures;
 
         Assert.Equal("The courier reached the train", own.Reached);
         Assert.Equal((plain.Civilian, plain.ShotDown, plain.Missed), (own.Civilian, own.ShotDown, own.Missed));
@@ -243,6 +285,7 @@ public class LevelFileTests
         { "fog that ends at infinity", "look.fogEnd", o => o["look"]!["fogEnd"] = Huge },
         { "fog that starts at minus infinity", "look.fogStart", o => o["look"]!["fogStart"] = JsonNode.Parse("-1e39") },
         { "an intro that lasts for ever", "introSeconds", o => o["introSeconds"] = Huge },
+        { "an endless aim before the first shot", "targets[0].warning", o => { o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["warning"] = Huge; } },
         { "an endless pause between shots", "targets[0].shotInterval", o => { o["targets"]![0]!["shoots"] = true; o["targets"]![0]!["shotInterval"] = Huge; } },
     };
 

@@ -27,7 +27,7 @@ public sealed class LevelRuleTests : MissionPlayTest
     public void A_civilian_kept_at_a_movers_side_stays_behind_on_the_hostage_levels_and_goes_along_elsewhere(int index, bool staysBehind)
     {
         var level = play.StartSniperLevel(index);
-        var kept = level.Civilians!.Where(c => c.With is not null).ToList();
+        var kept = level.Civilians.Where(c => c.With is not null).ToList();
         Assert.NotEmpty(kept);
         var partners = kept.Select(c => play.R.Objects.First(o => o.Name == c.With && !o.IsDestroyed)).ToList();
         var offsets = kept.Select((c, i) => play.Figure(c).Transform.Position - partners[i].Transform.Position).ToList();
@@ -36,7 +36,7 @@ public sealed class LevelRuleTests : MissionPlayTest
         for (var i = 0; i < kept.Count; i++)
         {
             var figure = play.Figure(kept[i]).Transform;
-            var from = new Vector3(kept[i].Position![0], kept[i].Position![1], kept[i].Position![2]);
+            var from = kept[i].Position;
             Assert.True(Vector3.Distance(partners[i].Transform.Position + offsets[i], from) > 1, $"{kept[i].With} has not moved");
             if (staysBehind)
             {
@@ -57,11 +57,11 @@ public sealed class LevelRuleTests : MissionPlayTest
         var level = play.StartSniperLevel(Warehouse);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        play.AimAt(play.HeadOf(level.Civilians!.Single(c => c.With is not null)));
+        play.AimAt(play.HeadOf(level.Civilians.Single(c => c.With is not null)));
         play.Press("fire");
         // After the slow beat that shows the shot.
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, FailureBeat.RealSeconds * 1.2, "the failed panel");
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.Targets.Count, GameManager.Enemy_count);
     }
 
     [Theory]
@@ -70,14 +70,14 @@ public sealed class LevelRuleTests : MissionPlayTest
     public void The_getaway_runner_waits_then_dashes_to_his_first_waypoint_and_fails_the_mission_there(int index)
     {
         var level = play.StartSniperLevel(index);
-        var data = level.Targets!.Single(f => f.Moves == MoverKinds.Run);
+        var data = level.Targets.Single(f => f.Moves == MoverKinds.Run);
         play.TakePosition();
         var runner = play.Figure(data);
         var start = runner.Transform.Position;
         play.T.RunFor(EnemyRunner.GetawayWait - 1.5);
         Assert.True(Vector3.Distance(start, runner.Transform.Position) < 0.1f, $"{data.Name} left before his wait was out");
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
-        var goal = level.Waypoints!.Single(p => p.Name == data.Path).Points![0];
+        var goal = level.Waypoints.Single(p => p.Name == data.Path).Points[0];
         var last = runner.Transform.Position;
         play.WaitUntil(() =>
         {
@@ -90,8 +90,8 @@ public sealed class LevelRuleTests : MissionPlayTest
         Assert.True(runner.IsDestroyed);
         Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
         Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
-        Assert.True(Vector3.Distance(last, new Vector3(goal[0], goal[1], goal[2])) < 3, $"{data.Name} was stopped at {last}, not at his first waypoint");
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.True(Vector3.Distance(last, goal) < 3, $"{data.Name} was stopped at {last}, not at his first waypoint");
+        Assert.Equal(level.Targets.Count, GameManager.Enemy_count);
     }
 
     [Theory]
@@ -102,18 +102,18 @@ public sealed class LevelRuleTests : MissionPlayTest
         var level = play.StartSniperLevel(index);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var crowd = level.Civilians!.Where(c => c.Moves == MoverKinds.Flee).Select(c => (Data: c, Figure: play.Figure(c))).ToList();
-        var flesh = level.Triggers!.Single(t => t.Tag == "Flesh");
+        var crowd = level.Civilians.Where(c => c.Moves == MoverKinds.Flee).Select(c => (Data: c, Figure: play.Figure(c))).ToList();
+        var flesh = level.Triggers.Single(t => t.Tag == "Flesh");
         play.T.RunFor(3);
         Assert.All(crowd, c => Assert.False(play.Moving(c.Data), $"{c.Data.Name} ran before any kill"));
 
-        play.AimAt(play.HeadOf(level.Targets![0]));
+        play.AimAt(play.HeadOf(level.Targets[0]));
         play.Press("fire");
         play.WaitUntil(() => GameManager.Enemy_count == level.Targets.Count - 1, 1, "the first kill");
         var reached = new HashSet<string>();
         play.WaitUntil(() =>
         {
-            reached.UnionWith(crowd.Where(c => !c.Figure.IsDestroyed && LevelPlaces.Inside(flesh, c.Figure.Transform.Position, LevelPlaces.BodyReach)).Select(c => c.Data.Name!));
+            reached.UnionWith(crowd.Where(c => !c.Figure.IsDestroyed && LevelPlaces.Inside(flesh, c.Figure.Transform.Position, LevelPlaces.BodyReach)).Select(c => c.Data.Name));
             return play.Manager.FaildLvl.ActiveInHierarchy || reached.Count == crowd.Count;
         }, 40, $"the crowd to reach the {flesh.Name}: {string.Join(", ", crowd.Select(c => $"{c.Data.Name} at {c.Figure.Transform.Position}"))}, reached {string.Join(", ", reached)}");
 
@@ -131,8 +131,8 @@ public sealed class LevelRuleTests : MissionPlayTest
         var level = play.StartSniperLevel(SummitPlaza);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var crowd = level.Civilians!.Where(c => c.Moves == MoverKinds.Flee).Select(c => play.Figure(c)).ToList();
-        for (var i = 0; i < level.Targets!.Count - 1; i++)
+        var crowd = level.Civilians.Where(c => c.Moves == MoverKinds.Flee).Select(c => play.Figure(c)).ToList();
+        for (var i = 0; i < level.Targets.Count - 1; i++)
         {
             play.AimAt(play.HeadOf(level.Targets[i]));
             play.Press("fire");

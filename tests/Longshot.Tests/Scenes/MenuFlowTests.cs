@@ -314,7 +314,7 @@ public sealed class MenuFlowTests : MissionPlayTest
         Assert.True(MainMenu.BravoMode);
         Assert.Equal(0, MainMenu.bravo_lvl);
         Assert.True(play.Showing("bravobj"));
-        Assert.Contains(LevelCatalog.Instance.BravoLevel(0)!.Place!, play.Manager.bravo_lvl[0].Name, StringComparison.Ordinal);
+        Assert.Contains(LevelCatalog.Instance.BravoLevel(0)!.Place, play.Manager.bravo_lvl[0].Name, StringComparison.Ordinal);
         Assert.Empty(play.R.Log.Faults);
     }
 

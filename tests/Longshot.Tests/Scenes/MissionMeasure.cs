@@ -27,22 +27,22 @@ public static class MissionMeasure
     public static MissionFigures Measure(bool bravo, int index)
     {
         var level = (bravo ? LevelCatalog.Instance.BravoLevel(index) : LevelCatalog.Instance.SniperLevel(index))!;
-        var eye = ToVector(level.Player!.Position!);
-        var distances = level.Targets!.Select(t => Vector3.Distance(eye, ToVector(t.Position!))).ToList();
+        var eye = level.Player.Position;
+        var distances = level.Targets.Select(t => Vector3.Distance(eye, t.Position)).ToList();
         var idle = Idle(bravo, index);
         return new MissionFigures(
             Name: $"{(bravo ? "bravo" : "sniper")} {level.Level}",
-            Place: level.Place!,
-            Targets: level.Targets!.Count,
+            Place: level.Place,
+            Targets: level.Targets.Count,
             Civilians: level.Civilians?.Count ?? 0,
             Nearest: distances.Min(),
             Farthest: distances.Max(),
-            FogEnd: level.Look!.FogEnd,
+            FogEnd: level.Look.FogEnd,
             LostInBriefing: LostInBriefing(bravo, index),
             IdleFailure: idle.Failure,
             IdleReason: idle.Reason,
             Escapes: idle.Escapes,
-            Shooters: level.Targets!.Count(t => t.Shoots),
+            Shooters: level.Targets.Count(t => t.Shoots),
             Fire: UnderFire(bravo, index),
             Autopilot: Autopilot(bravo, index));
     }
@@ -58,8 +58,8 @@ public static class MissionMeasure
     {
         var level = Start(play, bravo, index);
         var start = TakeBriefing(play, bravo);
-        var flesh = (level.Triggers ?? []).Where(t => t.Tag == "Flesh").ToList();
-        var movers = level.Targets!.Concat(level.Civilians ?? []).Where(f => f.Moves is not null).Select(play.Figure).ToList();
+        var flesh = level.Triggers.Where(t => t.Tag == "Flesh").ToList();
+        var movers = level.Targets.Concat(level.Civilians).Where(f => f.Moves is not null).Select(play.Figure).ToList();
         var reached = new Dictionary<Longshot.Platform.Scene.SceneObject, float>();
         float? failed = null;
         while (play.R.Time.Time - start < IdleSeconds && (failed is null || play.R.Time.TimeScale > 0))
@@ -85,7 +85,7 @@ public static class MissionMeasure
     private static UnderFireFigures? UnderFire(bool bravo, int index) => Run(play =>
     {
         var level = Start(play, bravo, index);
-        if (!level.Targets!.Any(t => t.Shoots))
+        if (!level.Targets.Any(t => t.Shoots))
         {
             return null;
         }
@@ -138,7 +138,7 @@ public static class MissionMeasure
         return new AutopilotFigures(Reports() + 1, play.R.Time.Time - start, null);
     });
 
-    public static LevelData Start(ScriptedPlayer play, bool bravo, int index) => bravo ? play.StartBravoLevel(index) : play.StartSniperLevel(index);
+    public static CheckedLevel Start(ScriptedPlayer play, bool bravo, int index) => bravo ? play.StartBravoLevel(index) : play.StartSniperLevel(index);
 
     /// <summary>Presses the briefing's button and returns the game time it was taken at.</summary>
     public static float TakeBriefing(ScriptedPlayer play, bool bravo)
@@ -163,10 +163,10 @@ public static class MissionMeasure
     }
 
     /// <summary>Widened by half a body's depth: a figure this far outside a trigger already touches it.</summary>
-    private static bool Inside(Vector3 feet, TriggerData trigger)
+    private static bool Inside(Vector3 feet, LevelTrigger trigger)
     {
-        var centre = ToVector(trigger.Position!);
-        var half = ToVector(trigger.Size!) / 2 + new Vector3(0.3f, 0, 0.3f);
+        var centre = trigger.Position;
+        var half = trigger.Size / 2 + new Vector3(0.3f, 0, 0.3f);
         return MathF.Abs(feet.X - centre.X) <= half.X && MathF.Abs(feet.Z - centre.Z) <= half.Z;
     }
 

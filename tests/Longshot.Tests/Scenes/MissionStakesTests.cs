@@ -63,7 +63,7 @@ public sealed class MissionStakesTests
             var level = play.StartInPosition(bravo, index);
             // Guards who fire "once you do" and a crowd that runs "once the first shot kills" wait, as their
             // briefings say, for the player's first shot: given it, they need nothing more from him.
-            if (level.Targets!.Any(t => t.Shoots))
+            if (level.Targets.Any(t => t.Shoots))
             {
                 play.AimAt(play.Player.Transform.Position + new System.Numerics.Vector3(0, 30, 40));
                 play.Press("fire");
@@ -71,11 +71,11 @@ public sealed class MissionStakesTests
             else if (level.Civilians?.Any(c => c.Moves == MoverKinds.Flee) == true && level.Deadline is null)
             {
                 play.Manager.gamePlayBtn.GetComponentInChildren<Longshot.Platform.UI.UiSlider>()!.Value = 44;
-                play.AimAt(play.HeadOf(level.Targets![0]));
+                play.AimAt(play.HeadOf(level.Targets[0]));
                 play.Press("fire");
             }
             Assert.NotNull(MissionMeasure.FailedWithin(play, MissionMeasure.IdleSeconds));
-            Assert.NotEqual(level.Failures!.Civilian, play.FailureLine);
+            Assert.NotEqual(level.Failures.Civilian, play.FailureLine);
         }
         finally
         {

@@ -27,10 +27,10 @@ public sealed class OutfitCueTests : IDisposable
     {
         var outfit = Outfits.Find(name)!;
         var builder = new FigureBuilder(t.Runtime, new EffectTemplates(t.Runtime));
-        var data = new FigureData { Name = "someone", Position = [0, 0, 50] };
+        var data = Placed.Figure("someone", new(0, 0, 50), outfit);
         var figure = outfit.MarksTarget
-            ? builder.Target(t.Runtime.CreateObject("level").Transform, data, outfit)
-            : builder.Civilian(t.Runtime.CreateObject("level").Transform, data, outfit);
+            ? builder.Target(t.Runtime.CreateObject("level").Transform, data)
+            : builder.Civilian(t.Runtime.CreateObject("level").Transform, data);
         var cues = Cues(figure);
         if (outfit.MarksTarget)
         {

@@ -55,6 +55,18 @@ public sealed class PanelKeyTests : MissionPlayTest
     }
 
     [Fact]
+    public void Every_card_over_the_clear_panel_leaves_a_gap_under_the_missions_line()
+    {
+        var reward = Reward(play.Manager);
+        var line = reward.Object_mission[0].GetComponent<UiText>()!.CanvasRect;
+        foreach (var card in new[] { reward.lvlUP, reward.caution, reward.firstGun_buy, reward.UpdateDamag, reward.bravoMode })
+        {
+            var top = card.GetComponent<UiPanel>()!.CanvasRect.Y;
+            Assert.True(top >= line.Y + line.Height + 8, $"{card.Name} starts at {top}, on the line that ends at {line.Y + line.Height}");
+        }
+    }
+
+    [Fact]
     public void Esc_on_the_briefing_goes_back_to_the_list()
     {
         play.R.Ui.FindKeyButton(ButtonKey.Back)!.Click();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Platform.Rendering;
@@ -24,7 +25,7 @@ public sealed class PropKindBuildTests : GameTest
     public void Every_prop_kind_builds_something_to_see_by_day_and_by_night(string kind, bool night)
     {
         var root = Obj("props");
-        new SceneryBuilder(R, night).Build(root.Transform, [new PropData { Kind = kind, Position = [0, 0, 0] }]);
+        new SceneryBuilder(R, night).Build(root.Transform, [Placed.Prop(kind, Vector3.Zero)]);
         var shapes = new List<Shape>();
         root.GetComponentsInChildren(shapes);
         Assert.NotEmpty(shapes);

@@ -23,7 +23,7 @@ public sealed class RatingAndCareerTests : MissionPlayTest
             ShootTheSky();
         }
         play.Manager.gamePlayBtn.GetComponentInChildren<Longshot.Platform.UI.UiSlider>()!.Value = 44;
-        var target = level.Targets![0];
+        var target = level.Targets[0];
         play.AimAt(headShot ? play.HeadOf(target) : play.ChestOf(target));
         play.Press("fire2");
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 15, "the clear panel");
@@ -40,6 +40,24 @@ public sealed class RatingAndCareerTests : MissionPlayTest
     private bool[] Lit => [.. Rating.stars.Select(s => s.Colour == MissionRating.Lit)];
 
     private bool[] New => [.. Rating.newMarks.Select(m => m.ActiveInHierarchy)];
+
+    /// <summary>The records strip over a mission's briefing, if it has one.</summary>
+    private string? BriefingRecords() =>
+        play.R.Objects.FirstOrDefault(o => o.Name == "records" && o.ActiveInHierarchy && o.GetComponent<Longshot.Platform.UI.UiText>() is not null)?.GetComponent<Longshot.Platform.UI.UiText>()!.Text;
+
+    [Fact]
+    public void A_cleared_mission_shows_its_records_on_its_next_briefing_and_one_never_cleared_shows_none()
+    {
+        play.StartSniperLevel(Harbour);
+        Assert.Null(BriefingRecords());
+        ClearHarbour(headShot: true);
+        var best = MissionRecords.Read(play.R.Store, true, Harbour);
+
+        play.StartSniperLevel(Harbour);
+        Assert.Equal($"3 of 3 stars, time {RecordLine.Time(best.Seconds!.Value)}, fewest shots 1, accuracy 100%, most head shots 1", BriefingRecords());
+        play.StartSniperLevel(Harbour + 1);
+        Assert.Null(BriefingRecords());
+    }
 
     [Fact]
     public void A_clear_shows_which_stars_it_earned_and_which_are_new_and_a_replay_only_adds_to_them()
@@ -81,7 +99,7 @@ public sealed class RatingAndCareerTests : MissionPlayTest
 
         var store = play.R.Store;
         // The camp's riflemen wake only if the patrols stand too long.
-        var targets = bravo.Targets!.Where(t => t.Wakes is null).ToList();
+        var targets = bravo.Targets.Where(t => t.Wakes is null).ToList();
         var bravoHeads = targets.Count - (targets[^1].Moves == MoverKinds.Walk ? 1 : 0);
         Assert.Equal(2 + targets.Count, Career.Read(store, Career.Shots));
         Assert.Equal(1 + targets.Count, Career.Read(store, Career.Hits));

@@ -24,7 +24,7 @@ public sealed class SceneDataTests : IDisposable
     private static readonly HashSet<string> Optional =
     [
         "Weapon.MovableModel", "BulletScript.hitEffect", "BulletScript.HeadShotHit", "SmoothFollow.target",
-        "Attacking.point", "Weapon.BoltSound",
+        "Attacking.point", "Weapon.BoltSound", "EnemyShooting.Glint", "Weapon.marksman",
     ];
 
     private readonly TestRuntime t = new();
@@ -92,12 +92,12 @@ public sealed class SceneDataTests : IDisposable
         var root = bravo ? manager.bravo_lvl[index] : manager.levels[index];
         Assert.Equal(level.TargetsAtStart, (bravo ? manager.bravoEnemy : manager.Total_Enmemy)[index]);
         Assert.Equal(own.Length, own.Select(a => a[index]).Distinct().Count());
-        Assert.Contains(level.Place!, root.Name, StringComparison.Ordinal);
+        Assert.Contains(level.Place, root.Name, StringComparison.Ordinal);
 
         // Targets: body "Finish" with Health, head "HeadShot" with HeadShot, both with a death effect;
         // civilians untagged, with one innocent for the whole figure.
         var bodies = SceneTree.Under(root).Where(o => o.GetComponent<Health>() is not null).ToList();
-        Assert.Equal(level.Targets!.Count, bodies.Count);
+        Assert.Equal(level.Targets.Count, bodies.Count);
         foreach (var body in bodies)
         {
             Assert.Equal("Finish", body.Tag);
@@ -116,6 +116,8 @@ public sealed class SceneDataTests : IDisposable
         Assert.Equal(level.Targets.Count(f => f.Shoots), shooters.Count);
         foreach (var shooter in shooters)
         {
+            // Only one who takes aim first shows a glint.
+            Assert.Equal(shooter.warning > 0, shooter.Glint is not null);
             Assert.Same(manager.player.Transform, shooter.Target);
             Assert.True((shooter.Projectile!.Root.GetComponent<EnemYBullets>()!.layerMask & (1 << hitBox.Layer)) != 0);
         }

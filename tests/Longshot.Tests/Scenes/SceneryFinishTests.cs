@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Platform.Rendering;
@@ -8,14 +9,18 @@ namespace Longshot.Tests.Scenes;
 /// <summary>The finishes the scenery gives its surfaces, and what water and lamps are built from.</summary>
 public sealed class SceneryFinishTests : GameTest
 {
-    private List<Shape> Build(bool night, params PropData[] props)
+    private List<Shape> Build(bool night, params LevelProp[] props)
     {
         var before = R.Objects.Count;
         new SceneryBuilder(R, night).Build(Obj("place").Transform, props);
         return [.. R.Objects.Skip(before).Select(o => o.GetComponent<Shape>()).OfType<Shape>()];
     }
 
-    private static PropData Prop(string kind, float[] size, string? colour = null) => new() { Kind = kind, Position = [0, 0.2f, 0], Size = size, Colour = colour };
+    private static LevelProp Prop(string kind, Vector3 size, string? colour = null)
+    {
+        var prop = Placed.Prop(kind, new(0, 0.2f, 0), size);
+        return colour is null ? prop : prop with { Colour = Colour.FromHex(colour) };
+    }
 
     [Theory]
     [InlineData("water", null, "water", ShapeSurface.Water)]
@@ -31,7 +36,7 @@ public sealed class SceneryFinishTests : GameTest
     [InlineData("storey", null, "floor", ShapeSurface.Plain)]
     public void Each_surface_has_the_finish_of_its_kind(string kind, string? colour, string part, ShapeSurface finish)
     {
-        var shapes = Build(false, Prop(kind, [200, 4, 200], colour));
+        var shapes = Build(false, Prop(kind, new(200, 4, 200), colour));
         Assert.All(shapes.Where(s => s.SceneObject.Name == part), s => Assert.Equal(finish, s.Surface));
         Assert.Contains(shapes, s => s.SceneObject.Name == part);
     }
@@ -39,13 +44,13 @@ public sealed class SceneryFinishTests : GameTest
     [Fact]
     public void A_pool_shows_its_lane_lines_through_moving_water_inside_a_stone_rim_and_open_water_does_not()
     {
-        var pool = Build(false, Prop("water", [24, 0.1f, 14]));
+        var pool = Build(false, Prop("water", new(24, 0.1f, 14)));
         var surface = Assert.Single(pool, s => s.Surface == ShapeSurface.Water);
         Assert.True(surface.Colour.A < 255, "the pool's water hides its floor");
         Assert.Contains(pool, s => s.SceneObject.Name == "lane line" && s.Transform.Position.Y < surface.Transform.Position.Y + surface.Size.Y / 2);
         Assert.Equal(4, pool.Count(s => s.SceneObject.Name == "coping"));
 
-        var harbour = Build(false, Prop("water", [600, 0.2f, 300]));
+        var harbour = Build(false, Prop("water", new(600, 0.2f, 300)));
         Assert.Equal(255, Assert.Single(harbour).Colour.A);
     }
 
@@ -54,8 +59,11 @@ public sealed class SceneryFinishTests : GameTest
     [InlineData(false, 2)]
     public void A_lamp_at_night_glows_round_its_bulb_and_lights_the_ground_below(bool night, int parts)
     {
-        var lamp = Build(night, Prop("lamp", [0.3f, 5, 0.3f]));
+        var lamp = Build(night, Prop("lamp", new(0.3f, 5, 0.3f)));
         Assert.Equal(parts, lamp.Count);
-        Assert.Equal(night, lamp.Any(s => s.Emissive && s.Colour.A < 255 && s.Transform.Position.Y < 0.5f));
+        Assert.Equal(night, lamp.Any(s => s.Kind == ShapeKind.LightPool && s.Emissive && s.Colour.A < 255 && s.Transform.Position.Y < 0.5f));
+        // The glow is a soft sprite round the bulb, not a see-through ball.
+        var bulb = lamp.Single(s => s.SceneObject.Name == "bulb").Transform.Position;
+        Assert.Equal(night, lamp.Any(s => s.Kind == ShapeKind.Glow && Vector3.Distance(s.Transform.Position, bulb) < 0.01f));
     }
 }

@@ -41,9 +41,9 @@ public sealed class ScriptedPlayer : IDisposable
     public SceneObject Player => Manager.player;
 
     /// <summary>Starts sniper level <paramref name="index"/> as the list does, with gun 0.</summary>
-    public LevelData StartSniperLevel(int index) => StartSniperLevel(index, LevelCatalog.Instance);
+    public CheckedLevel StartSniperLevel(int index) => StartSniperLevel(index, LevelCatalog.Instance);
 
-    public LevelData StartSniperLevel(int index, LevelCatalog levels)
+    public CheckedLevel StartSniperLevel(int index, LevelCatalog levels)
     {
         MainMenu.lvlcount = index;
         MainMenu.Sniper_mode = true;
@@ -51,14 +51,14 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>Starts bravo mission <paramref name="index"/> as the list does, with gun 0.</summary>
-    public LevelData StartBravoLevel(int index)
+    public CheckedLevel StartBravoLevel(int index)
     {
         MainMenu.bravo_lvl = index;
         MainMenu.BravoMode = true;
         return StartChosen(LevelCatalog.Instance.BravoLevel(index)!);
     }
 
-    private LevelData StartChosen(LevelData level)
+    private CheckedLevel StartChosen(CheckedLevel level)
     {
         MainMenu.GunCount = 0;
         R.LoadSceneNow(MissionScene.BuildIndex);
@@ -81,7 +81,7 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>Starts a level of either series and takes position from its briefing.</summary>
-    public LevelData StartInPosition(bool bravo, int index)
+    public CheckedLevel StartInPosition(bool bravo, int index)
     {
         var level = bravo ? StartBravoLevel(index) : StartSniperLevel(index);
         if (bravo)
@@ -144,11 +144,11 @@ public sealed class ScriptedPlayer : IDisposable
     /// Takes every target of the level that is there from the start through the scope: head shots,
     /// and the final shot on the last one, then waits for the final bullet to arrive.
     /// </summary>
-    public void ShootEveryTarget(LevelData level)
+    public void ShootEveryTarget(CheckedLevel level)
     {
         Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
         // Those that wake later never come on when the rest fall first.
-        var targets = level.Targets!.Where(t => t.Wakes is null).ToList();
+        var targets = level.Targets.Where(t => t.Wakes is null).ToList();
         for (var i = 0; i < targets.Count; i++)
         {
             if (targets[i].Moves == MoverKinds.Attack)
@@ -190,15 +190,15 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>The live figure of that name: its root, which carries the body's receiver.</summary>
-    public SceneObject Figure(FigureData figure) =>
+    public SceneObject Figure(LevelFigure figure) =>
         R.Objects.First(o => o.Name == figure.Name && !o.IsDestroyed && (o.GetComponent<Health>() is not null || o.GetComponent<innocent>() is not null));
 
-    public Aim HeadOf(FigureData figure) => PartOf(figure, FigureBuilder.HeadHeight);
+    public Aim HeadOf(LevelFigure figure) => PartOf(figure, FigureBuilder.HeadHeight);
 
     /// <summary>The middle of the figure's chest.</summary>
-    public Aim ChestOf(FigureData figure) => PartOf(figure, 1.05f);
+    public Aim ChestOf(LevelFigure figure) => PartOf(figure, 1.05f);
 
-    private Aim PartOf(FigureData data, float height)
+    private Aim PartOf(LevelFigure data, float height)
     {
         var figure = Figure(data);
         Vector3 Point() => figure.Transform.Position + new Vector3(0, height, 0);
@@ -224,7 +224,7 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>Whether the figure walks or runs just now.</summary>
-    public bool Moving(FigureData figure) => Figure(figure).GetComponent<NavAgent>() is { Enabled: true } agent && agent.Velocity.LengthSquared() > 0.01f;
+    public bool Moving(LevelFigure figure) => Figure(figure).GetComponent<NavAgent>() is { Enabled: true } agent && agent.Velocity.LengthSquared() > 0.01f;
 
     /// <summary>Game seconds of one fixed step at normal speed.</summary>
     public const float FixedStep = 0.02f;
@@ -244,14 +244,14 @@ public sealed class ScriptedPlayer : IDisposable
     /// Runs until the mission fails as a figure reaches a place it must not: the figure is gone,
     /// the notice says why, and no target was counted down on the way.
     /// </summary>
-    public void SeeTheMissionFailAsItArrives(SceneObject figure, LevelData level, double seconds, string what)
+    public void SeeTheMissionFailAsItArrives(SceneObject figure, CheckedLevel level, double seconds, string what)
     {
         WaitUntil(() => Manager.FaildLvl.ActiveInHierarchy, seconds, what);
         Assert.True(figure.IsDestroyed, $"{figure.Name} is still there");
         Assert.True(Manager.innocent_kill.ActiveInHierarchy);
         Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         // The level file names who got where: the notice and the failed panel say it, not a civilian hit.
-        Assert.Equal(level.Failures!.Reached, Manager.innocent_kill.GetComponentInChildren<Longshot.Platform.UI.UiText>()!.Text);
+        Assert.Equal(level.Failures.Reached, Manager.innocent_kill.GetComponentInChildren<Longshot.Platform.UI.UiText>()!.Text);
         Assert.Equal(level.Failures.Reached, FailureLine);
     }
 

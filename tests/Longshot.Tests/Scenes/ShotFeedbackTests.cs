@@ -32,7 +32,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         var level = play.StartSniperLevel(MarketSquare);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var guard = level.Targets![0];
+        var guard = level.Targets[0];
         var clips = play.Figure(guard).GetComponent<LegacyAnimation>()!;
 
         play.AimAt(play.ChestOf(guard));
@@ -53,6 +53,27 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         Assert.Equal(2, Played(SoundBank.Tick));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_body_hit_staggers_the_target_towards_the_side_it_struck(float side)
+    {
+        var level = play.StartSniperLevel(MarketSquare);
+        play.TakePosition();
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        var guard = play.Figure(level.Targets[0]);
+        var rig = guard.GetComponent<FigureRig>()!;
+        rig.StaggerSide = -side;
+
+        var point = guard.Transform.TransformPoint(new Vector3(0.2f * side, 1.05f, 0));
+        play.AimAt(point);
+        play.Press("fire");
+        Assert.Equal(HitMarker.Kind.Hit, Marker.Showing);
+        Assert.Equal(side, rig.StaggerSide);
+        play.T.RunFor(HitFlinch.Seconds / 2);
+        Assert.True(rig.Body!.LocalPosition.X * side > FigureRig.StaggerAside / 2, $"body at {rig.Body.LocalPosition}");
+    }
+
     [Fact]
     public void A_head_kill_shows_the_red_marker_with_the_head_mark()
     {
@@ -60,7 +81,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
 
-        play.AimAt(play.HeadOf(level.Targets![1]));
+        play.AimAt(play.HeadOf(level.Targets[1]));
         play.Press("fire");
         Assert.Equal(HitMarker.Kind.HeadKill, Marker.Showing);
         Assert.True(Marker.KillMark.ActiveInHierarchy && Marker.HeadMark.ActiveInHierarchy);
@@ -105,7 +126,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         var results = new List<ShotResult>();
         Rifle.shots!.Landed += results.Add;
         var eye = play.R.Cameras.Main!.Transform.Position;
-        var guard = level.Targets![0];
+        var guard = level.Targets[0];
         var point = Vector3.Zero;
         for (var i = 0; i < shots; i++)
         {
@@ -142,8 +163,8 @@ public sealed class ShotFeedbackTests : MissionPlayTest
     {
         var level = play.StartSniperLevel(MarketSquare);
         play.TakePosition();
-        var building = level.Props!.First(p => p.Kind == "building");
-        var (at, size) = (ShapeKit.ToVector(building.Position!), ShapeKit.ToVector(building.Size!));
+        var building = level.Props.First(p => p.Kind.Name == "building");
+        var (at, size) = (building.Position, building.Size);
         var eye = play.R.Cameras.Main!.Transform.Position;
         var face = at + new Vector3(0, size.Y / 2, -size.Z / 2 * MathF.Sign(at.Z - eye.Z));
         play.AimAt(face);
@@ -171,7 +192,7 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         Assert.Equal($"{rounds} / {rounds}", Text("rounds"));
 
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        play.AimAt(play.HeadOf(level.Targets![1]));
+        play.AimAt(play.HeadOf(level.Targets[1]));
         play.Press("fire");
         play.T.Step();
         Assert.Equal("1 of 2 left", Text("targets left"));
@@ -192,6 +213,19 @@ public sealed class ShotFeedbackTests : MissionPlayTest
             var eye = play.R.Cameras.Main!.Transform.Position;
             return new Vector3(eye.X + 3, 0, eye.Z + 40);
         }
+    }
+
+    [Fact]
+    public void No_notice_of_the_mission_covers_the_targets_left_count_or_the_aim_warning()
+    {
+        play.StartSniperLevel(MarketSquare);
+        UiRect Rect(Longshot.Platform.Scene.SceneObject o) => o.GetComponent<UiElement>()!.CanvasRect;
+        var notices = play.R.Objects.Where(o => o.Transform.Parent?.SceneObject.Name == "notices").Select(Rect).ToList();
+        var kept = play.R.Objects.Where(o => o.Name is "targets left" or "taking aim").Select(Rect).ToList();
+        Assert.True(notices.Count >= 4, $"{notices.Count} notices");
+        Assert.Equal(2, kept.Count);
+        static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+        Assert.All(notices, n => Assert.DoesNotContain(kept, k => Overlap(n, k)));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
 
         play.ShootEveryTarget(level);
-        var targets = level.Targets!;
+        var targets = level.Targets;
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
         play.T.Step();
         var n = targets.Count - (targets[^1].Moves == MoverKinds.Walk ? 1 : 0);
@@ -56,7 +56,7 @@ public sealed class WholeMissionTests : MissionPlayTest
     }
 
     /// <summary>Moves out and takes the targets in the file's order, the last one with the final shot.</summary>
-    private void ClearBravo(LevelData level)
+    private void ClearBravo(CheckedLevel level)
     {
         play.MoveOut();
         Assert.True(play.Player.ActiveInHierarchy);
@@ -74,10 +74,10 @@ public sealed class WholeMissionTests : MissionPlayTest
     public void The_engineer_who_walks_into_the_control_house_fails_the_mission_and_says_why()
     {
         var level = play.StartBravoLevel(RiverDam);
-        var engineer = level.Targets!.Single(f => f.Name == "Engineer");
-        var door = level.Triggers!.Single(t => t.Tag == "Flesh");
+        var engineer = level.Targets.Single(f => f.Name == "Engineer");
+        var door = level.Triggers.Single(t => t.Tag == "Flesh");
         play.T.RunFor(5);
-        Assert.Equal(engineer.Position![0], play.Figure(engineer).Transform.Position.X, 3);
+        Assert.Equal(engineer.Position.X, play.Figure(engineer).Transform.Position.X, 3);
 
         play.MoveOut();
         var started = play.R.Time.Time;
@@ -91,20 +91,20 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(play.Manager.innocent_kill.ActiveInHierarchy);
         Assert.Equal("The engineer opened the gates", play.FailureLine);
         Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
-        Assert.InRange(play.Figure(engineer).Transform.Position.X, door.Position![0] - door.Size![0], door.Position[0] + door.Size[0]);
+        Assert.InRange(play.Figure(engineer).Transform.Position.X, door.Position.X - door.Size.X, door.Position.X + door.Size.X);
     }
 
     [Fact]
     public void Raiders_come_on_with_the_mission_run_to_the_hut_doors_and_break_in_which_fails_the_mission()
     {
         var level = play.StartBravoLevel(HillVillage);
-        var raiders = level.Targets!.Where(f => f.Moves == MoverKinds.Attack).ToList();
+        var raiders = level.Targets.Where(f => f.Moves == MoverKinds.Attack).ToList();
         play.T.RunFor(3);
         Assert.All(raiders, r => Assert.DoesNotContain(play.R.Objects, o => o.Name == r.Name && o.ActiveInHierarchy));
 
         play.MoveOut();
         Assert.Null(play.R.FindWithTag("Bot"));
-        var doors = level.AttackSpots!.Select(s => new System.Numerics.Vector3(s.Position![0], 0, s.Position[2])).ToList();
+        var doors = level.AttackSpots.Select(s => new System.Numerics.Vector3(s.Position.X, 0, s.Position.Z)).ToList();
         var arrived = new List<float>();
         foreach (var raider in raiders)
         {
@@ -118,10 +118,10 @@ public sealed class WholeMissionTests : MissionPlayTest
         // Working at the door, not through it yet.
         play.T.RunFor(Longshot.Game.targets.Attacking.BreakInSeconds - 1 - (play.R.Time.Time - arrived.Min()));
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy);
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.Targets.Count, GameManager.Enemy_count);
         Assert.Equal(1f, play.Manager.Plyer_health.FillAmount);
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 2, "the first raider through his door");
-        Assert.Equal(level.Failures!.Reached, play.FailureLine);
+        Assert.Equal(level.Failures.Reached, play.FailureLine);
     }
 
     private const int SnowBase = 8;
@@ -131,7 +131,7 @@ public sealed class WholeMissionTests : MissionPlayTest
     {
         var level = play.StartBravoLevel(SnowBase);
         play.MoveOut();
-        var gunners = level.Targets!.Where(f => f.Moves == MoverKinds.Attack).Select(play.Figure).ToList();
+        var gunners = level.Targets.Where(f => f.Moves == MoverKinds.Attack).Select(play.Figure).ToList();
         var guns = gunners.Select(g => g.GetComponent<Longshot.Game.targets.EnemyShooting>()!).ToList();
         Assert.All(guns, g => Assert.False(g.Manned));
         foreach (var gunner in gunners)
@@ -150,7 +150,7 @@ public sealed class WholeMissionTests : MissionPlayTest
     public void The_jungle_camp_wakes_after_its_time_and_its_riflemen_come_out_firing()
     {
         var level = play.StartBravoLevel(JungleCamp);
-        var riflemen = level.Targets!.Where(t => t.Wakes is not null).ToList();
+        var riflemen = level.Targets.Where(t => t.Wakes is not null).ToList();
         Assert.Equal(2, riflemen.Count);
         var wakes = riflemen.Min(r => r.Wakes!.Value);
         // Read for a while first: the camp's clock runs with play only.
@@ -164,10 +164,10 @@ public sealed class WholeMissionTests : MissionPlayTest
 
         play.T.RunFor(3);
         Assert.All(riflemen, r => Assert.True(play.Figure(r).ActiveInHierarchy, $"{r.Name} is not out"));
-        Assert.Equal(level.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(level.Targets.Count, GameManager.Enemy_count);
         play.WaitUntil(() => health.FillAmount < 1, 5, "the riflemen's first hit");
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 60, "the riflemen to shoot the bar empty");
-        Assert.Equal(level.Failures!.ShotDown, play.FailureLine);
+        Assert.Equal(level.Failures.ShotDown, play.FailureLine);
     }
 
     [Fact]
@@ -180,9 +180,9 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.Equal(1, MainMenu.bravo_lvl);
         Assert.Equal(MissionScene.BuildIndex, play.R.SceneIndex);
         Assert.True(play.Showing("bravobj"));
-        Assert.Contains(LevelCatalog.Instance.BravoLevel(1)!.Place!, play.Manager.bravo_lvl[1].Name, StringComparison.Ordinal);
+        Assert.Contains(LevelCatalog.Instance.BravoLevel(1)!.Place, play.Manager.bravo_lvl[1].Name, StringComparison.Ordinal);
         Assert.True(play.Manager.bravo_lvl[1].ActiveInHierarchy);
-        Assert.Equal(LevelCatalog.Instance.BravoLevel(1)!.Targets!.Count, GameManager.Enemy_count);
+        Assert.Equal(LevelCatalog.Instance.BravoLevel(1)!.Targets.Count, GameManager.Enemy_count);
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.False(MainMenu.isnext);
     }
 
-    public static TheoryData<int> LevelsWithMovers => [.. LevelCatalog.Instance.Sniper.Where(l => l.Value.Targets!.Concat(l.Value.Civilians ?? []).Any(f => f.Moves is MoverKinds.Walk or MoverKinds.Run)).Select(l => l.Key)];
+    public static TheoryData<int> LevelsWithMovers => [.. LevelCatalog.Instance.Sniper.Where(l => l.Value.Targets.Concat(l.Value.Civilians).Any(f => f.Moves is MoverKinds.Walk or MoverKinds.Run)).Select(l => l.Key)];
 
     [Theory]
     [MemberData(nameof(LevelsWithMovers))]
@@ -213,7 +213,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         var grid = play.R.Navigation.Grid!;
         Assert.InRange(grid.Width * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
         Assert.InRange(grid.Depth * NavGrid.CellSize, 1, NavigationWorld.MaxSide);
-        var everyone = level.Targets!.Concat(level.Civilians ?? []).ToList();
+        var everyone = level.Targets.Concat(level.Civilians).ToList();
         // A hand-off's pair keep to their own timing at the stop: their own tests follow them.
         var handOff = everyone.Where(f => f.Wait is not null).SelectMany(f => new[] { f.Name, f.Wait!.Partner }).ToHashSet();
         foreach (var f in everyone.Where(f => f.Moves is MoverKinds.Walk or MoverKinds.Run && !handOff.Contains(f.Name)))
@@ -221,7 +221,7 @@ public sealed class WholeMissionTests : MissionPlayTest
             var at = play.Figure(f).Transform.Position;
             var (x, z) = grid.CellOf(at);
             Assert.True(grid.InBounds(x, z), $"{f.Name} at {at} is off the grid");
-            var from = new System.Numerics.Vector3(f.Position![0], f.Position[1], f.Position[2]);
+            var from = new System.Numerics.Vector3(f.Position.X, f.Position.Y, f.Position.Z);
             Assert.True(System.Numerics.Vector3.Distance(at, from) > 2, $"{f.Name} is still at {at}");
             // On the ground they started on, not on a roof their path runs under.
             Assert.True(MathF.Abs(at.Y - from.Y) < NavGrid.MaxStep, $"{f.Name} climbed to {at}");
@@ -236,17 +236,16 @@ public sealed class WholeMissionTests : MissionPlayTest
         var level = play.StartSniperLevel(index);
         play.TakePosition();
         var grid = play.R.Navigation.Grid!;
-        foreach (var pool in level.Props!.Where(p => p.Kind == "water"))
+        foreach (var pool in level.Props.Where(p => p.Kind.Name == "water"))
         {
-            var kind = Longshot.Game.scenes.kit.PropKinds.Find(pool.Kind)!;
-            var size = Longshot.Game.scenes.kit.PropKinds.SizeOf(pool, kind);
+            var size = pool.Size;
             for (var z = 0; z < grid.Depth; z++)
             {
                 for (var x = 0; x < grid.Width; x++)
                 {
                     var c = grid.CellCentre(x, z);
-                    var inside = MathF.Abs(c.X - pool.Position![0]) < size.X / 2 && MathF.Abs(c.Y - pool.Position[2]) < size.Z / 2;
-                    Assert.False(inside && grid.IsWalkable(x, z) && grid.HeightAt(x, z) < pool.Position[1] + 0.05f, $"the cell at {c} is walkable water");
+                    var inside = MathF.Abs(c.X - pool.Position.X) < size.X / 2 && MathF.Abs(c.Y - pool.Position.Z) < size.Z / 2;
+                    Assert.False(inside && grid.IsWalkable(x, z) && grid.HeightAt(x, z) < pool.Position.Y + 0.05f, $"the cell at {c} is walkable water");
                 }
             }
         }
@@ -263,7 +262,7 @@ public sealed class WholeMissionTests : MissionPlayTest
             .Select(o => o.GetComponent<Longshot.Platform.Rendering.Shape>())
             .Where(s => s is { IsStatic: true, Kind: Longshot.Platform.Rendering.ShapeKind.Box })
             .ToList();
-        foreach (var target in level.Targets!.Concat(level.Civilians ?? []))
+        foreach (var target in level.Targets.Concat(level.Civilians))
         {
             play.AimAt(play.ChestOf(target));
             foreach (var gun in Longshot.Game.scenes.kit.GunList.All)
@@ -291,11 +290,11 @@ public sealed class WholeMissionTests : MissionPlayTest
     public void The_courier_who_reaches_the_train_fails_the_mission()
     {
         var level = play.StartSniperLevel(TrainYard);
-        var courier = level.Targets!.Single(f => f.Moves == MoverKinds.Run);
+        var courier = level.Targets.Single(f => f.Moves == MoverKinds.Run);
         play.TakePosition();
         var runner = play.Figure(courier);
         play.SeeTheMissionFailAsItArrives(runner, level, 40, "the courier to board");
-        Assert.Equal("The courier reached the train", level.Failures!.Reached);
+        Assert.Equal("The courier reached the train", level.Failures.Reached);
     }
 
     [Theory]
@@ -320,7 +319,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.True(health.FillAmount <= 0);
         Assert.False(Longshot.Game.targets.EnemyShooting.isControl);
         Assert.Equal(0, play.R.Time.TimeScale);
-        Assert.Equal(level.Failures!.ShotDown, play.FailureLine);
+        Assert.Equal(level.Failures.ShotDown, play.FailureLine);
     }
 
     [Fact]
@@ -328,7 +327,7 @@ public sealed class WholeMissionTests : MissionPlayTest
     {
         var level = play.StartSniperLevel(HotelPool);
         play.TakePosition();
-        var data = level.Targets!.Single(f => f.Moves == MoverKinds.Run && f.Shoots);
+        var data = level.Targets.Single(f => f.Moves == MoverKinds.Run && f.Shoots);
         var guard = play.Figure(data);
         var shooter = guard.GetComponent<Longshot.Game.targets.EnemyShooting>()!;
         Assert.True(play.Moving(data));
@@ -358,9 +357,9 @@ public sealed class WholeMissionTests : MissionPlayTest
     {
         var level = play.StartInPosition(bravo, index);
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var civilian = play.Figure(level.Civilians!.First());
+        var civilian = play.Figure(level.Civilians.First());
         var stood = civilian.Transform.Position;
-        play.AimAt(play.HeadOf(level.Civilians!.First()));
+        play.AimAt(play.HeadOf(level.Civilians.First()));
         play.Press("fire");
         // Shot in the head, the whole figure falls, lying on the ground where it stood.
         play.T.Step();
@@ -380,7 +379,44 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.Equal(0, play.R.Time.TimeScale);
         Assert.Equal(level.TargetsAtStart, GameManager.Enemy_count);
         Assert.True(play.Showing("reply"));
-        Assert.Equal(level.Failures!.Civilian, play.FailureLine);
+        Assert.Equal(level.Failures.Civilian, play.FailureLine);
+    }
+
+    [Theory]
+    [InlineData(44f, true)]
+    [InlineData(0f, false)]
+    public void A_civilian_hit_through_the_scope_keeps_the_view_in_the_scope_through_the_beat_and_under_the_panel(float zoom, bool scoped)
+    {
+        var level = play.StartInPosition(false, 2);
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = zoom;
+        // Fired from the hip, the round should still land where the view points.
+        play.Player.GetComponentInChildren<Weapon>()!.hipFireSpread = 0;
+        play.AimAt(play.ChestOf(level.Civilians.First()));
+        var eye = play.R.Cameras.Main!;
+        var magnified = eye.FieldOfView;
+        var order = new List<UiElement>();
+        List<UiImage> Scopes()
+        {
+            play.R.Ui.CollectDrawOrder(order);
+            return [.. order.OfType<UiImage>().Where(i => i.Style == UiImageStyle.Scope)];
+        }
+        Assert.Equal(scoped ? 1 : 0, Scopes().Count);
+
+        play.Press("fire");
+        play.T.RunFor(FailureBeat.RealSeconds * 0.5);
+        Assert.False(play.Manager.gamePlayBtn.ActiveInHierarchy);
+        Assert.Equal(scoped ? 1 : 0, Scopes().Count);
+        Assert.Same(eye, play.R.Cameras.Showing);
+        Assert.Equal(magnified, eye.FieldOfView);
+
+        play.T.RunFor(FailureBeat.RealSeconds * 0.6);
+        Assert.True(play.Manager.FaildLvl.ActiveInHierarchy);
+        var scopes = Scopes();
+        Assert.Equal(scoped ? 1 : 0, scopes.Count);
+        // The panel reads over the scope's rim, not under it.
+        var panel = play.Manager.FaildLvl.GetComponent<UiElement>()!;
+        Assert.All(scopes, s => Assert.True(order.IndexOf(s) < order.IndexOf(panel), "the scope over the failed panel"));
+        Assert.Equal(magnified, eye.FieldOfView);
     }
 
     [Fact]
@@ -389,7 +425,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         var level = play.StartSniperLevel(0);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var smuggler = level.Targets!.Single();
+        var smuggler = level.Targets.Single();
         play.AimAt(play.HeadOf(smuggler));
         play.Press("fire2");
         // He steps aside as the round leaves the muzzle.
@@ -401,7 +437,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         Assert.False(play.Manager.FaildLvl.ActiveInHierarchy, "failed while the bullet still flies");
         play.WaitUntil(() => play.Manager.FaildLvl.ActiveInHierarchy, 15, "the failed panel");
         Assert.True(missed.ActiveInHierarchy);
-        Assert.Equal(level.Failures!.Missed, missed.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal(level.Failures.Missed, missed.GetComponentInChildren<UiText>()!.Text);
         Assert.Equal(level.Failures.Missed, play.FailureLine);
         Assert.Equal(1, GameManager.Enemy_count);
         Assert.Equal(0, play.R.Time.TimeScale);
@@ -416,7 +452,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         var level = play.StartSniperLevel(0);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        var smuggler = level.Targets!.Single();
+        var smuggler = level.Targets.Single();
         var head = play.HeadOf(smuggler);
         var camera = play.R.Cameras.Main!.Transform;
         play.AimAt(head.Point() + camera.Right * FigureBuilder.HeadRadius * 0.8f);
@@ -459,7 +495,7 @@ public sealed class WholeMissionTests : MissionPlayTest
         var level = play.StartSniperLevel(0);
         play.TakePosition();
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
-        play.AimAt(play.HeadOf(level.Targets!.Single()));
+        play.AimAt(play.HeadOf(level.Targets.Single()));
         play.Press("fire2");
         var reward = () => play.Manager.ClearLevel.GetComponent<ClearReward>();
         play.WaitUntil(() => reward() is { caution.ActiveInHierarchy: true }, 15, "the clear panel's caution notice");

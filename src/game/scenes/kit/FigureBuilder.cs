@@ -42,9 +42,10 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
     public const int HeadHitPoints = 50;
 
     /// <summary>A target: body tagged "Finish" with <see cref="Health"/>, head tagged "HeadShot" with <see cref="HeadShot"/>.</summary>
-    public SceneObject Target(Transform parent, FigureData data, Outfit outfit)
+    public SceneObject Target(Transform parent, LevelFigure data)
     {
-        var (root, head) = Body(parent, data, outfit);
+        var outfit = data.Outfit;
+        var (root, head) = Body(parent, data);
         var fallen = effects.Fallen(outfit);
         root.Tag = "Finish";
         root.AddComponent(new Health { destroyEffect = fallen });
@@ -59,16 +60,17 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
     /// A civilian: one <see cref="innocent"/> on the body, which a shot to the head reaches too, so
     /// any rifle hit drops the whole figure where it stands; no target's tag.
     /// </summary>
-    public SceneObject Civilian(Transform parent, FigureData data, Outfit outfit)
+    public SceneObject Civilian(Transform parent, LevelFigure data)
     {
-        var (root, _) = Body(parent, data, outfit);
-        root.AddComponent(new innocent { HP = HeadHitPoints, destroyEffect = effects.Fallen(outfit) });
+        var (root, _) = Body(parent, data);
+        root.AddComponent(new innocent { HP = HeadHitPoints, destroyEffect = effects.Fallen(data.Outfit) });
         return root;
     }
 
-    private (SceneObject Root, SceneObject Head) Body(Transform parent, FigureData data, Outfit outfit)
+    private (SceneObject Root, SceneObject Head) Body(Transform parent, LevelFigure data)
     {
-        var root = Node(runtime, data.Name!, parent, ToVector(data.Position!), data.Yaw);
+        var outfit = data.Outfit;
+        var root = Node(runtime, data.Name, parent, data.Position, data.Yaw);
         var t = root.Transform;
         root.AddComponent(new BoxCollider { Size = new(0.62f, BodyHeight, 0.4f), Center = new(0, BodyHeight / 2, 0) });
         // A soft dark patch where the feet meet the ground, which sets the figure down on it.
@@ -90,7 +92,7 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         var head = Node(runtime, "head", t, new(0, HeadHeight, 0));
         head.AddComponent(new SphereCollider { Radius = HeadRadius });
         var skull = Node(runtime, "skull", head.Transform, Vector3.Zero).Transform;
-        Head(skull, data.Name!, outfit);
+        Head(skull, data.Name, outfit);
         var rig = new FigureRig
         {
             LeftLeg = leftLeg,
@@ -106,7 +108,7 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
             Body = body,
             Head = head.Transform,
             Skull = skull,
-            Life = new IdleLife(runtime.Random.Branch(data.Name!)),
+            Life = new IdleLife(runtime.Random.Branch(data.Name)),
         };
         root.AddComponent(rig);
         var animation = root.AddComponent(new LegacyAnimation());

@@ -9,6 +9,9 @@ public sealed record Gun(string Name, int Price, Colour Body, Colour Metal, floa
     /// <summary>How heavy the gun's blast is, 0 to 1: with the barrel and the suppressor, what its report is made from.</summary>
     public float Calibre { get; init; } = 0.4f;
 
+    /// <summary>Metres a second as the round leaves the muzzle, which the marksman mode's rounds fly with.</summary>
+    public float MuzzleSpeed { get; init; } = 480;
+
     public ReportShape Report => new(Calibre, Math.Clamp((BarrelLength - 0.5f) / 0.4f, 0, 1), Suppressor);
 
     /// <summary>A gun slow enough between shots works a bolt; the quicker ones are self-loading.</summary>

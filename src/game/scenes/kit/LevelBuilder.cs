@@ -17,22 +17,22 @@ namespace Longshot.Game.scenes.kit;
 /// </summary>
 public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, Transform player)
 {
-    public BuiltLevel Build(LevelData level)
+    public BuiltLevel Build(CheckedLevel level)
     {
         var root = runtime.CreateObject($"Level {level.Level}: {level.Place}");
         root.SetActive(false);
-        new SceneryBuilder(runtime, level.Look!.Night).Build(root.Transform, level.Props!, Footings(level));
+        new SceneryBuilder(runtime, level.Look.Night).Build(root.Transform, level.Props, Footings(level));
         var builder = new FigureBuilder(runtime, effects);
-        var figures = new List<(FigureData, SceneObject)>();
+        var figures = new List<(LevelFigure, SceneObject)>();
         var raid = Raid(root.Transform, level);
-        foreach (var target in level.Targets!)
+        foreach (var target in level.Targets)
         {
-            var parent = target.Moves == MoverKinds.Attack ? raid!.Transform : root.Transform;
-            figures.Add((target, builder.Target(parent, target, Outfits.Find(target.Outfit)!)));
+            var parent = target.Moves == MoverKinds.Attack && raid is not null ? raid.Transform : root.Transform;
+            figures.Add((target, builder.Target(parent, target)));
         }
-        foreach (var civilian in level.Civilians ?? [])
+        foreach (var civilian in level.Civilians)
         {
-            var figure = builder.Civilian(root.Transform, civilian, Outfits.Find(civilian.Outfit)!);
+            var figure = builder.Civilian(root.Transform, civilian);
             if (civilian.With is { } partner)
             {
                 figure.Transform.SetParent(figures.First(f => f.Item1.Name == partner).Item2.Transform);
@@ -40,30 +40,34 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
             figures.Add((civilian, figure));
         }
         var triggers = new Dictionary<string, SceneObject>();
-        foreach (var trigger in level.Triggers ?? [])
+        foreach (var trigger in level.Triggers)
         {
-            triggers[trigger.Name!] = SceneryBuilder.Trigger(runtime, root.Transform, trigger);
+            triggers[trigger.Name] = SceneryBuilder.Trigger(runtime, root.Transform, trigger);
         }
         var paths = new Dictionary<string, Transform[]>();
-        foreach (var path in level.Waypoints ?? [])
+        foreach (var path in level.Waypoints)
         {
-            var group = Node(runtime, path.Name!, root.Transform, Vector3.Zero);
-            paths[path.Name!] = [.. path.Points!.Select((p, i) => Node(runtime, $"{path.Name} {i}", group.Transform, ToVector(p)).Transform)];
+            var group = Node(runtime, path.Name, root.Transform, Vector3.Zero);
+            paths[path.Name] = [.. path.Points.Select((p, i) => Node(runtime, $"{path.Name} {i}", group.Transform, p).Transform)];
         }
-        new LevelMovers(runtime, player).Apply(figures, paths, triggers);
-        foreach (var (data, figure) in figures.Where(f => f.Item1.Wakes is not null))
+        var movers = new LevelMovers(runtime, player);
+        movers.Apply(figures, paths, triggers);
+        foreach (var (data, figure) in figures)
         {
-            figure.SetActive(false);
-            Node(runtime, $"{data.Name} wakes", root.Transform, Vector3.Zero).AddComponent(new WakesAfter { Held = figure, Seconds = data.Wakes!.Value });
+            if (data.Wakes is { } wakes)
+            {
+                figure.SetActive(false);
+                Node(runtime, $"{data.Name} wakes", root.Transform, Vector3.Zero).AddComponent(new WakesAfter { Held = figure, Seconds = wakes });
+            }
         }
-        var start = Node(runtime, "start point", root.Transform, ToVector(level.Player!.Position!));
+        var start = Node(runtime, "start point", root.Transform, level.Player.Position);
         start.Transform.LocalRotation = Orientation.Euler(StartPitch(level), level.Player.Yaw, 0);
         var parapet = level.Player.Cover ? Parapet(root.Transform, level.Player) : null;
         if (level.Deadline is { } deadline)
         {
             Node(runtime, "deadline", root.Transform, Vector3.Zero).AddComponent(new Deadline { Seconds = deadline });
         }
-        return new BuiltLevel(level, root, start, IntroCamera(level), parapet);
+        return new BuiltLevel(level, root, start, IntroCamera(level), parapet, movers.Shooters);
     }
 
     /// <summary>How far in front of the eye the parapet stands: past the longest barrel, so no gun reaches into it.</summary>
@@ -75,10 +79,10 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     private static readonly Colour ParapetStone = new(148, 134, 110);
 
     /// <summary>A low wall across the player's view, from the ground he stands on to below his eye, that enemy rounds strike.</summary>
-    private SceneObject Parapet(Transform root, PlayerStartData player)
+    private SceneObject Parapet(Transform root, PlayerStart player)
     {
         // Across the way he faces, level whatever the start view's pitch.
-        var post = Node(runtime, "post", root, ToVector(player.Position!), player.Yaw);
+        var post = Node(runtime, "post", root, player.Position, player.Yaw);
         var height = LevelCheck.EyeHeight - ParapetTopBelowEye;
         var size = new Vector3(7, height, 0.35f);
         var centre = new Vector3(0, -LevelCheck.EyeHeight + height / 2, ParapetDistance);
@@ -90,10 +94,10 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     /// target, so the first view through the scope shows where the action is and not the haze over
     /// it, without the crosshair already resting on a target (the line meets the ground before any).
     /// </summary>
-    public static float StartPitch(LevelData level)
+    public static float StartPitch(CheckedLevel level)
     {
-        var eye = ToVector(level.Player!.Position!);
-        var to = level.Targets!.Select(t => ToVector(t.Position!) - new Vector3(0, StartViewBelowFeet, 0) - eye).MinBy(v => v.X * v.X + v.Z * v.Z);
+        var eye = level.Player.Position;
+        var to = level.Targets.Select(t => t.Position - new Vector3(0, StartViewBelowFeet, 0) - eye).MinBy(v => v.X * v.X + v.Z * v.Z);
         var across = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
         return Math.Clamp(MathF.Atan2(-to.Y, across) * 180 / MathF.PI, -30, 30);
     }
@@ -102,12 +106,12 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
 
     /// <summary>How long the attack spots stay marked: long enough for the attackers' first frame, gone before any final shot.</summary>
     /// <summary>Where people stand: every figure's feet, every point of their paths, the attack spots and the player's post.</summary>
-    public static IReadOnlyList<Vector3> Footings(LevelData level) =>
+    public static IReadOnlyList<Vector3> Footings(CheckedLevel level) =>
     [
-        .. level.Targets!.Concat(level.Civilians ?? []).Select(f => ToVector(f.Position!)),
-        .. (level.Waypoints ?? []).SelectMany(w => w.Points!).Select(ToVector),
-        .. (level.AttackSpots ?? []).Select(a => ToVector(a.Position!)),
-        ToVector(level.Player!.Position!) - new Vector3(0, LevelCheck.EyeHeight, 0),
+        .. level.Targets.Concat(level.Civilians).Select(f => f.Position),
+        .. level.Waypoints.SelectMany(w => w.Points),
+        .. level.AttackSpots.Select(a => a.Position),
+        level.Player.Position - new Vector3(0, LevelCheck.EyeHeight, 0),
     ];
 
     public const float AttackSpotSeconds = 0.5f;
@@ -117,7 +121,7 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     /// "Bot" marker that switches itself off soon after (the action camera follows the first "Bot"
     /// it finds) and a "Cube" volume where the attack starts. None for a level without attackers.
     /// </summary>
-    private SceneObject? Raid(Transform root, LevelData level)
+    private SceneObject? Raid(Transform root, CheckedLevel level)
     {
         if (level.AttackSpots is not { Count: > 0 } spots)
         {
@@ -128,8 +132,8 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
         Node(runtime, "raid start", root, Vector3.Zero).AddComponent(new HeldUntilPlay { Held = raid });
         foreach (var spot in spots)
         {
-            var at = ToVector(spot.Position!);
-            var marker = Node(runtime, spot.Name!, raid.Transform, at);
+            var at = spot.Position;
+            var marker = Node(runtime, spot.Name, raid.Transform, at);
             marker.Tag = "Bot";
             marker.AddComponent(new utilities.AutoFalse { timer = AttackSpotSeconds });
             var cube = Node(runtime, "Cube", root, at + new Vector3(0, 1, 0));
@@ -140,29 +144,29 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     }
 
     /// <summary>Sets the scene's sky, fog and sun from the level's palette.</summary>
-    public static void ApplyLook(GameRuntime runtime, LookData look)
+    public static void ApplyLook(GameRuntime runtime, LevelLook look)
     {
         var l = runtime.Look;
-        l.SkyTop = Colour.FromHex(look.SkyTop!);
-        l.SkyHorizon = Colour.FromHex(look.SkyHorizon!);
-        l.FogColour = Colour.FromHex(look.Fog!);
+        l.SkyTop = look.SkyTop;
+        l.SkyHorizon = look.SkyHorizon;
+        l.FogColour = look.Fog;
         l.FogStart = look.FogStart;
         l.FogEnd = look.FogEnd;
-        l.SunColour = Colour.FromHex(look.Sun!);
-        l.SunDirection = Vector3.Normalize(ToVector(look.SunDirection!));
-        l.Ambient = Colour.FromHex(look.Ambient!);
+        l.SunColour = look.Sun;
+        l.SunDirection = Vector3.Normalize(look.SunDirection);
+        l.Ambient = look.Ambient;
     }
 
-    private SceneObject IntroCamera(LevelData level)
+    private SceneObject IntroCamera(CheckedLevel level)
     {
-        var intro = level.Intro!;
+        var intro = level.Intro;
         var camera = runtime.CreateObject($"intro camera (level {level.Level})");
         camera.SetActive(false);
-        camera.AddComponent(new Camera { FieldOfView = 50, FarClip = level.Look!.FogEnd + 100 });
+        camera.AddComponent(new Camera { FieldOfView = 50, FarClip = level.Look.FogEnd + 100 });
         camera.AddComponent(new IntroFlight
         {
-            Positions = [.. intro.Select(p => ToVector(p.Position!))],
-            LookAts = [.. intro.Select(p => ToVector(p.LookAt!))],
+            Positions = [.. intro.Select(p => p.Position)],
+            LookAts = [.. intro.Select(p => p.LookAt)],
             Seconds = level.IntroSeconds,
         });
         return camera;

@@ -18,12 +18,16 @@ namespace Longshot.Game.scenes.kit;
 public sealed class LevelMovers(GameRuntime runtime, Transform player)
 {
     private static readonly Colour CaseLeather = new(92, 58, 34);
+    private readonly List<EnemyShooting> shooters = [];
     private MoverTemplates? templates;
+
+    /// <summary>Every armed figure given a gun so far, for the warning that one takes aim.</summary>
+    public IReadOnlyList<EnemyShooting> Shooters => shooters;
 
     /// <summary>The bullets and muzzle flashes, built the first time a level arms someone.</summary>
     private MoverTemplates Templates => templates ??= new MoverTemplates(runtime);
 
-    public void Apply(IReadOnlyList<(FigureData Data, SceneObject Figure)> figures, IReadOnlyDictionary<string, Transform[]> paths, IReadOnlyDictionary<string, SceneObject> triggers)
+    public void Apply(IReadOnlyList<(LevelFigure Data, SceneObject Figure)> figures, IReadOnlyDictionary<string, Transform[]> paths, IReadOnlyDictionary<string, SceneObject> triggers)
     {
         foreach (var (data, figure) in figures)
         {
@@ -32,7 +36,7 @@ public sealed class LevelMovers(GameRuntime runtime, Transform player)
             {
                 case (MoverKinds.Walk, _): MoverFigures.Walker(figure, points); break;
                 case (MoverKinds.Flee, _): MoverFigures.Traffic(figure, points); break;
-                case (MoverKinds.Patrol, _): MoverFigures.Patrol(figure, points, data.Loop ?? true); MoverFigures.CarriedRifle(figure); break;
+                case (MoverKinds.Patrol, _): MoverFigures.Patrol(figure, points, data.Loop); MoverFigures.CarriedRifle(figure); break;
                 case (MoverKinds.Attack, false): MoverFigures.Attacker(figure); break;
                 case (MoverKinds.Attack, true): MoverFigures.Attacker(figure); MannedGun(data, figure); break;
                 case (MoverKinds.Run, true): Armed(data, MoverFigures.RunnerTurningShooter(figure, points, player, Templates.EnemyBullet, Templates.MuzzleFlash).emey!); break;
@@ -42,25 +46,31 @@ public sealed class LevelMovers(GameRuntime runtime, Transform player)
             if (data.Wait is { } wait)
             {
                 var partner = figures.First(f => f.Data.Name == wait.Partner);
-                Hold(figure, partner.Figure, triggers[wait.Stop!], runsOff: partner.Data.Moves == MoverKinds.Run);
+                Hold(figure, partner.Figure, triggers[wait.Stop], runsOff: partner.Data.Moves == MoverKinds.Run);
             }
         }
     }
 
     /// <summary>An armed attacker's gun, silent until he reaches his spot and mans it.</summary>
-    private void MannedGun(FigureData data, SceneObject figure)
+    private void MannedGun(LevelFigure data, SceneObject figure)
     {
         var gun = MoverFigures.Shooter(figure, player, Templates.EnemyBullet, Templates.MuzzleFlash);
         gun.Manned = false;
         Armed(data, gun);
     }
 
-    private static void Armed(FigureData data, EnemyShooting shooter)
+    private void Armed(LevelFigure data, EnemyShooting shooter)
     {
         if (data.ShotInterval is { } interval)
         {
             shooter.shotInterval = interval;
         }
+        if (data.Warning > 0)
+        {
+            shooter.warning = data.Warning;
+            shooter.Glint = MoverFigures.SightGlint(shooter.muzzlePos!);
+        }
+        shooters.Add(shooter);
     }
 
     /// <summary>

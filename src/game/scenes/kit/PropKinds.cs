@@ -61,6 +61,9 @@ public static class PropKinds
         new("keep", new(16, 18, 16), true, Stone, BuildingProps.Keep),
     ];
 
+    /// <summary>The kind named <paramref name="name"/>, for scenery laid out in code, where a wrong name is a fault of the code.</summary>
+    public static PropKind Named(string name) => Find(name) ?? throw new ArgumentException($"no prop kind is named '{name}'", nameof(name));
+
     public static PropKind? Find(string? name)
     {
         foreach (var k in All)

@@ -19,15 +19,14 @@ namespace Longshot.Game.scenes.kit;
 public sealed class SceneryBuilder(GameRuntime runtime, bool night)
 {
     /// <summary>Builds the props under <paramref name="parent"/>; <paramref name="footings"/> are where people stand in the world, which the land is levelled under.</summary>
-    public void Build(Transform parent, IReadOnlyList<PropData> props, IReadOnlyList<Vector3>? footings = null)
+    public void Build(Transform parent, IReadOnlyList<LevelProp> props, IReadOnlyList<Vector3>? footings = null)
     {
         for (var i = 0; i < props.Count; i++)
         {
             var p = props[i];
-            var kind = PropKinds.Find(p.Kind)!;
-            var root = Node(runtime, $"{kind.Name} {i}", parent, ToVector(p.Position!), p.Yaw);
-            root.AddComponent(new StruckSurface { surface = kind.Surface });
-            kind.Build(new PropSite(runtime, root, night, i, footings ?? []), PropKinds.SizeOf(p, kind), p.Colour is null ? kind.DefaultColour : Colour.FromHex(p.Colour));
+            var root = Node(runtime, $"{p.Kind.Name} {i}", parent, p.Position, p.Yaw);
+            root.AddComponent(new StruckSurface { surface = p.Kind.Surface });
+            p.Kind.Build(new PropSite(runtime, root, night, i, footings ?? []), p.Size, p.Colour);
         }
     }
 
@@ -46,12 +45,12 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
         }
     }
 
-    public static SceneObject Trigger(GameRuntime runtime, Transform parent, TriggerData trigger)
+    public static SceneObject Trigger(GameRuntime runtime, Transform parent, LevelTrigger trigger)
     {
-        var o = Node(runtime, trigger.Name!, parent, ToVector(trigger.Position!));
-        o.Tag = trigger.Tag!;
+        var o = Node(runtime, trigger.Name, parent, trigger.Position);
+        o.Tag = trigger.Tag;
         o.Layer = Layers.IgnoreRaycast;
-        o.AddComponent(new BoxCollider { Size = ToVector(trigger.Size!), IsTrigger = true });
+        o.AddComponent(new BoxCollider { Size = trigger.Size, IsTrigger = true });
         return o;
     }
 }

@@ -53,6 +53,4 @@ public static class ShapeKit
         (byte)Math.Clamp(c.G * factor, 0, 255),
         (byte)Math.Clamp(c.B * factor, 0, 255),
         c.A);
-
-    public static Vector3 ToVector(float[] v) => new(v[0], v[1], v[2]);
 }

@@ -32,7 +32,8 @@ public static class UiKit
         return o;
     }
 
-    public static UiText Text(GameRuntime runtime, string name, Transform? parent, string text, float x, float y, float w, float size = 24, TextAlign align = TextAlign.Left, Colour? colour = null, bool active = true)
+    /// <summary>A text; <paramref name="bold"/> for titles, <paramref name="outlined"/> for one laid straight over the view rather than on a panel.</summary>
+    public static UiText Text(GameRuntime runtime, string name, Transform? parent, string text, float x, float y, float w, float size = 24, TextAlign align = TextAlign.Left, Colour? colour = null, bool active = true, bool bold = false, bool outlined = false)
     {
         var o = Group(runtime, name, parent, active);
         return o.AddComponent(new UiText
@@ -43,6 +44,8 @@ public static class UiKit
             FontSize = size,
             Align = align,
             Colour = colour ?? Colour.White,
+            Bold = bold,
+            Outlined = outlined,
         });
     }
 
@@ -85,7 +88,7 @@ public static class UiKit
     public static UiButton PauseButton(GameRuntime runtime, Transform parent, Component target)
     {
         var pause = PlayControl(runtime, "pause", parent, target, "pause", "II", 1200, 22, 56, ButtonKey.Back);
-        Text(runtime, "pause key", pause.Transform, "Esc", 0, 60, 56, 13, TextAlign.Centre, Muted);
+        Text(runtime, "pause key", pause.Transform, "Esc", 0, 60, 56, 13, TextAlign.Centre, Muted, outlined: true);
         return pause;
     }
 

@@ -28,6 +28,12 @@ public sealed class FigureData
     /// <summary>Seconds between an armed figure's shots; none keeps the shooter's own default.</summary>
     public float? ShotInterval { get; init; }
 
+    /// <summary>
+    /// Seconds an armed figure takes aim once alerted, his gun glinting and a warning on the screen,
+    /// before his first shot; 0 fires at once.
+    /// </summary>
+    public float Warning { get; init; }
+
     /// <summary>A patrol's round: false stops it for good at its last waypoint; none goes round again.</summary>
     public bool? Loop { get; init; }
 

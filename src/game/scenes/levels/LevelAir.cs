@@ -23,7 +23,7 @@ public static class LevelAir
 
     public static bool IsKnown(string name) => Known.ContainsKey(name);
 
-    public static AirKind AirOf(string? name) => Known[name ?? Default].Air;
+    public static AirKind AirOf(string name) => Known[name].Air;
 
-    public static Acoustics AcousticsOf(string? name) => Known[name ?? Default].Acoustics;
+    public static Acoustics AcousticsOf(string name) => Known[name].Acoustics;
 }

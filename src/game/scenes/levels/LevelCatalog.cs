@@ -15,7 +15,7 @@ public sealed class LevelCatalog
     private static readonly Lazy<LevelCatalog> Shipped = new(Load);
     private static LevelCatalog? played;
 
-    private LevelCatalog(IReadOnlyDictionary<int, LevelData> sniper, IReadOnlyDictionary<int, LevelData> bravo, IReadOnlyList<LevelFileException> broken)
+    private LevelCatalog(IReadOnlyDictionary<int, CheckedLevel> sniper, IReadOnlyDictionary<int, CheckedLevel> bravo, IReadOnlyList<LevelFileException> broken)
     {
         Sniper = sniper;
         Bravo = bravo;
@@ -26,27 +26,27 @@ public sealed class LevelCatalog
     public static LevelCatalog Instance => played ?? Shipped.Value;
 
     /// <summary>Sniper levels by level index (0-based).</summary>
-    public IReadOnlyDictionary<int, LevelData> Sniper { get; }
+    public IReadOnlyDictionary<int, CheckedLevel> Sniper { get; }
 
     /// <summary>Bravo missions by bravo index (0-based).</summary>
-    public IReadOnlyDictionary<int, LevelData> Bravo { get; }
+    public IReadOnlyDictionary<int, CheckedLevel> Bravo { get; }
 
     /// <summary>The files that failed their checks, each naming the file, the level and the field.</summary>
     public IReadOnlyList<LevelFileException> Broken { get; }
 
-    public LevelData? SniperLevel(int index) => Sniper.GetValueOrDefault(index);
+    public CheckedLevel? SniperLevel(int index) => Sniper.GetValueOrDefault(index);
 
-    public LevelData? BravoLevel(int index) => Bravo.GetValueOrDefault(index);
+    public CheckedLevel? BravoLevel(int index) => Bravo.GetValueOrDefault(index);
 
     /// <summary>Why the level numbered <paramref name="number"/> of <paramref name="series"/> is left out, or null when it is not.</summary>
     public LevelFileException? WhyLeftOut(string series, int number) =>
         Broken.FirstOrDefault(e => e.Level == number && LevelLoader.SeriesOf(e.File) == series);
 
     /// <summary>This catalog with <paramref name="level"/> played in place of the level of its number.</summary>
-    public LevelCatalog With(string series, LevelData level)
+    public LevelCatalog With(string series, CheckedLevel level)
     {
-        var sniper = new SortedDictionary<int, LevelData>(Sniper.ToDictionary());
-        var bravo = new SortedDictionary<int, LevelData>(Bravo.ToDictionary());
+        var sniper = new SortedDictionary<int, CheckedLevel>(Sniper.ToDictionary());
+        var bravo = new SortedDictionary<int, CheckedLevel>(Bravo.ToDictionary());
         (series == LevelLoader.Sniper ? sniper : bravo)[level.Index] = level;
         return new LevelCatalog(sniper, bravo, Broken.Where(e => e.Level != level.Level || LevelLoader.SeriesOf(e.File) != series).ToList());
     }
@@ -56,8 +56,8 @@ public sealed class LevelCatalog
 
     public static LevelCatalog FromFiles(IEnumerable<(string File, string Json)> files)
     {
-        var sniper = new SortedDictionary<int, LevelData>();
-        var bravo = new SortedDictionary<int, LevelData>();
+        var sniper = new SortedDictionary<int, CheckedLevel>();
+        var bravo = new SortedDictionary<int, CheckedLevel>();
         var broken = new List<LevelFileException>();
         foreach (var (file, json) in files)
         {

@@ -17,6 +17,9 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
     /// <summary>The soonest a target may wake: a player has that long before it comes on.</summary>
     public const float MinWake = 20f;
 
+    /// <summary>The longest aim before a first shot: past it the warning reads as a figure that never fires.</summary>
+    public const float MaxWarning = 5f;
+
     /// <summary>The shortest deadline: time to find, aim and take every target.</summary>
     public const float MinDeadline = 30f;
     public const int MaxObjectiveLength = 60;
@@ -448,6 +451,10 @@ internal sealed class LevelCheck(string file, int level, string series, LevelDat
             if (f.ShotInterval is { } interval && (!f.Shoots || !(interval > 0) || !float.IsFinite(interval)))
             {
                 Fail($"{field}.shotInterval", f.Shoots ? "must be a number above 0" : "only an armed figure has one");
+            }
+            if (f.Warning != 0 && (!f.Shoots || !(f.Warning > 0 && f.Warning <= MaxWarning)))
+            {
+                Fail($"{field}.warning", f.Shoots ? $"seconds from 0 to {MaxWarning:0}" : "only an armed figure takes aim");
             }
             if (f.Wait is { } wait)
             {

@@ -1,6 +1,6 @@
 namespace Longshot.Game.scenes.levels;
 
-/// <summary>One mission as its level file describes it. Positions are world units, y up; yaw in degrees.</summary>
+/// <summary>One mission as its level file describes it, before the check (<see cref="CheckedLevel"/> is what the game plays). Positions are world units, y up; yaw in degrees.</summary>
 public sealed class LevelData
 {
     /// <summary>The level's number as the player sees it (index + 1); it must match the file name.</summary>
@@ -47,9 +47,4 @@ public sealed class LevelData
 
     /// <summary>The level's own challenge, its second star; without one the series' default applies.</summary>
     public ChallengeData? Challenge { get; init; }
-
-    public int Index => Level - 1;
-
-    /// <summary>The targets there from the start of play: those that wake later are counted as they come on.</summary>
-    public int TargetsAtStart => Targets!.Count(t => t.Wakes is null);
 }

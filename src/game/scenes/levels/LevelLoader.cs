@@ -5,8 +5,9 @@ using System.Text.RegularExpressions;
 namespace Longshot.Game.scenes.levels;
 
 /// <summary>
-/// Reads a level file ("sniper-03.json", "bravo-01.json") and checks it. Anything that would make
-/// the level unplayable stops here with a <see cref="LevelFileException"/>, never later in play.
+/// Reads a level file ("sniper-03.json", "bravo-01.json"), checks it, and hands back the level the
+/// game plays. Anything that would make the level unplayable stops here with a
+/// <see cref="LevelFileException"/>, never later in play.
 /// </summary>
 public static partial class LevelLoader
 {
@@ -25,7 +26,7 @@ public static partial class LevelLoader
     public static string Text(ReadOnlySpan<byte> bytes) =>
         System.Text.Encoding.UTF8.GetString(bytes.StartsWith("\uFEFF"u8) ? bytes[3..] : bytes);
 
-    public static LevelData Parse(string file, string json)
+    public static CheckedLevel Parse(string file, string json)
     {
         var name = FileName().Match(Path.GetFileName(file));
         if (!name.Success)
@@ -34,15 +35,16 @@ public static partial class LevelLoader
         }
         var level = int.Parse(name.Groups["n"].Value, CultureInfo.InvariantCulture);
         var data = Deserialize(file, level, json);
-        new LevelCheck(file, level, SeriesOf(file), data).Run();
-        return data;
+        var series = SeriesOf(file);
+        new LevelCheck(file, level, series, data).Run();
+        return LevelFromFile.Make(data, series);
     }
 
     /// <summary>
     /// A level file from anywhere on disk, under the same checks. Named like a shipped file it must
     /// agree with its name; under any other name it is a sniper level, numbered by its "level" field.
     /// </summary>
-    public static (string Series, LevelData Level) ParseCustom(string file, string json)
+    public static (string Series, CheckedLevel Level) ParseCustom(string file, string json)
     {
         if (FileName().IsMatch(Path.GetFileName(file)))
         {
@@ -50,7 +52,7 @@ public static partial class LevelLoader
         }
         var data = Deserialize(file, null, json);
         new LevelCheck(file, data.Level, Sniper, data).Run();
-        return (Sniper, data);
+        return (Sniper, LevelFromFile.Make(data, Sniper));
     }
 
     private static LevelData Deserialize(string file, int? level, string json)

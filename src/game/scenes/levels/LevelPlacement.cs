@@ -136,5 +136,5 @@ internal sealed class LevelPlacement(LevelData data)
 
     private static float Across(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
 
-    private static Vector3 Point(float[]? value) => new(value![0], value[1], value[2]);
+    private static Vector3 Point(float[]? value) => FilePoint.Of(value);
 }

@@ -76,5 +76,5 @@ public static class MustHaves
     }
 
     private static float Distance(LevelData l, FigureData f) =>
-        System.Numerics.Vector3.Distance(kit.ShapeKit.ToVector(l.Player!.Position!), kit.ShapeKit.ToVector(f.Position!));
+        System.Numerics.Vector3.Distance(FilePoint.Of(l.Player?.Position), FilePoint.Of(f.Position));
 }

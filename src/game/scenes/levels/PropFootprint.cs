@@ -9,8 +9,7 @@ internal readonly record struct PropFootprint(PropKind Kind, Vector3 BasePoint, 
     public static PropFootprint Of(PropData prop)
     {
         var kind = PropKinds.Find(prop.Kind)!;
-        var p = prop.Position!;
-        return new(kind, new Vector3(p[0], p[1], p[2]), PropKinds.SizeOf(prop, kind), prop.Yaw);
+        return new(kind, FilePoint.Of(prop.Position), PropKinds.SizeOf(prop, kind), prop.Yaw);
     }
 
     public float Base => BasePoint.Y;

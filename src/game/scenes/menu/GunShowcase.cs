@@ -45,8 +45,8 @@ public sealed class GunShowcase
         menu.WeaponsSelection = Group(runtime, "gun controls", menu.main_screen.Transform);
         var controls = menu.WeaponsSelection.Transform;
         MenuPage.BackButton(runtime, controls, menu, "list", "< LEVELS", nameof(MainMenu.Nav));
-        Text(runtime, "drag hint", controls, "drag the gun to turn it", 180, 604, 500, 15, TextAlign.Centre, Muted);
-        var mission = Text(runtime, "chosen mission", controls, "", 190, 76, 560, 20, colour: Colour.White);
+        Text(runtime, "drag hint", controls, "drag the gun to turn it", 180, 604, 500, 15, TextAlign.Centre, Muted, outlined: true);
+        var mission = Text(runtime, "chosen mission", controls, "", 190, 76, 560, 20, colour: Colour.White, outlined: true);
         ChosenMissionLabel.Attach(mission, catalog);
         Button(runtime, "previous gun", controls, menu, "Back", "<", 120, 590, 56, 56, method: nameof(MainMenu.BtnGun), clicks: false);
         Button(runtime, "next gun", controls, menu, "next", ">", 684, 590, 56, 56, method: nameof(MainMenu.BtnGun), clicks: false);
@@ -67,12 +67,13 @@ public sealed class GunShowcase
         Button(runtime, "start without", menu.upg_pnl.Transform, menu, "noupgrade", "No, start now", 236, 7, 176, 40);
 
         (menu.WatchVideo_Panel, var offer) = MenuPanels.Popup(runtime, "watch an ad", menu.main_screen.Transform, 390, 200, 500, 300);
-        Text(runtime, "title", offer, "NOT ENOUGH COINS", 0, 28, 500, 30, TextAlign.Centre, Accent);
+        Text(runtime, "title", offer, "NOT ENOUGH COINS", 0, 28, 500, 30, TextAlign.Centre, Accent, bold: true);
         Text(runtime, "text", offer, "Watch a short ad and get 1000 coins?", 40, 90, 420, 20, TextAlign.Centre);
         Button(runtime, "watch", offer, menu, "watchvide", "WATCH AN AD", 40, 200, 200, 56, ButtonLook.Accent, ButtonKey.Main);
         Button(runtime, "no", offer, menu, "no", "No thanks", 260, 200, 200, 56, key: ButtonKey.Back);
 
         BuildUpgradeView(runtime, menu, selection.Transform);
+        Set(runtime, selection.Transform, camera, yaw);
     }
 
     public SceneObject UpgradeHand { get; }
@@ -110,6 +111,43 @@ public sealed class GunShowcase
         return pivot;
     }
 
+    /// <summary>
+    /// The turntable the guns stand on and the dark board behind them, so a gun is shown on a
+    /// stand rather than hanging over the harbour. Under the gun selection, they show with it;
+    /// they stand where the guns do, facing the camera, and step back with them in a narrow window.
+    /// </summary>
+    private static void Set(GameRuntime runtime, Transform selection, Transform camera, float yaw)
+    {
+        var set = runtime.CreateObject("showcase set", selection);
+        set.Transform.Rotation = Orientation.Euler(new Vector3(0, yaw, 0));
+        set.AddComponent(new ShowcaseStand { eye = camera.Position, ahead = camera.Forward, left = -camera.Right, distance = Distance, leftOfCentre = LeftOfCentre }).OnFrame();
+        var t = set.Transform;
+        // The top just under the lowest fitting a gun can show (the bipod of the grip preview).
+        const float top = -0.16f, floor = -1.1f, wall = 2.4f, width = 10;
+        ShapeKit.Part(runtime, "turntable", t, ShapeKind.Cylinder, new(0, top - 0.015f, 0), new(0.66f, 0.03f, 0.66f), new(58, 62, 70), isStatic: false);
+        // A thin lit edge under the top, so the stand reads against the dark room behind.
+        ShapeKit.Part(runtime, "turntable edge", t, ShapeKind.Cylinder, new(0, top - 0.035f, 0), new(0.68f, 0.01f, 0.68f), Shade(Accent, 0.8f), isStatic: false, emissive: true);
+        ShapeKit.Part(runtime, "column", t, ShapeKind.Cylinder, new(0, (top - 0.04f + floor) / 2, 0), new(0.1f, top - 0.04f - floor, 0.1f), new(40, 43, 50), isStatic: false);
+        ShapeKit.Part(runtime, "foot", t, ShapeKind.Cylinder, new(0, floor + 0.015f, 0), new(0.4f, 0.03f, 0.4f), new(46, 50, 58), isStatic: false);
+        // A studio's sweep, unlit so no sun shades it: the floor in the colour the wall starts
+        // from, the wall in thin bands darkening upward, a level or two apart so no band shows.
+        var lowest = Sweep(0);
+        Box(runtime, "floor", t, new(0, floor - 0.01f, wall / 2), new(width, 0.02f, wall + 3), lowest, isStatic: false, emissive: true);
+        const int bands = 30;
+        const float bandHeight = 4.5f / bands;
+        for (var i = 0; i < bands; i++)
+        {
+            Box(runtime, "backdrop", t, new(0, floor + (i + 0.5f) * bandHeight, wall), new(width, bandHeight + 0.01f, 0.04f), Sweep((i + 0.5f) / bands), isStatic: false, emissive: true);
+        }
+    }
+
+    /// <summary>The backdrop's colour at a height from 0 (the floor) to 1 (its top).</summary>
+    private static Colour Sweep(float up)
+    {
+        var shade = 16 + 32 * (1 - up) * (1 - up);
+        return new((byte)shade, (byte)(shade + 4), (byte)(shade + 11));
+    }
+
     private static Transform Part(Transform model, string name) => model.Children.First(c => c.SceneObject.Name == name);
 
     /// <summary>A gun's name, price line and handling bars (<c>MainMenu.Gunspecfic</c>[i]).</summary>
@@ -117,7 +155,7 @@ public sealed class GunShowcase
     {
         var display = Group(runtime, $"handling {gun.Name}", panel, active: false);
         var t = display;
-        Text(runtime, "name", t.Transform, gun.Name.ToUpperInvariant(), 24, 20, 422, 30, colour: Accent);
+        Text(runtime, "name", t.Transform, gun.Name.ToUpperInvariant(), 24, 20, 422, 30, colour: Accent, bold: true);
         Text(runtime, "rank", t.Transform, index == 0 ? "Your first rifle" : $"Rifle {index + 1} of {GunList.All.Count}", 24, 62, 422, 15, colour: Muted);
         var y = 100f;
         var fills = new List<UiImage>();
@@ -140,7 +178,7 @@ public sealed class GunShowcase
         menu.Backbtn = MenuPage.BackButton(runtime, selection, menu, "bckk", "< GUN", active: false);
         menu.Gunupdate = Panel(runtime, "upgrade view", selection, PanelX, 64, PanelW, 600, active: false);
         var t = menu.Gunupdate.Transform;
-        Text(runtime, "title", t, "UPGRADES", 24, 20, 422, 30, colour: Accent);
+        Text(runtime, "title", t, "UPGRADES", 24, 20, 422, 30, colour: Accent, bold: true);
         Text(runtime, "text", t, "Pick an upgrade to see it on the gun. An upgrade holds for every gun.", 24, 62, 422, 16, colour: Muted);
         (string Preview, string Label, string Buy, string Does)[] rows =
         [

@@ -18,6 +18,8 @@ public static class LevelLists
 {
     private const float Gap = 8;
     private static readonly Colour Cleared = new(110, 210, 120);
+    private static readonly Colour LockedCover = new(20, 24, 32, 250);
+    private static readonly Colour LockedHeading = new(150, 112, 48);
 
     /// <summary>Builds both lists; the star board it returns still wants its total (<see cref="StarTotal"/>).</summary>
     public static StarBoard Build(GameRuntime runtime, MainMenu menu, LevelCatalog catalog)
@@ -58,7 +60,7 @@ public static class LevelLists
 
     private static (SceneObject[] Objectives, SceneObject[] Locks, SceneObject[] ClearedMarks, UiImage[] Stars, UiText[] Best) Cards(
         GameRuntime runtime, MainMenu menu, Transform page, string handler, int count, int columns, float w, float h, float top,
-        Func<int, string> id, Func<int, LevelData?> level)
+        Func<int, string> id, Func<int, CheckedLevel?> level)
     {
         var objectives = new SceneObject[count];
         var locks = new SceneObject[count - 1];
@@ -73,7 +75,7 @@ public static class LevelLists
             var data = level(i);
             var card = Button(runtime, $"level {i + 1}", page, menu, id(i), "", x, y, w, h, method: handler);
             var c = card.Transform;
-            Text(runtime, "number", c, $"{i + 1}", 10, 8, 40, 26, colour: Accent);
+            Text(runtime, "number", c, $"{i + 1}", 10, 8, 40, 26, colour: Accent, bold: true);
             // Room for a place name of two lines above the objective.
             Text(runtime, "place", c, data?.Place ?? "Coming soon", 48, 10, w - 56, 13);
             objectives[i] = Text(runtime, "objective", c, data?.Objective ?? "This job is still being planned.", 10, 50, w - 20, 12, colour: Muted).SceneObject;
@@ -86,22 +88,28 @@ public static class LevelLists
             best[i] = Text(runtime, "best time", c, "", 54, h - 21, 44, 11, colour: Muted);
             if (i > 0)
             {
-                // Key i - 1 says the level before this one has been cleared.
+                // Key i - 1 says the level before this one has been cleared. The cover hides the
+                // card, so it carries the number and place itself, clear rather than faded.
                 locks[i - 1] = Lock(runtime, page, x, y, w, h, answer: $"Clear {(handler == nameof(MainMenu.lvlSelection) ? "contract" : "bravo")} {i} first");
+                var cover = locks[i - 1].Transform;
+                Text(runtime, "number", cover, $"{i + 1}", 10, 8, 40, 26, colour: LockedHeading, bold: true);
+                Text(runtime, "place", cover, data?.Place ?? "Coming soon", 48, 10, w - 56, 13, colour: Muted);
             }
         }
         return (objectives, locks, marks, stars, best);
     }
 
     /// <summary>
-    /// A dark cover with a padlock; it takes the presses aimed at what it covers, and with an
-    /// <paramref name="answer"/> says for a moment what opens it.
+    /// A dark cover with a padlock, opaque so nothing of what it covers shows faded through it
+    /// (what should show, such as a card's number, the caller writes on the cover); it takes the
+    /// presses aimed at what it covers, and with an <paramref name="answer"/> says for a moment
+    /// what opens it.
     /// </summary>
     public static SceneObject Lock(GameRuntime runtime, Transform parent, float x, float y, float w, float h, string text = "LOCKED", string? answer = null)
     {
-        var cover = Panel(runtime, "lock", parent, x, y, w, h, colour: new(8, 10, 14, 215));
+        var cover = Panel(runtime, "lock", parent, x, y, w, h, colour: LockedCover);
         var t = cover.Transform;
-        // Low on the cover, so the number and place above still read through it.
+        // Low on the cover, under the number and place a level card writes on it.
         var cx = w / 2;
         var cy = h * 0.62f - 12;
         Image(runtime, "shackle", t, UiImageStyle.Ring, cx - 11, cy - 20, 22, 26, Muted);

@@ -23,8 +23,8 @@ public static class MenuPanels
     {
         menu.mainmenu = Group(runtime, "main menu", null);
         var page = menu.mainmenu.Transform;
-        Text(runtime, "title", page, "LONGSHOT", 64, 70, 600, 72, colour: Accent);
-        Text(runtime, "subtitle", page, "one breath, one shot", 68, 160, 600, 22, colour: new(96, 52, 30));
+        Text(runtime, "title", page, "LONGSHOT", 64, 70, 600, 72, colour: Accent, bold: true, outlined: true);
+        Text(runtime, "subtitle", page, "one breath, one shot", 68, 160, 600, 22, colour: Colour.White, outlined: true);
         var column = Panel(runtime, "buttons", page, 64, 210, 380, 470);
         var c = column.Transform;
         Button(runtime, "play", c, menu, "play", "PLAY", 30, 26, 320, 64, ButtonLook.Accent, ButtonKey.Main);
@@ -43,7 +43,7 @@ public static class MenuPanels
         hints.zombiehand = HintHand.Build(runtime, "zombie hand", c, new(300, 328), active: false);
 
         var more = Panel(runtime, "more games", page, 900, 520, 340, 150);
-        Text(runtime, "title", more.Transform, "MORE GAMES", 20, 16, 300, 18, colour: Accent);
+        Text(runtime, "title", more.Transform, "MORE GAMES", 20, 16, 300, 18, colour: Accent, bold: true);
         Button(runtime, "first game", more.Transform, menu, promotion.FirstId, "Another game", 20, 56, 145, 70, method: nameof(menu.Ads));
         Button(runtime, "second game", more.Transform, menu, promotion.SecondId, "One more game", 175, 56, 145, 70, method: nameof(menu.Ads));
         LinkNotice(runtime, page, 800, 470, 440);
@@ -56,13 +56,14 @@ public static class MenuPanels
         Card(runtime, menu, page, "sniper", 200, "SNIPER", "27 contracts from a harbour at dawn to a summit plaza. One target, one shot at a time.", ButtonKey.Main);
         Card(runtime, menu, page, "bravo", 680, "BRAVO", "10 missions against armed patrols that walk, run and shoot back.", ButtonKey.None);
         menu.elite_unlock = LevelLists.Lock(runtime, page, 680, 200, 400, 380, "");
+        Text(runtime, "title", menu.elite_unlock.Transform, "BRAVO", 0, 40, 400, 40, TextAlign.Centre, Muted, bold: true);
         Text(runtime, "lock text", menu.elite_unlock.Transform, "Clear contract 6 to open the bravo series", 40, 240, 320, 16, TextAlign.Centre, Muted);
         Button(runtime, "why", menu.elite_unlock.Transform, menu, "elit", "Tell me more", 60, 290, 280, 60);
         hints.SniperrHand = HintHand.Build(runtime, "sniper hand", page, new(400, 470));
         hints.BravoHand = HintHand.Build(runtime, "bravo hand", page, new(880, 470), active: false);
 
         (menu.EliteObj, var info) = Popup(runtime, "bravo info", page, 390, 220, 500, 280);
-        Text(runtime, "title", info, "THE BRAVO SERIES", 0, 26, 500, 28, TextAlign.Centre, Accent);
+        Text(runtime, "title", info, "THE BRAVO SERIES", 0, 26, 500, 28, TextAlign.Centre, Accent, bold: true);
         Text(runtime, "text", info, "Clear the sixth sniper contract, the train yard, and the bravo missions open: patrols that move, cover and shoot back.", 40, 80, 420, 18, TextAlign.Centre);
         Button(runtime, "ok", info, menu, "elitok", "OK", 150, 196, 200, 56, ButtonLook.Accent, ButtonKey.Main);
         Button(runtime, "close", info, menu, "elitok", "X", 446, 10, 44, 40, key: ButtonKey.Back);
@@ -71,7 +72,7 @@ public static class MenuPanels
     private static void Card(GameRuntime runtime, MainMenu menu, Transform page, string id, float x, string title, string text, ButtonKey key)
     {
         var card = Panel(runtime, title, page, x, 200, 400, 380);
-        Text(runtime, "title", card.Transform, title, 0, 40, 400, 40, TextAlign.Centre, Accent);
+        Text(runtime, "title", card.Transform, title, 0, 40, 400, 40, TextAlign.Centre, Accent, bold: true);
         Text(runtime, "text", card.Transform, text, 40, 120, 320, 18, TextAlign.Centre);
         Button(runtime, id, card.Transform, menu, id, $"OPEN {title}", 60, 290, 280, 60, ButtonLook.Accent, key);
     }
@@ -81,7 +82,7 @@ public static class MenuPanels
         menu.shop = MenuPage.Build(runtime, "coin shop", "COIN SHOP", "Coins buy guns and upgrades.", menu, "bck", "< BACK");
         var page = menu.shop.Transform;
         var offer = Panel(runtime, "free coins", page, 440, 200, 400, 320);
-        Text(runtime, "amount", offer.Transform, "+1000", 0, 40, 400, 56, TextAlign.Centre, Accent);
+        Text(runtime, "amount", offer.Transform, "+1000", 0, 40, 400, 56, TextAlign.Centre, Accent, bold: true);
         Text(runtime, "text", offer.Transform, "Watch a short ad and the coins are yours, as often as you like.", 40, 130, 320, 18, TextAlign.Centre);
         Button(runtime, "free", offer.Transform, menu, "free", "FREE", 60, 230, 280, 60, ButtonLook.Accent, ButtonKey.Main, nameof(menu.shopPanl));
     }
@@ -116,7 +117,9 @@ public static class MenuPanels
         Text(runtime, "window label", t, "Window", 40, 396, 240, 20);
         settings.fullScreen = Button(runtime, "full screen", t, settings, "fullscreen", "", 290, 384, 290, 48);
         Text(runtime, "graphics label", t, "Graphics", 40, 456, 240, 20);
-        settings.graphics = Button(runtime, "graphics", t, settings, "graphics", "", 290, 444, 290, 48);
+        settings.graphics = Button(runtime, "graphics", t, settings, "graphics", "", 290, 444, 170, 48);
+        settings.multisampling = Button(runtime, "msaa", t, settings, "msaa", "", 470, 444, 110, 48);
+        Text(runtime, "msaa note", t, "MSAA applies at the next start", 290, 496, 290, 13, TextAlign.Right, Muted);
     }
 
     /// <summary>The career's totals, the stars of each series and the zombie mode's bests, opened from the main menu.</summary>
@@ -139,7 +142,7 @@ public static class MenuPanels
     public static void DailyBonus(GameRuntime runtime, TaturialHands hints)
     {
         (hints.dailybonus, var t) = Popup(runtime, "daily bonus", null, 440, 200, 400, 320);
-        Text(runtime, "title", t, "DAILY BONUS", 0, 30, 400, 30, TextAlign.Centre, Accent);
+        Text(runtime, "title", t, "DAILY BONUS", 0, 30, 400, 30, TextAlign.Centre, Accent, bold: true);
         Text(runtime, "amount", t, "+200 coins", 0, 100, 400, 40, TextAlign.Centre);
         hints.CollectBtn = Button(runtime, "collect", t, hints, "collect", "COLLECT", 60, 200, 280, 56, ButtonLook.Accent, ButtonKey.Main).SceneObject;
         Button(runtime, "cancel", t, hints, "cancel", "Not now", 120, 264, 160, 40, key: ButtonKey.Back);
@@ -168,7 +171,7 @@ public static class MenuPanels
     public static void Notice(GameRuntime runtime, MainMenu menu)
     {
         menu.GunUpdated = Panel(runtime, "upgrade fitted", null, 440, 124, 400, 56, active: false, colour: new(60, 44, 12, 240));
-        Text(runtime, "text", menu.GunUpdated.Transform, "UPGRADE FITTED", 0, 16, 400, 24, TextAlign.Centre, Accent);
+        Text(runtime, "text", menu.GunUpdated.Transform, "UPGRADE FITTED", 0, 16, 400, 24, TextAlign.Centre, Accent, bold: true);
         menu.GunUpdated.AddComponent(new AutoFalse { timer = 1.6f });
     }
 
@@ -177,7 +180,7 @@ public static class MenuPanels
     {
         menu.loading = Panel(runtime, "loading", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: new(8, 10, 14, 250));
         var t = menu.loading.Transform;
-        Text(runtime, "text", t, "LOADING", 0, 250, Canvas.Width, 36, TextAlign.Centre, Accent);
+        Text(runtime, "text", t, "LOADING", 0, 250, Canvas.Width, 36, TextAlign.Centre, Accent, bold: true);
         ChosenMissionLabel.Attach(Text(runtime, "mission", t, "", 0, 316, Canvas.Width, 24, TextAlign.Centre), catalog);
         Image(runtime, "track", t, UiImageStyle.Solid, 390, 370, 500, 12, new(50, 56, 66));
         var bar = Image(runtime, "bar", t, UiImageStyle.Solid, 390, 370, 500, 12, Accent);

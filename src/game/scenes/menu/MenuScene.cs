@@ -58,23 +58,23 @@ public static class MenuScene
     }
 
     /// <summary>The place behind the menu: the first level's ground and scenery under its own sky.</summary>
-    private static void Backdrop(GameRuntime runtime, LevelData level)
+    private static void Backdrop(GameRuntime runtime, CheckedLevel level)
     {
-        LevelBuilder.ApplyLook(runtime, level.Look!);
-        var scenery = new SceneryBuilder(runtime, level.Look!.Night);
+        LevelBuilder.ApplyLook(runtime, level.Look);
+        var scenery = new SceneryBuilder(runtime, level.Look.Night);
         var place = runtime.CreateObject("backdrop");
-        scenery.Ground(place.Transform, Colour.FromHex(level.Look.Ground!));
-        scenery.Build(place.Transform, level.Props!);
+        scenery.Ground(place.Transform, level.Look.Ground);
+        scenery.Build(place.Transform, level.Props);
     }
 
     /// <summary>The menu camera at the end of the level's intro flight, with the "camjerk" jolt a purchase plays.</summary>
-    private static SceneObject MenuCamera(GameRuntime runtime, LevelData level)
+    private static SceneObject MenuCamera(GameRuntime runtime, CheckedLevel level)
     {
-        var last = level.Intro![^1];
+        var last = level.Intro[^1];
         var camera = runtime.CreateObject("menu camera");
-        camera.Transform.Position = ToVector(last.Position!);
-        camera.Transform.LookAt(ToVector(last.LookAt!));
-        camera.AddComponent(new Camera { FieldOfView = 50, NearClip = 0.1f, FarClip = level.Look!.FogEnd + 100 });
+        camera.Transform.Position = last.Position;
+        camera.Transform.LookAt(last.LookAt);
+        camera.AddComponent(new Camera { FieldOfView = 50, NearClip = 0.1f, FarClip = level.Look.FogEnd + 100 });
         var animator = camera.AddComponent(new Animator());
         animator.AddState(CameraJolt.State, CamJerkSeconds, loop: false);
         camera.AddComponent(new CameraJolt { animator = animator });

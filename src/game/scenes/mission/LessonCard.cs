@@ -24,7 +24,7 @@ public static class LessonCard
             zoom = zoom,
             panels = panels,
             counter = Text(runtime, "counter", t, "", 18, 14, W - 36, 12, colour: Muted),
-            title = Text(runtime, "title", t, "", 18, 34, W - 36, 22, colour: Accent),
+            title = Text(runtime, "title", t, "", 18, 34, W - 36, 22, colour: Accent, bold: true),
             text = Text(runtime, "text", t, "", 18, 66, W - 36, 15),
         });
         lesson.skip = Button(runtime, "skip", t, lesson, FirstLesson.SkipId, "Skip lesson (Enter)", W - 188, 130, 170, 34, key: ButtonKey.Main);

@@ -42,9 +42,9 @@ public sealed class MissionHud
         Reloading = Group(runtime, "reloading", r, active: false);
         var ring = Image(runtime, "reload ring", Reloading.Transform, UiImageStyle.Ring, 616, 400, 48, 48, Accent);
         ring.SceneObject.AddComponent(new FillOverTime { Seconds = 3f });
-        Text(runtime, "reload label", Reloading.Transform, "RELOADING", 540, 452, 200, 16, TextAlign.Centre, Accent);
+        Text(runtime, "reload label", Reloading.Transform, "RELOADING", 540, 452, 200, 16, TextAlign.Centre, Accent, bold: true, outlined: true);
         // Under the crosshair, so it goes with it: hidden through the scope and on the final shot.
-        ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted).SceneObject;
+        ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted, outlined: true).SceneObject;
 
         Panel(runtime, "health frame", r, 24, 24, 268, 30, colour: new(16, 20, 28, 200));
         Health = Image(runtime, "health", r, UiImageStyle.Solid, 28, 28, 260, 22, new(86, 196, 96));
@@ -57,14 +57,20 @@ public sealed class MissionHud
         var left = Text(runtime, "count", tally.Transform, "", 0, 4, 140, 15, TextAlign.Centre, Accent);
         tally.AddComponent(new TargetsLeft { Count = left });
 
+        // Under the count, while a rifleman takes aim before his first shot.
+        var aimGroup = Group(runtime, "aim warning", r);
+        var aimPlate = Panel(runtime, "taking aim", aimGroup.Transform, 460, 138, 360, 36, active: false, colour: new(60, 8, 6, 220));
+        Text(runtime, "text", aimPlate.Transform, "ENEMY TAKING AIM", 0, 8, 360, 20, TextAlign.Centre, new(255, 120, 100));
+        AimWarning = aimGroup.AddComponent(new AimWarning { Plate = aimPlate });
+
         Pause = PauseButton(runtime, t, gameManager).SceneObject;
 
         Panel(runtime, "zoom frame", ZoomParent.Transform, 1196, 150, 64, 394, colour: new(16, 20, 28, 150));
-        Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted);
+        Text(runtime, "zoom label", ZoomParent.Transform, "ZOOM", 1196, 158, 64, 15, TextAlign.Centre, Muted, outlined: true);
         Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 344), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
         // On a plate of its own: bare, the small print was lost against lit walls and sky.
         Panel(runtime, "zoom hint plate", ZoomParent.Transform, 1092, 548, 168, 20, colour: new(16, 20, 28, 150));
-        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1062, 550, 190, 14, TextAlign.Right, Muted);
+        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1062, 550, 190, 14, TextAlign.Right, Muted, outlined: true);
 
         Marker = HitMarker(runtime, t, shots);
 
@@ -77,7 +83,7 @@ public sealed class MissionHud
         // Only a level with a parapet at the player's spot shows it.
         Duck = Root.AddComponent(new DuckBehindCover { zoom = Zoom });
         Duck.Control = PlayControl(runtime, "duck", t, Duck, "duck", "DUCK", 840, 584, 96, ButtonKey.Duck, active: false);
-        Text(runtime, "duck key", Duck.Control.Transform, "C", 0, 100, 96, 13, TextAlign.Centre, Muted);
+        Text(runtime, "duck key", Duck.Control.Transform, "C", 0, 100, 96, 13, TextAlign.Centre, Muted, outlined: true);
     }
 
     /// <summary>Down behind the parapet and back up; its control is off unless the level has cover.</summary>
@@ -105,6 +111,9 @@ public sealed class MissionHud
     public SceneObject ObjectiveSlot { get; }
 
     public SceneObject Pause { get; }
+
+    /// <summary>Told by the mission which of the level's figures are armed.</summary>
+    public AimWarning AimWarning { get; }
 
     public SceneObject ZoomParent { get; }
 
@@ -143,11 +152,14 @@ public sealed class MissionHud
         return marker;
     }
 
+    /// <summary>Where a mission's notices start: under the targets-left count and the aim warning, which they would hide.</summary>
+    public const float NoticeTop = 182;
+
     /// <summary>A short notice at the top centre that switches itself off again.</summary>
-    public static SceneObject Notice(GameRuntime runtime, Transform? parent, string name, string text, Colour colour, float seconds = 2f)
+    public static SceneObject Notice(GameRuntime runtime, Transform? parent, string name, string text, Colour colour, float seconds = 2f, float top = NoticeTop)
     {
-        var notice = Panel(runtime, name, parent, 440, 116, 400, 52, active: false, colour: new(16, 20, 28, 200));
-        Text(runtime, "text", notice.Transform, text, 0, 12, 400, 24, TextAlign.Centre, colour);
+        var notice = Panel(runtime, name, parent, 440, top, 400, 52, active: false, colour: new(16, 20, 28, 200));
+        Text(runtime, "text", notice.Transform, text, 0, 12, 400, 24, TextAlign.Centre, colour, bold: true);
         notice.AddComponent(new AutoFalse { timer = seconds });
         return notice;
     }

@@ -19,8 +19,11 @@ public sealed class MissionPanels
 {
     private const float X = 340, W = 600, BriefingY = 420, BriefingH = 276;
 
-    /// <summary>Where an offer's buttons sit: low in it, as the offer covers the panel down to the more-games buttons.</summary>
-    private const float OfferButtonY = 214;
+    /// <summary>
+    /// An offer covers the panel from under the mission's line down to the more-games buttons,
+    /// with a clear gap below that line; its buttons sit low in it.
+    /// </summary>
+    private const float OfferY = 124, OfferH = 264, OfferButtonY = OfferH - 50 - 22;
 
     public MissionPanels(GameRuntime runtime, GameManager manager)
     {
@@ -34,13 +37,13 @@ public sealed class MissionPanels
         Button(runtime, "back", BravoBriefing.Transform, manager, "home", "Back to the menu", 30, 200, 240, 56, key: ButtonKey.Back);
 
         Pause = Panel(runtime, "pause", null, 440, 200, 400, 320, active: false);
-        Text(runtime, "title", Pause.Transform, "PAUSED", 0, 26, 400, 34, TextAlign.Centre);
+        Text(runtime, "title", Pause.Transform, "PAUSED", 0, 26, 400, 34, TextAlign.Centre, bold: true);
         Button(runtime, "resume", Pause.Transform, manager, "resume", "RESUME", 90, 100, 220, 56, ButtonLook.Accent, ButtonKey.Back);
         Button(runtime, "retry", Pause.Transform, manager, "reply", "Retry", 90, 170, 220, 52);
         Button(runtime, "home", Pause.Transform, manager, "home", "Quit to the menu", 90, 236, 220, 52);
 
         Failed = Panel(runtime, "failed", null, 440, 200, 400, 300, active: false);
-        Text(runtime, "title", Failed.Transform, "MISSION FAILED", 0, 26, 400, 34, TextAlign.Centre, new(255, 120, 100));
+        Text(runtime, "title", Failed.Transform, "MISSION FAILED", 0, 26, 400, 34, TextAlign.Centre, new(255, 120, 100), bold: true);
         FailedReason = Text(runtime, "reason", Failed.Transform, "", 0, 74, 400, 20, TextAlign.Centre);
         Button(runtime, "retry", Failed.Transform, manager, "reply", "RETRY", 90, 120, 220, 56, ButtonLook.Accent, ButtonKey.Main);
         Button(runtime, "home", Failed.Transform, manager, "home", "Quit to the menu", 90, 196, 220, 52, key: ButtonKey.Back);
@@ -52,7 +55,7 @@ public sealed class MissionPanels
         // Above the briefing, which it must not hide; gone once play begins.
         LastLevel = Panel(runtime, "last level", null, 390, 24, 500, 140, active: false);
         LastLevel.AddComponent(new HiddenInPlay());
-        Text(runtime, "title", LastLevel.Transform, "THE FINAL JOB", 0, 18, 500, 30, TextAlign.Centre, Accent);
+        Text(runtime, "title", LastLevel.Transform, "THE FINAL JOB", 0, 18, 500, 30, TextAlign.Centre, Accent, bold: true);
         // A notice over the briefing, whose own button goes back to the menu: one back button.
         Text(runtime, "text", LastLevel.Transform, "This is the last contract.", 30, 62, 440, 20, TextAlign.Centre);
         Text(runtime, "zombie", LastLevel.Transform, "Reaching it opens the zombie mode in the menu.", 30, 96, 440, 18, TextAlign.Centre, Muted);
@@ -82,18 +85,25 @@ public sealed class MissionPanels
     public SceneObject Loading { get; }
 
     /// <summary>A level's briefing content inside the briefing panel: its name and what to do.</summary>
-    public static SceneObject BriefingContent(GameRuntime runtime, SceneObject panel, string title, string briefing)
+    public static SceneObject BriefingContent(GameRuntime runtime, SceneObject panel, string title, string briefing, string records)
     {
         var content = Group(runtime, title, panel.Transform, active: false);
-        Text(runtime, "title", content.Transform, title, 30, 20, W - 60, 28, colour: Accent);
+        Text(runtime, "title", content.Transform, title, 30, 20, W - 60, 28, colour: Accent, bold: true);
         Text(runtime, "briefing", content.Transform, briefing, 30, 66, W - 60, 20);
+        if (records.Length > 0)
+        {
+            // On a strip of its own just above the card, clear of the briefing however long it runs.
+            var strip = Panel(runtime, "records", content.Transform, 0, -46, W, 38, colour: new(16, 20, 28, 225));
+            Text(runtime, "records label", strip.Transform, "YOUR BEST", 16, 12, 100, 14, colour: Accent);
+            Text(runtime, "records", strip.Transform, records, 112, 12, W - 128, 14);
+        }
         return content;
     }
 
     private void BuildClear(GameRuntime runtime, GameManager manager, ClearReward reward)
     {
         var t = Clear.Transform;
-        Text(runtime, "title", t, "MISSION CLEAR", 0, 24, W, 36, TextAlign.Centre, Accent);
+        Text(runtime, "title", t, "MISSION CLEAR", 0, 24, W, 36, TextAlign.Centre, Accent, bold: true);
         Text(runtime, "reward label", t, "Reward", 60, 150, 240, 22, colour: Muted);
         Text(runtime, "reward", t, "1000", 300, 150, 240, 22, TextAlign.Right);
         Text(runtime, "head label", t, "Head-shot bonus", 60, 190, 240, 22, colour: Muted);
@@ -110,9 +120,9 @@ public sealed class MissionPanels
         Button(runtime, "more games 2", t, reward, promotion.SecondId, "Our other game", 410, 336, 160, 40, method: nameof(ClearReward.Ads));
         LinkNotice(runtime, t, 30, 286, 540);
 
-        reward.lvlUP = Panel(runtime, "level up", t, 150, 110, 300, 200, active: false, colour: new(40, 30, 10, 240));
+        reward.lvlUP = Panel(runtime, "level up", t, 150, OfferY, 300, 200, active: false, colour: new(40, 30, 10, 240));
         Text(runtime, "title", reward.lvlUP.Transform, "LEVEL UP", 0, 20, 300, 22, TextAlign.Centre, Muted);
-        reward.lvl_up = Text(runtime, "level", reward.lvlUP.Transform, "Level", 0, 60, 300, 40, TextAlign.Centre, Accent);
+        reward.lvl_up = Text(runtime, "level", reward.lvlUP.Transform, "Level", 0, 60, 300, 40, TextAlign.Centre, Accent, bold: true);
         Button(runtime, "ok", reward.lvlUP.Transform, reward, "lvlup", "OK", 90, 130, 120, 48, ButtonLook.Accent, ButtonKey.MainAndBack);
         reward.Particle_effec = Confetti(runtime, t);
 
@@ -138,9 +148,9 @@ public sealed class MissionPanels
 
     private static SceneObject Offer(GameRuntime runtime, Transform parent, string name, string title, string text)
     {
-        var offer = Panel(runtime, name, parent, 30, 100, 540, 288, active: false, colour: new(24, 28, 38));
-        Text(runtime, "title", offer.Transform, title, 0, 22, 540, 26, TextAlign.Centre, Accent);
-        Text(runtime, "text", offer.Transform, text, 30, 76, 480, 20, TextAlign.Centre);
+        var offer = Panel(runtime, name, parent, 30, OfferY, 540, OfferH, active: false, colour: new(24, 28, 38));
+        Text(runtime, "title", offer.Transform, title, 0, 22, 540, 26, TextAlign.Centre, Accent, bold: true);
+        Text(runtime, "text", offer.Transform, text, 30, 70, 480, 20, TextAlign.Centre);
         return offer;
     }
 

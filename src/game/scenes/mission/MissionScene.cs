@@ -5,6 +5,7 @@ using Longshot.Game.mission;
 using Longshot.Game.scenes.kit;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.templates;
+using Longshot.Game.state;
 using Longshot.Game.utilities;
 using Longshot.Game.weapons;
 using Longshot.Platform.Audio;
@@ -51,23 +52,23 @@ public static class MissionScene
         var managerObject = runtime.CreateObject("Game Manager");
         var manager = managerObject.AddComponent(new GameManager());
         var effects = new EffectTemplates(runtime);
-        var farClip = (chosen?.Look!.FogEnd ?? 700) + 100;
+        var farClip = (chosen?.Look.FogEnd ?? 700) + 100;
 
         // Stand-in for the indices whose level is not in this scene: never switched on by the mission's own flow.
         var elsewhere = runtime.CreateObject("(level not in this scene)");
         elsewhere.SetActive(false);
 
         var rig = new PlayerRig(runtime, farClip);
-        rig.Weapon.place = LevelAir.AcousticsOf(chosen?.Ambience);
+        rig.Weapon.place = LevelAir.AcousticsOf(chosen?.Ambience ?? LevelAir.Default);
         BuiltLevel? level = null;
         if (chosen is not null)
         {
-            LevelBuilder.ApplyLook(runtime, chosen.Look!);
+            LevelBuilder.ApplyLook(runtime, chosen.Look);
             runtime.Audio.Ambience = SoundBank.Air(LevelAir.AirOf(chosen.Ambience));
-            new SceneryBuilder(runtime, chosen.Look!.Night).Ground(runtime.CreateObject("ground").Transform, Colour.FromHex(chosen.Look.Ground!));
+            new SceneryBuilder(runtime, chosen.Look.Night).Ground(runtime.CreateObject("ground").Transform, chosen.Look.Ground);
             level = new LevelBuilder(runtime, effects, rig.Root.Transform).Build(chosen);
         }
-        Backdrop(runtime, chosen, farClip);
+        Backdrop(runtime, chosen, farClip, rig.ActionCamera);
 
         rig.ActionCamera.AddComponent(new ActionCameraStart { Eye = rig.Eye.Transform });
         managerObject.AddComponent(new PlayTime());
@@ -76,6 +77,7 @@ public static class MissionScene
         var shots = new ShotEvents();
         var hud = new MissionHud(runtime, manager, fire, shots);
         rig.ActionCamera.AddComponent(new HideOnSwitchOn { objects = [hud.Readouts] });
+        hud.AimWarning.shooters = level?.Shooters ?? [];
         managerObject.AddComponent(new ZoomWheel { slider = hud.Zoom });
         hud.Duck.player = rig.Root;
         hud.Duck.Hand = rig.Hand;
@@ -86,15 +88,16 @@ public static class MissionScene
         manager.HeadShot = MissionHud.Notice(runtime, notices.Transform, "head shot", "HEAD SHOT", Accent);
         manager.BodyShot = MissionHud.Notice(runtime, notices.Transform, "body shot", "BODY SHOT", Colour.White);
         // Raised only by a mover reaching a place it must not (a train, a van, a boat, the cable car); the rifle fails a civilian hit itself. The level says who and where.
-        var failures = chosen?.Failures ?? new FailureLinesData();
-        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", failures.Reached!, new(255, 120, 100), 4f);
+        var failures = chosen?.Failures ?? LevelFromFile.GeneralFailures;
+        manager.innocent_kill = MissionHud.Notice(runtime, notices.Transform, "innocent kill", failures.Reached, new(255, 120, 100), 4f);
         manager.SpotedText = MissionHud.Notice(runtime, notices.Transform, "spotted", "YOU HAVE BEEN SPOTTED", new(255, 120, 100), 3f);
         manager.BloodScren = hud.Blood;
+        var scopeView = Image(runtime, "scope during a failure", null, UiImageStyle.Scope, 0, 0, Canvas.Width, Canvas.Height, Colour.Black, active: false).SceneObject;
         manager.glassScren = Image(runtime, "glass overlay", null, UiImageStyle.Glass, 0, 0, Canvas.Width, Canvas.Height, new(230, 240, 255, 220), active: false).SceneObject;
 
         var panels = new MissionPanels(runtime, manager);
-        var missed = MissionHud.Notice(runtime, notices.Transform, "missed", failures.Missed!, new(255, 120, 100), 4f);
-        var failure = managerObject.AddComponent(new FailureBeat { panel = panels.Failed, hud = hud.Root, weapon = rig.Weapon });
+        var missed = MissionHud.Notice(runtime, notices.Transform, "missed", failures.Missed, new(255, 120, 100), 4f);
+        var failure = managerObject.AddComponent(new FailureBeat { panel = panels.Failed, hud = hud.Root, hudScope = hud.Scope, scopeView = scopeView, weapon = rig.Weapon });
         manager.failure = failure;
         rig.Weapon.failure = failure;
         managerObject.AddComponent(new MissedFinalShot { FailedPanel = panels.Failed, Notice = missed, Failure = failure });
@@ -132,7 +135,11 @@ public static class MissionScene
         weapon.reloadbtn = hud.ReloadReady;
         weapon.Failedlvl = panels.Failed;
 
-        RatingRibbon.Build(runtime, panels.Clear, Challenge.For(chosen?.Challenge, sniper), hud.Health);
+        if (level is not null && MarksmanMode.IsOn(runtime.Store))
+        {
+            MarksmanHud.Build(runtime, hud, rig, MissionWind.SeedOf(!sniper, level.Data.Index));
+        }
+        RatingRibbon.Build(runtime, panels.Clear, chosen?.Challenge ?? Challenge.DefaultFor(sniper), hud.Health);
         if (sniper && MainMenu.lvlcount == 0)
         {
             LessonCard.Build(runtime, hud.Root, hud.Zoom, [panels.Pause, panels.Failed, panels.Clear]);
@@ -152,10 +159,11 @@ public static class MissionScene
             target.Roots[index] = level.Root;
             target.Starts[index] = level.StartPoint;
             target.IntroCameras[index] = level.IntroCamera;
-            target.Briefings[index] = MissionPanels.BriefingContent(runtime, briefingPanel, $"{(sniper ? "CONTRACT" : "BRAVO")} {level.Data.Level}: {level.Data.Place!.ToUpperInvariant()}", level.Data.Briefing!);
+            var records = RecordLine.Briefing(MissionRecords.Read(runtime.Store, sniper, index));
+            target.Briefings[index] = MissionPanels.BriefingContent(runtime, briefingPanel, $"{(sniper ? "CONTRACT" : "BRAVO")} {level.Data.Level}: {level.Data.Place.ToUpperInvariant()}", level.Data.Briefing, records);
             // The sniper series switches its objective and clear lines on by level index; a bravo
             // mission has no such arrays, so its lines show with the HUD and the clear panel.
-            target.Objectives[index] = Text(runtime, "objective text", hud.ObjectiveSlot.Transform, level.Data.Objective!, 0, 10, 520, 20, TextAlign.Centre, active: !sniper).SceneObject;
+            target.Objectives[index] = Text(runtime, "objective text", hud.ObjectiveSlot.Transform, level.Data.Objective, 0, 10, 520, 20, TextAlign.Centre, active: !sniper).SceneObject;
             target.Cleared[index] = Text(runtime, "cleared", panels.Clear.Transform, $"{(sniper ? "Level" : "Bravo")} {level.Data.Level} - {level.Data.Place} - done", 0, 80, PanelWidth, 22, TextAlign.Centre, Muted, active: !sniper).SceneObject;
         }
         manager.Total_Enmemy = TargetCounts(catalog.Sniper, LevelCatalog.SniperLevels);
@@ -173,7 +181,7 @@ public static class MissionScene
     }
 
     /// <summary>Each level's target count, by index; 0 for a level that is not built (its index gets <see cref="NoLevelScreen"/>).</summary>
-    private static int[] TargetCounts(IReadOnlyDictionary<int, LevelData> levels, int count)
+    private static int[] TargetCounts(IReadOnlyDictionary<int, CheckedLevel> levels, int count)
     {
         var counts = new int[count];
         foreach (var (index, level) in levels)
@@ -183,15 +191,19 @@ public static class MissionScene
         return counts;
     }
 
-    /// <summary>A wide view that shows when no other camera is on (after the final shot hands over, behind the clear panel).</summary>
-    private static void Backdrop(GameRuntime runtime, LevelData? level, float farClip)
+    /// <summary>
+    /// A wide view that shows when no other camera is on: the level's opening view until the final
+    /// shot, then the place of the last kill behind the clear panel.
+    /// </summary>
+    private static void Backdrop(GameRuntime runtime, CheckedLevel? level, float farClip, SceneObject actionCamera)
     {
         var camera = runtime.CreateObject("backdrop camera");
         camera.AddComponent(new Camera { FieldOfView = 55, FarClip = farClip, Depth = -10 });
+        camera.AddComponent(new EndOfMissionView { Shot = actionCamera });
         if (level?.Intro is { Count: > 0 } intro)
         {
-            camera.Transform.Position = ShapeKit.ToVector(intro[0].Position!);
-            camera.Transform.LookAt(ShapeKit.ToVector(intro[0].LookAt!));
+            camera.Transform.Position = intro[0].Position;
+            camera.Transform.LookAt(intro[0].LookAt);
         }
         else
         {

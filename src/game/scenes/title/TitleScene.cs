@@ -23,25 +23,25 @@ public static class TitleScene
     private static readonly Colour Dusk = new(52, 44, 60);
 
     /// <summary>Towers against the sunset, in rows that step back into the haze.</summary>
-    private static readonly PropData[] Skyline =
+    private static readonly LevelProp[] Skyline =
     [
-        Prop("road", [0, 0, 60], [14, 0.1f, 400]),
-        Prop("pavement", [-10, 0, 60], [6, 0.15f, 400]),
-        Prop("pavement", [10, 0, 60], [6, 0.15f, 400]),
-        Prop("building", [-26, 0, 40], [20, 34, 18], "#5a5660"),
-        Prop("building", [26, 0, 48], [18, 26, 20], "#6a6058"),
-        Prop("building", [-30, 0, 90], [22, 52, 22], "#4c4e5a"),
-        Prop("building", [30, 0, 100], [20, 44, 24], "#585262"),
-        Prop("building", [-8, 0, 175], [16, 88, 16], "#44485a"),
-        Prop("building", [22, 0, 160], [26, 64, 22], "#50505c"),
-        Prop("building", [-44, 0, 150], [24, 40, 26], "#5c5860"),
-        Prop("building", [48, 0, 215], [18, 104, 18], "#3e4252"),
-        Prop("building", [-60, 0, 230], [30, 70, 30], "#4a4a58"),
-        Prop("building", [6, 0, 260], [34, 58, 28], "#46465a"),
-        Prop("tree", [-10, 0, 24], [3, 7, 3]),
-        Prop("tree", [10, 0, 30], [3, 6, 3]),
-        Prop("lamp", [-7.5f, 0, 36], [0.3f, 6, 0.3f]),
-        Prop("lamp", [7.5f, 0, 56], [0.3f, 6, 0.3f]),
+        Prop("road", new(0, 0, 60), new(14, 0.1f, 400)),
+        Prop("pavement", new(-10, 0, 60), new(6, 0.15f, 400)),
+        Prop("pavement", new(10, 0, 60), new(6, 0.15f, 400)),
+        Prop("building", new(-26, 0, 40), new(20, 34, 18), "#5a5660"),
+        Prop("building", new(26, 0, 48), new(18, 26, 20), "#6a6058"),
+        Prop("building", new(-30, 0, 90), new(22, 52, 22), "#4c4e5a"),
+        Prop("building", new(30, 0, 100), new(20, 44, 24), "#585262"),
+        Prop("building", new(-8, 0, 175), new(16, 88, 16), "#44485a"),
+        Prop("building", new(22, 0, 160), new(26, 64, 22), "#50505c"),
+        Prop("building", new(-44, 0, 150), new(24, 40, 26), "#5c5860"),
+        Prop("building", new(48, 0, 215), new(18, 104, 18), "#3e4252"),
+        Prop("building", new(-60, 0, 230), new(30, 70, 30), "#4a4a58"),
+        Prop("building", new(6, 0, 260), new(34, 58, 28), "#46465a"),
+        Prop("tree", new(-10, 0, 24), new(3, 7, 3)),
+        Prop("tree", new(10, 0, 30), new(3, 6, 3)),
+        Prop("lamp", new(-7.5f, 0, 36), new(0.3f, 6, 0.3f)),
+        Prop("lamp", new(7.5f, 0, 56), new(0.3f, 6, 0.3f)),
     ];
 
     public static void Build(GameRuntime runtime)
@@ -74,10 +74,13 @@ public static class TitleScene
 
         runtime.CreateObject("ad placements").AddComponent(new AdsDemoScript());
         Panel(runtime, "title band", null, 0, 240, Canvas.Width, 210, colour: new Colour(8, 10, 18, 150)).GetComponent<UiPanel>()!.CornerRadius = 0;
-        Text(runtime, "title", null, "LONGSHOT", 0, 262, Canvas.Width, 96, TextAlign.Centre, Accent);
-        Text(runtime, "subtitle", null, "one breath, one shot", 0, 392, Canvas.Width, 28, TextAlign.Centre, Colour.White);
+        Text(runtime, "title", null, "LONGSHOT", 0, 262, Canvas.Width, 96, TextAlign.Centre, Accent, bold: true, outlined: true);
+        Text(runtime, "subtitle", null, "one breath, one shot", 0, 392, Canvas.Width, 28, TextAlign.Centre, Colour.White, outlined: true);
     }
 
-    private static PropData Prop(string kind, float[] position, float[] size, string? colour = null) =>
-        new() { Kind = kind, Position = position, Size = size, Colour = colour };
+    private static LevelProp Prop(string kind, Vector3 position, Vector3 size, string? colour = null)
+    {
+        var known = PropKinds.Named(kind);
+        return new() { Kind = known, Position = position, Size = size, Yaw = 0, Colour = colour is null ? known.DefaultColour : Colour.FromHex(colour) };
+    }
 }

@@ -33,6 +33,10 @@ public sealed class Arena
 
     private const float WallHeight = 3.6f;
     private const float GateWidth = 5;
+
+    /// <summary>The graveyard's grass, under the night look of the zombie scene.</summary>
+    public static readonly Colour Turf = new(40, 52, 40);
+
     private static readonly Colour Stone = new(74, 74, 84);
     private static readonly Colour Grave = new(120, 122, 128);
     private static readonly Colour Earth = new(46, 40, 34);
@@ -41,7 +45,7 @@ public sealed class Arena
     {
         Root = runtime.CreateObject("graveyard");
         var t = Root.Transform;
-        new SceneryBuilder(runtime, night: true).Ground(Node(runtime, "ground", t, Vector3.Zero).Transform, new Colour(40, 52, 40));
+        new SceneryBuilder(runtime, night: true).Ground(Node(runtime, "ground", t, Vector3.Zero).Transform, Turf);
 
         var walls = Node(runtime, "walls", t, Vector3.Zero);
         walls.AddComponent(new NavObstacle());
@@ -76,9 +80,9 @@ public sealed class Arena
     /// <summary>The middles of the west and east walls, where the edge spawners keep walkers coming.</summary>
     public static Vector3[] Edges => [new(-HalfSide + 3, 0, 0), new(HalfSide - 3, 0, 0)];
 
-    private static List<PropData> Walls()
+    private static List<LevelProp> Walls()
     {
-        var props = new List<PropData>();
+        var props = new List<LevelProp>();
         var segment = HalfSide - GateWidth / 2;
         foreach (var z in new[] { HalfSide, -HalfSide })
         {
@@ -95,9 +99,9 @@ public sealed class Arena
         return props;
     }
 
-    private static List<PropData> Features()
+    private static List<LevelProp> Features()
     {
-        var props = new List<PropData>();
+        var props = new List<LevelProp>();
         Vector3[] trees = [new(-22, 0, 20), new(24, 0, 18), new(-18, 0, -24), new(20, 0, -21), new(-27, 0, -4), new(27, 0, 6)];
         foreach (var at in trees)
         {
@@ -116,9 +120,9 @@ public sealed class Arena
         return props;
     }
 
-    private static List<PropData> Fence()
+    private static List<LevelProp> Fence()
     {
-        var props = new List<PropData>();
+        var props = new List<LevelProp>();
         foreach (var side in new[] { -1f, 1f })
         {
             props.Add(Prop("fence", new(0, 0, side * FenceHalfSide), new(2 * FenceHalfSide, 1.3f, 0.1f), colour: new(30, 30, 34)));
@@ -164,12 +168,12 @@ public sealed class Arena
         }
     }
 
-    private static PropData Prop(string kind, Vector3 at, Vector3 size, float yaw = 0, Colour? colour = null) => new()
+    private static LevelProp Prop(string kind, Vector3 at, Vector3 size, Colour colour, float yaw = 0) => new()
     {
-        Kind = kind,
-        Position = [at.X, at.Y, at.Z],
-        Size = [size.X, size.Y, size.Z],
+        Kind = PropKinds.Named(kind),
+        Position = at,
+        Size = size,
         Yaw = yaw,
-        Colour = colour is { } c ? $"#{c.R:x2}{c.G:x2}{c.B:x2}" : null,
+        Colour = colour,
     };
 }

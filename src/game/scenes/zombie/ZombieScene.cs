@@ -26,16 +26,18 @@ public static class ZombieScene
     /// <summary>Walkers the edge spawners keep in the graveyard, counting every walker there.</summary>
     public const int EdgeCrowd = 10;
 
-    private static readonly LookData Night = new()
+    private static readonly LevelLook Night = new()
     {
-        SkyTop = "#0a0d1e",
-        SkyHorizon = "#4a2c4a",
-        Fog = "#1c1a2a",
+        SkyTop = Colour.FromHex("#0a0d1e"),
+        SkyHorizon = Colour.FromHex("#4a2c4a"),
+        Fog = Colour.FromHex("#1c1a2a"),
         FogStart = 25,
         FogEnd = 150,
-        Sun = "#a4acd8",
-        SunDirection = [0.35f, -0.6f, 0.55f],
-        Ambient = "#4c5274",
+        Sun = Colour.FromHex("#a4acd8"),
+        SunDirection = new(0.35f, -0.6f, 0.55f),
+        Ambient = Colour.FromHex("#4c5274"),
+        Ground = Arena.Turf,
+        Night = true,
     };
 
     public static void Build(GameRuntime runtime)

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Longshot.Game.menu;
 using Longshot.Game.state;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 
 namespace Longshot.Tests.Game.Menu;
@@ -20,6 +22,42 @@ public sealed class GunShopTests : MenuTest
     private UiButton UpgradeButton => M.upgradeBTn.GetComponent<UiButton>()!;
 
     private Animator GunAnimator => M.guns[MainMenu.GunCount].GetComponent<Animator>()!;
+
+    [Fact]
+    public void Every_gun_rests_on_the_turntable_that_shows_with_the_gun_page_and_none_sinks_into_it()
+    {
+        var turntable = R.Objects.Single(o => o.Name == "turntable").GetComponent<Shape>()!;
+        Assert.True(turntable.SceneObject.ActiveInHierarchy);
+        var top = turntable.Transform.Position.Y + turntable.Size.Y / 2;
+        for (var i = 0; i < M.guns.Length; i++)
+        {
+            var shapes = new List<Shape>();
+            // Every part, the upgrade previews' fore grip and bipod too, switched on or not.
+            foreach (var o in Support.SceneTree.Under(M.guns[i]))
+            {
+                if (o.GetComponent<Shape>() is { } shape)
+                {
+                    shapes.Add(shape);
+                }
+            }
+            var lowest = shapes.Min(Lowest);
+            Assert.True(lowest >= top - 0.001f, $"gun {i} sinks {top - lowest:0.000} m into the turntable");
+            Assert.True(lowest <= top + 0.06f, $"gun {i} floats {lowest - top:0.000} m over the turntable");
+        }
+        M.Btn("home");
+        Assert.False(turntable.SceneObject.ActiveInHierarchy);
+    }
+
+    private static float Lowest(Shape s)
+    {
+        var half = s.Size / 2;
+        var lowest = float.MaxValue;
+        foreach (var corner in new[] { new Vector3(-1, -1, -1), new(-1, -1, 1), new(-1, 1, -1), new(-1, 1, 1), new(1, -1, -1), new(1, -1, 1), new(1, 1, -1), new(1, 1, 1) })
+        {
+            lowest = MathF.Min(lowest, s.Transform.TransformPoint(corner * half).Y);
+        }
+        return lowest;
+    }
 
     [Theory]
     [InlineData(0, "next", 1)]

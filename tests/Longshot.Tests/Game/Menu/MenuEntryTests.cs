@@ -148,6 +148,29 @@ public sealed class MenuEntryTests : MenuTest
         Assert.Equal(1, MainMenu.lvlcount);
     }
 
+    [Theory]
+    [InlineData("sniper")]
+    [InlineData("bravo")]
+    public void A_locked_card_is_hidden_under_its_cover_which_shows_the_number_and_place_clearly(string series)
+    {
+        Enter();
+        var sniper = series == "sniper";
+        var locks = sniper ? M.locks : M.locksbroavo;
+        var catalog = Longshot.Game.scenes.levels.LevelCatalog.Instance;
+        for (var i = 1; i <= locks.Length; i++)
+        {
+            var cover = locks[i - 1].GetComponent<UiPanel>()!;
+            var card = Card(sniper ? $"lvl{i + 1}" : $"{i + 1}");
+            Assert.Equal(card.CanvasRect, cover.CanvasRect);
+            // Anything less than near-opaque lets the card's own lines show faded through it.
+            Assert.True(cover.Colour.A >= 245, $"the lock over card {i + 1} lets the card show through (alpha {cover.Colour.A})");
+            var place = (sniper ? catalog.SniperLevel(i) : catalog.BravoLevel(i))?.Place ?? "Coming soon";
+            var written = Support.SceneTree.Under(cover.SceneObject).Select(o => o.GetComponent<UiText>()).OfType<UiText>().Select(t => t.Text).ToList();
+            Assert.Contains($"{i + 1}", written);
+            Assert.Contains(place, written);
+        }
+    }
+
     private UiButton Card(string id) => R.Objects.Select(o => o.GetComponent<UiButton>()).OfType<UiButton>().Single(b => b.Id == id);
 
     private void PressAt(UiButton card)

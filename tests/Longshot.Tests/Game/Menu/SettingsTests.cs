@@ -23,7 +23,7 @@ public sealed class SettingsTests : MenuTest
             R.Store.SetInt(PlayerSettings.VolumeKey, v);
         }
         var read = PlayerSettings.Read(R.Store);
-        Assert.Equal((expectedSensitivity, expectedVolume, GraphicsSetting.Auto), (read.SensitivityPercent, read.VolumePercent, read.Graphics));
+        Assert.Equal((expectedSensitivity, expectedVolume, GraphicsSetting.Auto, false), (read.SensitivityPercent, read.VolumePercent, read.Graphics, read.Multisampling));
     }
 
     [Theory]
@@ -74,6 +74,13 @@ public sealed class SettingsTests : MenuTest
         }
         Assert.Equal([(GraphicsSetting.Low, "Graphics: LOW"), (GraphicsSetting.High, "Graphics: HIGH"), (GraphicsSetting.Auto, "Graphics: AUTO")], cycle);
         Assert.False(R.Store.HasUnsavedChanges);
+
+        Assert.Equal("MSAA: OFF", panel.multisampling.Label);
+        Assert.True(R.Ui.Click("msaa"));
+        Assert.Equal((true, "MSAA: ON"), (PlayerSettings.Read(R.Store).Multisampling, panel.multisampling.Label));
+        Assert.False(R.Store.HasUnsavedChanges);
+        Assert.True(R.Ui.Click("msaa"));
+        Assert.False(PlayerSettings.Read(R.Store).Multisampling);
 
         M.Btn("bck");
         Assert.Equal("main", Pages());

@@ -11,6 +11,7 @@ namespace Longshot.Tests.Game.Movers;
 [Collection(GameStateCollection.Name)]
 public sealed class EnemyAttackTests : MoverFixture
 {
+    private const float GameTimeStep = 0.02f;
     private static readonly Vector3 PlayerAt = new(10, 6, 10);
 
     private Template Marker(string name)
@@ -83,6 +84,43 @@ public sealed class EnemyAttackTests : MoverFixture
         Assert.All(gaps, g => Assert.InRange(g, 0.5f + 1e-4f, 0.52f + 1e-4f));
         Assert.Equal(shots.Count, R.Objects.Count(o => o.Name == "flash"));
         Assert.Equal(shots[^1], shooter.shotTime, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f)]
+    [InlineData(0f, 2f)]
+    [InlineData(1.5f, 0.5f)]
+    [InlineData(2f, 2f)]
+    public void A_shooter_who_takes_aim_glints_until_his_first_shot_and_then_keeps_his_fixed_rate(float warning, float interval)
+    {
+        var (shooter, _, _) = Shooter();
+        shooter.shotInterval = interval;
+        shooter.warning = warning;
+        shooter.Glint = R.CreateObject("glint", shooter.Transform);
+        shooter.Glint.SetActive(false);
+        // Long enough after the scene began that the interval alone would let him fire at once.
+        Seconds(3);
+        EnemyShooting.isControl = true;
+        Steps(1);
+        var alerted = R.Time.Time;
+        var aimedFor = 0f;
+        while (Shots().Count == 0)
+        {
+            Assert.Equal(shooter.TakingAim, shooter.Glint.ActiveSelf);
+            aimedFor += shooter.TakingAim ? GameTimeStep : 0;
+            Steps(1);
+            Assert.True(R.Time.Time - alerted < warning + 1, "no first shot");
+        }
+        Assert.InRange(Shots()[0] - alerted, warning - GameTimeStep, warning + GameTimeStep + 1e-4f);
+        Assert.InRange(aimedFor, warning - GameTimeStep, warning + GameTimeStep);
+        Assert.False(shooter.TakingAim);
+        Assert.False(shooter.Glint.ActiveSelf);
+
+        Seconds(3 * interval);
+        var gaps = Shots().Zip(Shots().Skip(1), (a, b) => b - a).ToList();
+        Assert.NotEmpty(gaps);
+        Assert.All(gaps, g => Assert.InRange(g, interval + 1e-4f, interval + GameTimeStep + 1e-4f));
+        Assert.False(shooter.Glint.ActiveSelf);
     }
 
     [Fact]

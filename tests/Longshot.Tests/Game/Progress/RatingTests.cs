@@ -90,4 +90,17 @@ public sealed class RatingTests : IDisposable
         Assert.Equal(3, MissionRecords.TotalStars(store, sniper: true, 1));
         Assert.Equal(0, MissionRecords.Read(store, true, 0).Seconds);
     }
+
+    [Theory]
+    // Stars mask, best seconds, fewest shots, best accuracy (per mille), most head shots (-1: never set), and the briefing's line.
+    [InlineData(0, -1, -1, -1, -1, "")]
+    [InlineData(MissionResult.ClearedStar | MissionResult.CleanStar, 62.54, 2, 500, 0, "2 of 3 stars, time 1:02.5, fewest shots 2, accuracy 50%, most head shots 0")]
+    [InlineData(MissionResult.AllStars, 9.0, 1, 1000, 1, "3 of 3 stars, time 0:09.0, fewest shots 1, accuracy 100%, most head shots 1")]
+    [InlineData(MissionResult.ClearedStar, -1, 4, -1, -1, "1 of 3 stars, fewest shots 4")]
+    public void A_briefing_names_each_record_the_mission_has_and_nothing_before_the_first(int stars, double seconds, int shots, int accuracy, int heads, string line)
+    {
+        static int? Set(int n) => n < 0 ? null : n;
+        var best = new MissionRecords.Best(stars, seconds < 0 ? null : seconds, Set(shots), Set(accuracy), Set(heads));
+        Assert.Equal(line, RecordLine.Briefing(best));
+    }
 }

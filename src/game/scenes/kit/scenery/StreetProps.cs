@@ -73,9 +73,10 @@ internal static class StreetProps
         s.Part("bulb", ShapeKind.Sphere, new(0, size.Y + 0.1f, 0), new(0.45f, 0.45f, 0.45f), s.Night ? LitWindow : new Colour(220, 220, 210), emissive: s.Night);
         if (s.Night)
         {
-            // A lit lamp glows round its bulb and throws a warm pool of light on the ground below.
-            s.Part("glow", ShapeKind.Sphere, new(0, size.Y + 0.1f, 0), new(1.5f, 1.5f, 1.5f), LitWindow with { A = 70 }, emissive: true);
-            s.Part("light pool", ShapeKind.Cylinder, new(0, 0.17f, 0), new(7f, 0.02f, 7f), LitWindow with { A = 45 }, emissive: true);
+            // A lit lamp glows round its bulb and throws a warm pool of light on the ground below,
+            // lying just over the ground and the kerb-high paving round a lamp's foot.
+            s.Part("glow", ShapeKind.Glow, new(0, size.Y + 0.1f, 0), new(2.6f, 2.6f, 2.6f), LitWindow with { A = 150 }, emissive: true);
+            s.Part("light pool", ShapeKind.LightPool, new(0, 0.17f, 0), new(9f, 0, 9f), LitWindow with { A = 90 }, emissive: true);
         }
     }
 

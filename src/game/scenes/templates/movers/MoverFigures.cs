@@ -1,9 +1,11 @@
 using System.Numerics;
 using Longshot.Game.targets;
+using Longshot.Game.utilities;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
+using static Longshot.Game.scenes.kit.ShapeKit;
 
 namespace Longshot.Game.scenes.templates.movers;
 
@@ -65,6 +67,22 @@ public static class MoverFigures
             muzzlePos = muzzle,
             Target = target,
         });
+    }
+
+    /// <summary>
+    /// The flash of the sun off a shooter's sights while he takes aim: a white star at the muzzle,
+    /// twinkling, big enough to catch the eye through the scope across the yard. Off until he aims.
+    /// </summary>
+    public static SceneObject SightGlint(SceneObject muzzle)
+    {
+        var runtime = muzzle.Runtime;
+        var glint = Node(runtime, "sight glint", muzzle.Transform, Vector3.Zero);
+        Part(runtime, "glare", glint.Transform, ShapeKind.Sphere, Vector3.Zero, new Vector3(0.5f), new Colour(255, 255, 245), isStatic: false, emissive: true);
+        Part(runtime, "ray", glint.Transform, ShapeKind.Box, Vector3.Zero, new Vector3(2.6f, 0.1f, 0.1f), new Colour(255, 246, 200), isStatic: false, emissive: true);
+        Part(runtime, "ray", glint.Transform, ShapeKind.Box, Vector3.Zero, new Vector3(0.1f, 2.6f, 0.1f), new Colour(255, 246, 200), isStatic: false, emissive: true);
+        glint.AddComponent(new Twinkle());
+        glint.SetActive(false);
+        return glint;
     }
 
     /// <summary>A rifle held at the hip, pointing where the figure faces: a look only, it strikes nothing.</summary>
