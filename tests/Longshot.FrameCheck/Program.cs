@@ -4,7 +4,8 @@ namespace Longshot.FrameCheck;
 
 /// <summary>
 /// Draws a check's frames in a window of its own and saves them as PNGs in a folder, for a test to
-/// compare: <c>shadows DIR</c> (<see cref="ShadowFrames"/>), <c>edges DIR</c> (<see cref="EdgeFrames"/>). Prints one line per picture.
+/// compare: <c>shadows DIR</c> (<see cref="ShadowFrames"/>), <c>edges DIR</c> (<see cref="EdgeFrames"/>),
+/// <c>ahead DIR</c> (<see cref="AheadFrames"/>). Prints one line per picture.
 /// </summary>
 public static class Program
 {
@@ -15,7 +16,7 @@ public static class Program
     {
         if (args.Length != 2)
         {
-            Console.Error.WriteLine("usage: Longshot.FrameCheck shadows|edges DIR");
+            Console.Error.WriteLine("usage: Longshot.FrameCheck shadows|edges|ahead DIR");
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -30,6 +31,9 @@ public static class Program
                     return 0;
                 case "edges":
                     EdgeFrames.Draw(args[1]);
+                    return 0;
+                case "ahead":
+                    AheadFrames.Draw(args[1]);
                     return 0;
                 default:
                     Console.Error.WriteLine($"no check named {args[0]}");

@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Shape> allShapes = [];
     private SceneObject? sceneMark;
     private bool mergeLoose;
+    private LaidScenery? laidAhead;
 
     /// <summary>
     /// A renderer; <paramref name="cacheShadows"/> false draws every caster into the sun's map
@@ -134,8 +135,24 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The merged scenery of the scene <paramref name="runtime"/> holds, laid out on any thread (a
+    /// worker while the window opens) for <see cref="TakeAhead"/>, so the scene's first frame only
+    /// hands it to the GPU.
+    /// </summary>
+    public static LaidScenery LayAhead(GameRuntime runtime) =>
+        new(FirstObject(runtime), new StaticScenery(new ShapeMeshes()).Lay(ShapesOf(runtime, []), beforeFirstFrame: true));
+
+    /// <summary>Scenery laid by <see cref="LayAhead"/>, used when the next frame draws the scene it was laid for.</summary>
+    public void TakeAhead(LaidScenery laid)
+    {
+        laidAhead?.Patches.Drop();
+        laidAhead = laid;
+    }
+
     public void Dispose()
     {
+        laidAhead?.Patches.Drop();
         shadows?.Dispose();
         shadowCache?.Dispose();
         edges?.Dispose();
@@ -234,8 +251,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void UpdateScenery(GameRuntime runtime)
     {
-        // Loading a scene destroys every object of the last one, the first among them.
-        var mark = runtime.Objects.Count > 0 ? runtime.Objects[0] : null;
+        var mark = FirstObject(runtime);
         var newScene = mark != sceneMark || (mark?.IsDestroyed ?? false);
         if (newScene || mergeLoose)
         {
@@ -246,9 +262,19 @@ internal sealed class SceneRenderer : IDisposable
                 shadows?.Forget();
                 shadowCache?.Forget();
             }
-            CollectShapes(runtime);
-            scenery.Rebuild(allShapes, newScene);
-            allShapes.Clear();
+            if (newScene && laidAhead is { } ahead && ahead.Mark == mark)
+            {
+                // What the first tick moved, or left switched off, is merged anew at once.
+                scenery.Adopt(ahead.Patches, newScene);
+                scenery.Refresh(settling: true);
+            }
+            else
+            {
+                laidAhead?.Patches.Drop();
+                scenery.Rebuild(ShapesOf(runtime, allShapes), newScene);
+                allShapes.Clear();
+            }
+            laidAhead = null;
         }
         else
         {
@@ -256,18 +282,25 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void CollectShapes(GameRuntime runtime)
+    /// <summary>Loading a scene destroys every object of the last one, the first among them: it marks the scene.</summary>
+    private static SceneObject? FirstObject(GameRuntime runtime) => runtime.Objects.Count > 0 ? runtime.Objects[0] : null;
+
+    private static List<Shape> ShapesOf(GameRuntime runtime, List<Shape> into)
     {
-        allShapes.Clear();
+        into.Clear();
         foreach (var o in runtime.Objects)
         {
             foreach (var c in o.Components)
             {
                 if (c is Shape s)
                 {
-                    allShapes.Add(s);
+                    into.Add(s);
                 }
             }
         }
+        return into;
     }
 }
+
+/// <summary>Merged scenery laid out ahead of its first frame, and the first object of the scene it belongs to.</summary>
+internal sealed record LaidScenery(SceneObject? Mark, StaticScenery.Laid Patches);

@@ -3,30 +3,21 @@ using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
 
-/// <summary>The unit meshes, kept both in managed memory (for merging) and on the GPU (for single draws).</summary>
+/// <summary>
+/// The unit meshes, kept in managed memory (for merging, which needs no window) and, from their
+/// first single draw, on the GPU.
+/// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    private readonly Dictionary<(ShapeKind, float), (MeshData Data, Mesh Gpu)> meshes = [];
+    private readonly Dictionary<(ShapeKind, float), MeshData> data = [];
+    private readonly Dictionary<(ShapeKind, float), Mesh> gpu = [];
 
-    public MeshData Data(Shape shape) => Get(shape).Data;
-
-    public Mesh Gpu(Shape shape) => Get(shape).Gpu;
-
-    public void Dispose()
+    public MeshData Data(Shape shape)
     {
-        foreach (var (_, gpu) in meshes.Values)
+        var key = Key(shape);
+        if (!data.TryGetValue(key, out var mesh))
         {
-            Raylib.UnloadMesh(gpu);
-        }
-        meshes.Clear();
-    }
-
-    private (MeshData Data, Mesh Gpu) Get(Shape shape)
-    {
-        var key = (shape.Kind, shape.Kind == ShapeKind.Capsule ? ShapePose.CapsuleRatio(shape) : 0f);
-        if (!meshes.TryGetValue(key, out var entry))
-        {
-            var data = shape.Kind switch
+            mesh = shape.Kind switch
             {
                 ShapeKind.Sphere => Primitives.Sphere(),
                 ShapeKind.Cylinder => Primitives.Cylinder(),
@@ -34,9 +25,30 @@ internal sealed class ShapeMeshes : IDisposable
                 ShapeKind.Plane => Primitives.Plane(),
                 _ => Primitives.Box(),
             };
-            entry = (data, MeshUpload.Upload(data));
-            meshes[key] = entry;
+            data[key] = mesh;
         }
-        return entry;
+        return mesh;
     }
+
+    public Mesh Gpu(Shape shape)
+    {
+        var key = Key(shape);
+        if (!gpu.TryGetValue(key, out var mesh))
+        {
+            mesh = MeshUpload.Upload(Data(shape));
+            gpu[key] = mesh;
+        }
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in gpu.Values)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+        gpu.Clear();
+    }
+
+    private static (ShapeKind, float) Key(Shape shape) => (shape.Kind, shape.Kind == ShapeKind.Capsule ? ShapePose.CapsuleRatio(shape) : 0f);
 }
