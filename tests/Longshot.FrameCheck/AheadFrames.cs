@@ -42,7 +42,7 @@ internal static class AheadFrames
         eye.Transform.Position = new Vector3(0, 8, 4);
         eye.Transform.LookAt(new Vector3(0, 0, 22));
 
-        var laid = Task.Run(() => SceneRenderer.LayAhead(runtime)).GetAwaiter().GetResult();
+        var laid = Task.Run(() => SceneRenderer.LayAhead(runtime, withTrim: false)).GetAwaiter().GetResult();
         runtime.Tick();
         using var ahead = new SceneRenderer();
         ahead.TakeAhead(laid);

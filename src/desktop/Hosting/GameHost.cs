@@ -51,6 +51,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
 
     /// <summary>The player's multisampling option as the window was made with it; a change waits for the next start.</summary>
     private bool multisampled;
+    private bool layTrim;
 
     private string DataDirectory => options.DataDirectory ?? system.DataFolder;
 
@@ -120,7 +121,10 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         }
         using var recording = recorder;
         // Read before the worker below takes the runtime.
-        multisampled = PlayerSettings.Read(runtime.Store).Multisampling;
+        var saved = PlayerSettings.Read(runtime.Store);
+        multisampled = saved.Multisampling;
+        // The trim shows in high graphics, which "auto" picks only once the window names its GL.
+        layTrim = saved.Graphics == GraphicsSetting.High;
         // What needs no window is done on workers while it opens: the font's glyphs drawn, and the
         // first scene built and its scenery merged (the runtime is the worker's alone until the
         // window's thread waits for it).
@@ -147,7 +151,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             StartAdPlacements();
         }
         runtime.LoadSceneNow(StartScene());
-        return SceneRenderer.LayAhead(runtime);
+        return SceneRenderer.LayAhead(runtime, layTrim);
     }
 
     private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task<LaidScenery> firstScene, Task<FontRead> font)

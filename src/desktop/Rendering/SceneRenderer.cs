@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the showing camera: first the sun's shadow map over the area round
 /// the view (read from the frame after, see <see cref="ShadowMapPair"/>), then the merged static scenery, then every other live opaque shape one by one, then
-/// the sky behind them and the see-through shapes, leaving out what lies outside the view. On high
+/// the sky behind them, the see-through shapes and the lights, leaving out what lies outside the view. On high
 /// graphics the 3D image goes through the edge-smoothing pass before anything is drawn over it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticScenery scenery;
     private readonly SceneWalk walk = new();
     private readonly SkyPainter sky;
+    private readonly LightSprites lights = new();
     private readonly bool withShadows;
     private readonly bool cacheShadows;
     private readonly EdgeSmoothing? edges;
@@ -38,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Shape> allShapes = [];
     private SceneObject? sceneMark;
     private bool mergeLoose;
+    private bool mergedTrim;
     private LaidScenery? laidAhead;
 
     /// <summary>
@@ -82,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
             MakeShadows();
         }
         UpdateScenery(runtime);
-        walk.Collect(runtime, scenery);
+        walk.Collect(runtime, scenery, WithTrim);
         DrawCalls = 0;
         var look = runtime.Look;
         var time = runtime.Time.Time;
@@ -124,6 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
         Rlgl.SetCullFace(CullFront);
         DrawEach(walk.Transparent, frustum, shadowReach, view.Eye, pixelsPerMetre);
+        DrawCalls += lights.Draw(walk.Lights, frustum, view.Eye, rotation, look);
         mergeLoose = walk.LooseStatic > LooseStaticLimit;
 
         Rlgl.SetCullFace(CullBack);
@@ -138,10 +141,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// The merged scenery of the scene <paramref name="runtime"/> holds, laid out on any thread (a
     /// worker while the window opens) for <see cref="TakeAhead"/>, so the scene's first frame only
-    /// hands it to the GPU.
+    /// hands it to the GPU; <paramref name="withTrim"/> as the graphics the first frame is drawn in
+    /// will have it (laid otherwise, it is merged afresh there).
     /// </summary>
-    public static LaidScenery LayAhead(GameRuntime runtime) =>
-        new(FirstObject(runtime), new StaticScenery(new ShapeMeshes()).Lay(ShapesOf(runtime, []), beforeFirstFrame: true));
+    public static LaidScenery LayAhead(GameRuntime runtime, bool withTrim) =>
+        new(FirstObject(runtime), withTrim, new StaticScenery(new ShapeMeshes()).Lay(ShapesOf(runtime, withTrim, []), beforeFirstFrame: true));
 
     /// <summary>Scenery laid by <see cref="LayAhead"/>, used when the next frame draws the scene it was laid for.</summary>
     public void TakeAhead(LaidScenery laid)
@@ -156,6 +160,7 @@ internal sealed class SceneRenderer : IDisposable
         shadows?.Dispose();
         shadowCache?.Dispose();
         edges?.Dispose();
+        lights.Dispose();
         sky.Dispose();
         scenery.Dispose();
         noise.Dispose();
@@ -164,6 +169,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private int ShadowSize => Quality == GraphicsQuality.High ? FineShadowMapSize : ShadowMapSize;
+
+    /// <summary>Whether the scenery's trim is drawn: in high graphics only.</summary>
+    private bool WithTrim => Quality == GraphicsQuality.High;
 
     private void MakeShadows()
     {
@@ -253,16 +261,18 @@ internal sealed class SceneRenderer : IDisposable
     {
         var mark = FirstObject(runtime);
         var newScene = mark != sceneMark || (mark?.IsDestroyed ?? false);
-        if (newScene || mergeLoose)
+        if (newScene || mergeLoose || mergedTrim != WithTrim)
         {
             sceneMark = mark;
             mergeLoose = false;
+            mergedTrim = WithTrim;
             if (newScene)
             {
                 shadows?.Forget();
                 shadowCache?.Forget();
+                meshes.ForgetSurfaces();
             }
-            if (newScene && laidAhead is { } ahead && ahead.Mark == mark)
+            if (newScene && laidAhead is { } ahead && ahead.Mark == mark && ahead.WithTrim == WithTrim)
             {
                 // What the first tick moved, or left switched off, is merged anew at once.
                 scenery.Adopt(ahead.Patches, newScene);
@@ -271,7 +281,7 @@ internal sealed class SceneRenderer : IDisposable
             else
             {
                 laidAhead?.Patches.Drop();
-                scenery.Rebuild(ShapesOf(runtime, allShapes), newScene);
+                scenery.Rebuild(ShapesOf(runtime, WithTrim, allShapes), newScene);
                 allShapes.Clear();
             }
             laidAhead = null;
@@ -285,14 +295,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Loading a scene destroys every object of the last one, the first among them: it marks the scene.</summary>
     private static SceneObject? FirstObject(GameRuntime runtime) => runtime.Objects.Count > 0 ? runtime.Objects[0] : null;
 
-    private static List<Shape> ShapesOf(GameRuntime runtime, List<Shape> into)
+    private static List<Shape> ShapesOf(GameRuntime runtime, bool withTrim, List<Shape> into)
     {
         into.Clear();
         foreach (var o in runtime.Objects)
         {
             foreach (var c in o.Components)
             {
-                if (c is Shape s)
+                if (c is Shape s && (withTrim || !s.Trim))
                 {
                     into.Add(s);
                 }
@@ -302,5 +312,5 @@ internal sealed class SceneRenderer : IDisposable
     }
 }
 
-/// <summary>Merged scenery laid out ahead of its first frame, and the first object of the scene it belongs to.</summary>
-internal sealed record LaidScenery(SceneObject? Mark, StaticScenery.Laid Patches);
+/// <summary>Merged scenery laid out ahead of its first frame, the first object of the scene it belongs to, and whether it holds the trim.</summary>
+internal sealed record LaidScenery(SceneObject? Mark, bool WithTrim, StaticScenery.Laid Patches);

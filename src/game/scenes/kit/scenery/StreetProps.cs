@@ -73,9 +73,10 @@ internal static class StreetProps
         s.Part("bulb", ShapeKind.Sphere, new(0, size.Y + 0.1f, 0), new(0.45f, 0.45f, 0.45f), s.Night ? LitWindow : new Colour(220, 220, 210), emissive: s.Night);
         if (s.Night)
         {
-            // A lit lamp glows round its bulb and throws a warm pool of light on the ground below.
-            s.Part("glow", ShapeKind.Sphere, new(0, size.Y + 0.1f, 0), new(1.5f, 1.5f, 1.5f), LitWindow with { A = 70 }, emissive: true);
-            s.Part("light pool", ShapeKind.Cylinder, new(0, 0.17f, 0), new(7f, 0.02f, 7f), LitWindow with { A = 45 }, emissive: true);
+            // A lit lamp glows round its bulb and throws a warm pool of light on the ground below,
+            // lying just over the ground and the kerb-high paving round a lamp's foot.
+            s.Part("glow", ShapeKind.Glow, new(0, size.Y + 0.1f, 0), new(2.6f, 2.6f, 2.6f), LitWindow with { A = 150 }, emissive: true);
+            s.Part("light pool", ShapeKind.LightPool, new(0, 0.17f, 0), new(9f, 0, 9f), LitWindow with { A = 90 }, emissive: true);
         }
     }
 
@@ -106,7 +107,7 @@ internal static class StreetProps
 
     internal static void Stall(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("counter", new(0, 0.45f, 0), new(size.X, 0.9f, size.Z * 0.5f), Wood);
+        Finish(s.SolidBox("counter", new(0, 0.45f, 0), new(size.X, 0.9f, size.Z * 0.5f), Wood), ShapeSurface.Planks);
         for (var i = 0; i < 4; i++)
         {
             var (x, z) = Corner(i, size.X / 2 - 0.05f, size.Z / 2 - 0.05f);
@@ -117,7 +118,7 @@ internal static class StreetProps
 
     internal static void Crate(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("crate", new(0, size.Y / 2, 0), size, colour);
+        Finish(s.SolidBox("crate", new(0, size.Y / 2, 0), size, colour), ShapeSurface.Planks);
         s.Box("band", new(0, size.Y / 2, 0), new(size.X + 0.04f, size.Y * 0.18f, size.Z + 0.04f), Shade(colour, 0.7f));
     }
 }
