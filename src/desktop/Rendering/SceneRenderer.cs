@@ -39,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Shape> allShapes = [];
     private SceneObject? sceneMark;
     private bool mergeLoose;
+    private bool mergedTrim;
 
     /// <summary>
     /// A renderer; <paramref name="cacheShadows"/> false draws every caster into the sun's map
@@ -82,7 +83,7 @@ internal sealed class SceneRenderer : IDisposable
             MakeShadows();
         }
         UpdateScenery(runtime);
-        walk.Collect(runtime, scenery);
+        walk.Collect(runtime, scenery, WithTrim);
         DrawCalls = 0;
         var look = runtime.Look;
         var time = runtime.Time.Time;
@@ -150,6 +151,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private int ShadowSize => Quality == GraphicsQuality.High ? FineShadowMapSize : ShadowMapSize;
+
+    /// <summary>Whether the scenery's trim is drawn: in high graphics only.</summary>
+    private bool WithTrim => Quality == GraphicsQuality.High;
 
     private void MakeShadows()
     {
@@ -240,14 +244,16 @@ internal sealed class SceneRenderer : IDisposable
         // Loading a scene destroys every object of the last one, the first among them.
         var mark = runtime.Objects.Count > 0 ? runtime.Objects[0] : null;
         var newScene = mark != sceneMark || (mark?.IsDestroyed ?? false);
-        if (newScene || mergeLoose)
+        if (newScene || mergeLoose || mergedTrim != WithTrim)
         {
             sceneMark = mark;
             mergeLoose = false;
+            mergedTrim = WithTrim;
             if (newScene)
             {
                 shadows?.Forget();
                 shadowCache?.Forget();
+                meshes.ForgetSurfaces();
             }
             CollectShapes(runtime);
             scenery.Rebuild(allShapes, newScene);
@@ -266,7 +272,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             foreach (var c in o.Components)
             {
-                if (c is Shape s)
+                if (c is Shape s && (WithTrim || !s.Trim))
                 {
                     allShapes.Add(s);
                 }

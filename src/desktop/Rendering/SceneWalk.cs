@@ -24,7 +24,8 @@ internal sealed class SceneWalk
     /// <summary>Static shapes found outside the merged scenery: when there are many, the scenery is merged again.</summary>
     public int LooseStatic { get; private set; }
 
-    public void Collect(GameRuntime runtime, StaticScenery scenery)
+    /// <summary>Gathers the live shapes the merged scenery does not hold; trim only when <paramref name="withTrim"/>.</summary>
+    public void Collect(GameRuntime runtime, StaticScenery scenery, bool withTrim = true)
     {
         opaque.Clear();
         transparent.Clear();
@@ -42,7 +43,7 @@ internal sealed class SceneWalk
             var components = o.Components;
             for (var k = 0; k < components.Count; k++)
             {
-                if (components[k] is not Shape { IsLive: true } s || scenery.Holds(s))
+                if (components[k] is not Shape { IsLive: true } s || scenery.Holds(s) || (s.Trim && !withTrim))
                 {
                     continue;
                 }

@@ -30,6 +30,9 @@ public sealed class BreathHold
     /// <summary>The share of a full hold still left, 0 to 1 (0 while winded).</summary>
     public float BreathLeft => Winded ? 0 : 1 - spent / HoldSeconds;
 
+    /// <summary>While winded, how far the lungs have recovered, 0 to 1; 1 otherwise.</summary>
+    public float Recovered => 1 - winded / RecoverSeconds;
+
     public void Step(float delta, bool held)
     {
         mustLetGo &= held;

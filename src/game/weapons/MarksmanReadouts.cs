@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Platform.Hooks;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
 using Longshot.Platform.UI;
 
@@ -18,6 +19,8 @@ public sealed class MarksmanReadouts : Behaviour, IFirstFrameHook, IFrameHook
     private static readonly string[] RangeTexts = [.. Enumerable.Range(0, FurthestShown + 1).Select(m => m.ToString(CultureInfo.InvariantCulture) + " m")];
     private static readonly string[] ClockTexts = [.. Enumerable.Range(0, 13).Select(h => $"from {h.ToString(CultureInfo.InvariantCulture)} o'clock")];
     private const string NoRange = "--- m";
+    private static readonly Colour Steady = new(150, 200, 235);
+    private static readonly Colour Winded = new(235, 110, 90);
 
     public Weapon weapon = null!;
     public Transform rig = null!;
@@ -46,7 +49,10 @@ public sealed class MarksmanReadouts : Behaviour, IFirstFrameHook, IFrameHook
         var yaw = rig.EulerAngles.Y;
         flag.Angle = marksman.Wind.BlowsToward(yaw);
         windFrom.Text = ClockTexts[marksman.Wind.ClockFrom(yaw)];
-        breath.FillAmount = marksman.Sway.Breath.BreathLeft;
+        // Winded, the bar fills again in red as the lungs recover.
+        var lungs = marksman.Sway.Breath;
+        breath.FillAmount = lungs.Winded ? lungs.Recovered : lungs.BreathLeft;
+        breath.Colour = lungs.Winded ? Winded : Steady;
         if (marksman.MuzzleSpeed != holdsFor)
         {
             holdsFor = marksman.MuzzleSpeed;

@@ -18,11 +18,17 @@ public sealed class Shape : Component
 
     public Colour Colour { get; set; } = Colour.White;
 
+    /// <summary>The triangles a <see cref="ShapeKind.Mesh"/> shape draws; their colours are tinted by <see cref="Colour"/>.</summary>
+    public SurfaceMesh? Mesh { get; set; }
+
     /// <summary>Glows: drawn at full brightness whatever the light (lit windows, muzzle flashes).</summary>
     public bool Emissive { get; set; }
 
     /// <summary>The finish the window gives the shape's faces over its colour.</summary>
     public ShapeSurface Surface { get; set; }
+
+    /// <summary>Trim only the high graphics draw (window frames, sills): small each, but many, and every one costs a software renderer.</summary>
+    public bool Trim { get; set; }
 
     /// <summary>Never moves once the scene is built, so the renderer may merge it with its neighbours.</summary>
     public bool IsStatic { get; set; }

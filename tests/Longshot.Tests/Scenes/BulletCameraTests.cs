@@ -57,6 +57,9 @@ public sealed class BulletCameraTests : MissionPlayTest
         Assert.True(InView(camera, kill), $"the place of the kill is out of view behind the clear panel (camera at {camera.Transform.Position}, kill at {kill})");
         var distance = Vector3.Distance(camera.Transform.Position, kill);
         Assert.True(distance is > 3 and < 20, $"the view behind the clear panel stands {distance:F1} m from the kill");
+        var down = MathF.Asin(-camera.Transform.Forward.Y) * 180 / MathF.PI;
+        // Not down at the ground round the body: the place shows round the panel.
+        Assert.True(down < 30, $"the view behind the clear panel looks {down:F0} degrees down");
         // And it stays so: nothing left in the level fails the mission under its clear panel.
         var pose = (camera.Transform.Position, camera.Transform.Rotation);
         play.T.RunFor(4);

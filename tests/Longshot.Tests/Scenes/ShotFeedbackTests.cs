@@ -216,6 +216,19 @@ public sealed class ShotFeedbackTests : MissionPlayTest
     }
 
     [Fact]
+    public void No_notice_of_the_mission_covers_the_targets_left_count_or_the_aim_warning()
+    {
+        play.StartSniperLevel(MarketSquare);
+        UiRect Rect(Longshot.Platform.Scene.SceneObject o) => o.GetComponent<UiElement>()!.CanvasRect;
+        var notices = play.R.Objects.Where(o => o.Transform.Parent?.SceneObject.Name == "notices").Select(Rect).ToList();
+        var kept = play.R.Objects.Where(o => o.Name is "targets left" or "taking aim").Select(Rect).ToList();
+        Assert.True(notices.Count >= 4, $"{notices.Count} notices");
+        Assert.Equal(2, kept.Count);
+        static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+        Assert.All(notices, n => Assert.DoesNotContain(kept, k => Overlap(n, k)));
+    }
+
+    [Fact]
     public void The_blood_of_an_enemy_hit_lies_under_the_health_bar_and_the_zoom_and_fades_away()
     {
         play.StartSniperLevel(MarketSquare);

@@ -43,7 +43,7 @@ public static class MarksmanHud
         readouts.range = Text(runtime, "range value", a, "", 70, 7, 98, 17, TextAlign.Right, Accent);
         Text(runtime, "breath label", a, "BREATH", 12, 36, 70, 12, colour: Muted);
         Panel(runtime, "breath track", a, 72, 38, 96, 10, colour: new(60, 64, 72, 220));
-        readouts.breath = Image(runtime, "breath", a, UiImageStyle.Solid, 72, 38, 96, 10, new(150, 200, 235));
+        readouts.breath = Image(runtime, "breath", a, UiImageStyle.Solid, 72, 38, 96, 10, Colour.White);
         readouts.breath.Fill = UiFill.Horizontal;
         var key = InputCodes.Name(KeyBindings.Read(runtime.Store)[GameAction.HoldBreath]);
         Text(runtime, "breath key", a, $"hold {key} to steady", 12, 56, 160, 11, colour: Muted);

@@ -152,10 +152,13 @@ public sealed class MissionHud
         return marker;
     }
 
+    /// <summary>Where a mission's notices start: under the targets-left count and the aim warning, which they would hide.</summary>
+    public const float NoticeTop = 182;
+
     /// <summary>A short notice at the top centre that switches itself off again.</summary>
-    public static SceneObject Notice(GameRuntime runtime, Transform? parent, string name, string text, Colour colour, float seconds = 2f)
+    public static SceneObject Notice(GameRuntime runtime, Transform? parent, string name, string text, Colour colour, float seconds = 2f, float top = NoticeTop)
     {
-        var notice = Panel(runtime, name, parent, 440, 116, 400, 52, active: false, colour: new(16, 20, 28, 200));
+        var notice = Panel(runtime, name, parent, 440, top, 400, 52, active: false, colour: new(16, 20, 28, 200));
         Text(runtime, "text", notice.Transform, text, 0, 12, 400, 24, TextAlign.Centre, colour, bold: true);
         notice.AddComponent(new AutoFalse { timer = seconds });
         return notice;

@@ -20,6 +20,9 @@ public sealed class ZombieHud
     /// <summary>Slider units taken from the 60 degree view at full zoom.</summary>
     public const float MaxZoom = 25;
 
+    /// <summary>The kill notices sit just under the time, with nothing else up there to hide.</summary>
+    private const float Top = 116;
+
     private static readonly Colour Warning = new(255, 90, 70);
     private static readonly Colour Backing = new(16, 20, 28, 190);
 
@@ -53,9 +56,9 @@ public sealed class ZombieHud
         var notices = Group(runtime, "notices", t);
         KillNotices =
         [
-            MissionHud.Notice(runtime, notices.Transform, "kill notice 1", "ONE LESS", Colour.White, 1.2f),
-            MissionHud.Notice(runtime, notices.Transform, "kill notice 2", "PUT DOWN", Colour.White, 1.2f),
-            MissionHud.Notice(runtime, notices.Transform, "kill notice 3", "STAY DOWN", Accent, 1.2f),
+            MissionHud.Notice(runtime, notices.Transform, "kill notice 1", "ONE LESS", Colour.White, 1.2f, Top),
+            MissionHud.Notice(runtime, notices.Transform, "kill notice 2", "PUT DOWN", Colour.White, 1.2f, Top),
+            MissionHud.Notice(runtime, notices.Transform, "kill notice 3", "STAY DOWN", Accent, 1.2f, Top),
         ];
         foreach (var notice in KillNotices)
         {

@@ -113,7 +113,7 @@ internal static class StreetProps
 
     internal static void Stall(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("counter", new(0, 0.45f, 0), new(size.X, 0.9f, size.Z * 0.5f), Wood);
+        Finish(s.SolidBox("counter", new(0, 0.45f, 0), new(size.X, 0.9f, size.Z * 0.5f), Wood), ShapeSurface.Planks);
         for (var i = 0; i < 4; i++)
         {
             var (x, z) = Corner(i, size.X / 2 - 0.05f, size.Z / 2 - 0.05f);
@@ -124,7 +124,7 @@ internal static class StreetProps
 
     internal static void Crate(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("crate", new(0, size.Y / 2, 0), size, colour);
+        Finish(s.SolidBox("crate", new(0, size.Y / 2, 0), size, colour), ShapeSurface.Planks);
         s.Box("band", new(0, size.Y / 2, 0), new(size.X + 0.04f, size.Y * 0.18f, size.Z + 0.04f), Shade(colour, 0.7f));
     }
 }
