@@ -168,6 +168,11 @@ public sealed class Weapon : Behaviour, IFirstFrameHook, IFixedStepHook, IRoundL
             camera.FieldOfView = initFOV - v;
             Scope(v);
         }
+        else if (marksman is not null)
+        {
+            // Held over a target against the open sky the crosshair rests on nothing, yet the round may strike it.
+            AimAt(hit);
+        }
         marksman?.Rounds.Step(Runtime.Time.DeltaTime, Runtime.Physics, this);
         if (Runtime.Input.PointerReleased)
         {

@@ -172,6 +172,24 @@ public sealed class MarksmanTests : GameTest
         Assert.True(point.Y < straight.Point.Y - 0.5f, $"the round fell only to {point.Y} from {straight.Point.Y}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Held_over_a_last_target_against_the_open_sky_the_final_shot_is_offered_where_the_round_would_strike(bool marksman)
+    {
+        Build(200, marksman ? new MissionWind(0, 0) : null);
+        wall.SetActive(false);
+        // Small, and as far under the bore as a round falls by 200 m: the crosshair passes over it into the empty sky.
+        var target = Obj("last target", position: new Vector3(0, Eye.Y - Ballistics.DropAt(MuzzleSpeed, 200), 200));
+        target.Tag = "Finish";
+        target.AddComponent(new BoxCollider { Size = new Vector3(1, 0.6f, 0.5f) });
+        GameManager.Enemy_count = 1;
+        T.Step(FixedStep);
+        Assert.False(R.Physics.Raycast(Eye, Rifle.Head.Transform.Forward, out _), "the crosshair rests on something");
+        Assert.Equal(marksman, Rifle.Shoot_Btn2.ActiveSelf);
+        Assert.Equal(marksman ? 0.3f : 1f, R.Time.TimeScale);
+    }
+
     [Fact]
     public void Holding_the_breath_steadies_the_scope_for_a_few_seconds_then_it_sways_harder_until_let_go_and_recovered()
     {
