@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the showing camera: first the sun's shadow map over the area round
 /// the view (read from the frame after, see <see cref="ShadowMapPair"/>), then the merged static scenery, then every other live opaque shape one by one, then
-/// the sky behind them, the see-through shapes and the lights, leaving out what lies outside the view. On high
+/// the sky behind them, the see-through shapes and the soft sprites (lights and shade), leaving out what lies outside the view. On high
 /// graphics the 3D image goes through the edge-smoothing pass before anything is drawn over it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -30,7 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticScenery scenery;
     private readonly SceneWalk walk = new();
     private readonly SkyPainter sky;
-    private readonly LightSprites lights = new();
+    private readonly SoftSprites sprites = new();
     private readonly bool withShadows;
     private readonly bool cacheShadows;
     private readonly EdgeSmoothing? edges;
@@ -126,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
         Rlgl.SetCullFace(CullFront);
         DrawEach(walk.Transparent, frustum, shadowReach, view.Eye, pixelsPerMetre);
-        DrawCalls += lights.Draw(walk.Lights, frustum, view.Eye, rotation, look);
+        DrawCalls += sprites.Draw(walk.Sprites, frustum, view.Eye, rotation, look);
         mergeLoose = walk.LooseStatic > LooseStaticLimit;
 
         Rlgl.SetCullFace(CullBack);
@@ -160,7 +160,7 @@ internal sealed class SceneRenderer : IDisposable
         shadows?.Dispose();
         shadowCache?.Dispose();
         edges?.Dispose();
-        lights.Dispose();
+        sprites.Dispose();
         sky.Dispose();
         scenery.Dispose();
         noise.Dispose();

@@ -28,8 +28,8 @@ internal sealed class ShapeMeshes : IDisposable
                 ShapeKind.Sphere => Primitives.Sphere(),
                 ShapeKind.Cylinder => Primitives.Cylinder(),
                 ShapeKind.Capsule => Primitives.Capsule(key.Item2),
-                // Lights are drawn as sprites; a flat square stands for one where a mesh is asked for (the bench's yardstick).
-                ShapeKind.Plane or ShapeKind.Glow or ShapeKind.LightPool => Primitives.Plane(),
+                // Soft sprites are drawn as such; a flat square stands for one where a mesh is asked for (the bench's yardstick).
+                ShapeKind.Plane or ShapeKind.Glow or ShapeKind.LightPool or ShapeKind.SoftShadow => Primitives.Plane(),
                 _ => Primitives.Box(),
             };
             data[key] = mesh;

@@ -39,7 +39,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     public bool Holds(Shape shape) => merged.Contains(shape);
 
     /// <summary>Whether the shape may join a patch: static, opaque, lit, and never seen moving.</summary>
-    public bool Accepts(Shape shape) => shape.IsStatic && shape.Colour.A == 255 && !LightSprites.Draws(shape) && !demoted.Contains(shape);
+    public bool Accepts(Shape shape) => shape.IsStatic && shape.Colour.A == 255 && !SoftSprites.Draws(shape) && !demoted.Contains(shape);
 
     /// <summary>Merges these shapes afresh, dropping every earlier patch; a new scene also forgets which shapes were seen moving.</summary>
     public void Rebuild(IEnumerable<Shape> shapes, bool newScene)
