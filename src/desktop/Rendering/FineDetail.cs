@@ -15,12 +15,12 @@ internal static class FineDetail
     public const float Edge = 0.05f;
 
     /// <summary>
-    /// Whether this triangle of the shape is fine detail. A flat face's sides are its true size; a
-    /// round shape's facets are much narrower than the shape, so it counts as a whole by its thinnest extent.
+    /// Whether this triangle of the shape is fine detail. A flat face's sides are its true size (and
+    /// so are a surface's own triangles); a round shape's facets are much narrower than the shape, so it counts as a whole by its thinnest extent.
     /// </summary>
     public static bool IsFine(Shape shape, Vector3 a, Vector3 b, Vector3 c)
     {
-        if (shape.Kind is ShapeKind.Box or ShapeKind.Plane)
+        if (shape.Kind is ShapeKind.Box or ShapeKind.Plane or ShapeKind.Mesh)
         {
             return MathF.Min(Vector3.Distance(a, b), MathF.Min(Vector3.Distance(b, c), Vector3.Distance(c, a))) < Edge;
         }

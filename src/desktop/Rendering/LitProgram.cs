@@ -35,8 +35,11 @@ internal sealed class LitProgram : IDisposable
         #if SHADOWS
         out vec3 shadowCoord;
         #endif
-        #if FINISH == 1
+        #if FINISH == 1 || FINISH == 6
         out vec2 tileUv;
+        #endif
+        #if FINISH >= 3
+        out vec3 faceNormal;
         #endif
         void main()
         {
@@ -50,10 +53,13 @@ internal sealed class LitProgram : IDisposable
             restLit = vec4(mix(base.rgb * rest, base.rgb, glow), base.a);
             sunLit = base.rgb * sunColour * sun * 0.85 * (1.0 - glow);
             world = vec3(matModel * vec4(vertexPosition, 1.0));
-            #if FINISH == 1
+            #if FINISH == 1 || FINISH == 6
             // The tile is laid along the face, from above on the flat and from the side on a wall,
             // so a terrace's side is mottled like its top instead of streaked.
             tileUv = abs(n.y) > 0.5 ? world.xz : (abs(n.x) > abs(n.z) ? world.zy : world.xy);
+            #endif
+            #if FINISH >= 3
+            faceNormal = n;
             #endif
             #if SHADOWS
             // Looked up a little off the face, so a lit face never shades itself.
@@ -67,8 +73,11 @@ internal sealed class LitProgram : IDisposable
         in vec4 restLit;
         in vec3 sunLit;
         in vec3 world;
-        #if FINISH == 1
+        #if FINISH == 1 || FINISH == 6
         in vec2 tileUv;
+        #endif
+        #if FINISH >= 3
+        in vec3 faceNormal;
         #endif
         #if SHADOWS
         in vec3 shadowCoord;
@@ -81,7 +90,7 @@ internal sealed class LitProgram : IDisposable
         uniform float time;
         uniform vec2 fogRange;
         out vec4 finalColor;
-        """ + HorizonHaze.Source + ColourGrade.Source + """
+        """ + HorizonHaze.Source + ColourGrade.Source + SurfaceFinishes.Source + """
         void main()
         {
             float share = 1.0;
@@ -106,11 +115,14 @@ internal sealed class LitProgram : IDisposable
             // Bright ripples run over the swell, as light wavers on water.
             float ripple = smoothstep(0.6, 0.8, w.b);
             colour = colour * (0.8 + 0.2 * w.r + 0.14 * w.g + 0.18 * ripple) + sunColour * glint * 0.5 * share;
-            #elif FINISH == 1
+            #elif FINISH == 1 || FINISH == 6
             // Ground: a broad mottle and a finer grain from one read of the tile, kept gentle so the
             // scene still reads at a glance.
             vec3 g = texture(texture0, tileUv * 0.02).rgb;
             colour *= 0.86 + 0.14 * g.r + 0.08 * g.g + 0.06 * g.b;
+            #endif
+            #if FINISH >= 3
+            colour = finished(colour, world, faceNormal);
             #endif
             // Far scenery fades to the sky behind it: the haze near and below the horizon, the sky's
             // own colour where it stands against the sky higher up.

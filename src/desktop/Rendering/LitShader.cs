@@ -6,14 +6,15 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// Our 3D shader: a directional sun whose light the shadow map can take away, a sky-tinted ambient
-/// term, an emissive switch, the ground's grain and the water's moving surface, and distance fog.
+/// term, an emissive switch, the ground's grain, the water's moving surface and the made finishes
+/// (<see cref="SurfaceFinishes"/>), and distance fog.
 /// Software GL runs every line of a pixel shader on every pixel, branches included, so the shader
 /// is built in variants, one per surface finish with and without shadows, and each draw picks the
 /// one it needs: a plain wall pays for neither the water's swell nor the ground's grain.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private static readonly ShapeSurface[] Finishes = [ShapeSurface.Plain, ShapeSurface.Ground, ShapeSurface.Water];
+    private static readonly ShapeSurface[] Finishes = Enum.GetValues<ShapeSurface>();
 
     private readonly LitProgram[] withShadows;
     private readonly LitProgram[] withoutShadows;

@@ -59,7 +59,7 @@ internal static class MeshUpload
         mesh.Colors = null;
     }
 
-    public static Mesh Upload(MeshData data) => Upload(data.Positions, data.Normals, null, null);
+    public static Mesh Upload(MeshData data) => Upload(data.Positions, data.Normals, data.Colours, null);
 
     private static Span<Color> AllocColours(ref Mesh mesh)
     {

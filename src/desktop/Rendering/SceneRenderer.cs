@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the showing camera: first the sun's shadow map over the area round
 /// the view (read from the frame after, see <see cref="ShadowMapPair"/>), then the merged static scenery, then every other live opaque shape one by one, then
-/// the sky behind them, the see-through shapes and the lights, leaving out what lies outside the view. On high
+/// the sky behind them, the see-through shapes and the soft sprites (lights and shade), leaving out what lies outside the view. On high
 /// graphics the 3D image goes through the edge-smoothing pass before anything is drawn over it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -30,7 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticScenery scenery;
     private readonly SceneWalk walk = new();
     private readonly SkyPainter sky;
-    private readonly LightSprites lights = new();
+    private readonly SoftSprites sprites = new();
     private readonly bool withShadows;
     private readonly bool cacheShadows;
     private readonly EdgeSmoothing? edges;
@@ -39,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Shape> allShapes = [];
     private SceneObject? sceneMark;
     private bool mergeLoose;
+    private bool mergedTrim;
 
     /// <summary>
     /// A renderer; <paramref name="cacheShadows"/> false draws every caster into the sun's map
@@ -82,7 +83,7 @@ internal sealed class SceneRenderer : IDisposable
             MakeShadows();
         }
         UpdateScenery(runtime);
-        walk.Collect(runtime, scenery);
+        walk.Collect(runtime, scenery, WithTrim);
         DrawCalls = 0;
         var look = runtime.Look;
         var time = runtime.Time.Time;
@@ -124,7 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
         Rlgl.SetCullFace(CullFront);
         DrawEach(walk.Transparent, frustum, shadowReach, view.Eye, pixelsPerMetre);
-        DrawCalls += lights.Draw(walk.Lights, frustum, view.Eye, rotation, look);
+        DrawCalls += sprites.Draw(walk.Sprites, frustum, view.Eye, rotation, look);
         mergeLoose = walk.LooseStatic > LooseStaticLimit;
 
         Rlgl.SetCullFace(CullBack);
@@ -141,7 +142,7 @@ internal sealed class SceneRenderer : IDisposable
         shadows?.Dispose();
         shadowCache?.Dispose();
         edges?.Dispose();
-        lights.Dispose();
+        sprites.Dispose();
         sky.Dispose();
         scenery.Dispose();
         noise.Dispose();
@@ -150,6 +151,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private int ShadowSize => Quality == GraphicsQuality.High ? FineShadowMapSize : ShadowMapSize;
+
+    /// <summary>Whether the scenery's trim is drawn: in high graphics only.</summary>
+    private bool WithTrim => Quality == GraphicsQuality.High;
 
     private void MakeShadows()
     {
@@ -240,14 +244,16 @@ internal sealed class SceneRenderer : IDisposable
         // Loading a scene destroys every object of the last one, the first among them.
         var mark = runtime.Objects.Count > 0 ? runtime.Objects[0] : null;
         var newScene = mark != sceneMark || (mark?.IsDestroyed ?? false);
-        if (newScene || mergeLoose)
+        if (newScene || mergeLoose || mergedTrim != WithTrim)
         {
             sceneMark = mark;
             mergeLoose = false;
+            mergedTrim = WithTrim;
             if (newScene)
             {
                 shadows?.Forget();
                 shadowCache?.Forget();
+                meshes.ForgetSurfaces();
             }
             CollectShapes(runtime);
             scenery.Rebuild(allShapes, newScene);
@@ -266,7 +272,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             foreach (var c in o.Components)
             {
-                if (c is Shape s)
+                if (c is Shape s && (WithTrim || !s.Trim))
                 {
                     allShapes.Add(s);
                 }

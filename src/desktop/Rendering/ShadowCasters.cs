@@ -14,7 +14,7 @@ internal static class ShadowCasters
 
     public static bool Casts(Shape s)
     {
-        if (s.Surface != ShapeSurface.Plain || s.Emissive)
+        if (s.Surface is ShapeSurface.Ground or ShapeSurface.Water or ShapeSurface.Grass || s.Emissive)
         {
             return false;
         }

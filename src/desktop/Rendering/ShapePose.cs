@@ -47,6 +47,7 @@ internal static class ShapePose
             ShapeKind.Cylinder => new Vector3(shape.Size.X, shape.Size.Y, shape.Size.X),
             ShapeKind.Capsule => new Vector3(shape.Size.X, MathF.Max(shape.Size.X, shape.Size.Y), shape.Size.X),
             ShapeKind.Plane => new Vector3(shape.Size.X, 0, shape.Size.Z),
+            ShapeKind.Mesh => (shape.Mesh?.Extent ?? Vector3.Zero) * shape.Size,
             _ => shape.Size,
         };
         return (Vector3.Abs(extent * shape.Transform.LossyScale)).Length() / 2;

@@ -24,6 +24,8 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     private readonly TriangleList[] fineGroups = [.. Enumerable.Range(0, FacingGroups.Count).Select(_ => new TriangleList())];
     private readonly float[] leastDepths = new float[FacingGroups.Count];
     private readonly TriangleList casters = new();
+    private readonly Vector3[] cornerNormals = new Vector3[3];
+    private readonly Color[] cornerColours = new Color[3];
     private readonly HiddenFaces hidden = new();
     private static readonly Comparison<(bool Backdrop, float Key, Patch Patch)> NearestFirst =
         (a, b) => a.Backdrop != b.Backdrop ? a.Backdrop.CompareTo(b.Backdrop) : a.Key.CompareTo(b.Key);
@@ -36,7 +38,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     public bool Holds(Shape shape) => merged.Contains(shape);
 
     /// <summary>Whether the shape may join a patch: static, opaque, lit, and never seen moving.</summary>
-    public bool Accepts(Shape shape) => shape.IsStatic && shape.Colour.A == 255 && !LightSprites.Draws(shape) && !demoted.Contains(shape);
+    public bool Accepts(Shape shape) => shape.IsStatic && shape.Colour.A == 255 && !SoftSprites.Draws(shape) && !demoted.Contains(shape);
 
     /// <summary>Merges these shapes afresh, dropping every earlier patch; a new scene also forgets which shapes were seen moving.</summary>
     public void Rebuild(IEnumerable<Shape> shapes, bool newScene)
@@ -212,6 +214,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             var triangles = new WorldTriangles(s, meshes);
             var colour = new Color(s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A);
             var casts = ShadowCasters.Casts(s);
+            var occluded = GroundOcclusion.Applies(s);
             for (var t = 0; t < triangles.Count; t++)
             {
                 var (a, b, c, n) = triangles[t];
@@ -228,7 +231,23 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
                     continue;
                 }
                 var group = FacingGroups.Of(n);
-                (FineDetail.IsFine(s, a, b, c) ? fineGroups : groups)[group].Add(a, b, c, n, colour, g);
+                var list = (FineDetail.IsFine(s, a, b, c) ? fineGroups : groups)[group];
+                if (triangles.OwnCorners)
+                {
+                    triangles.Corners(t, cornerNormals, cornerColours);
+                }
+                else
+                {
+                    cornerNormals.AsSpan().Fill(n);
+                    cornerColours.AsSpan().Fill(colour);
+                }
+                if (occluded)
+                {
+                    cornerColours[0] = GroundOcclusion.At(cornerColours[0], a.Y);
+                    cornerColours[1] = GroundOcclusion.At(cornerColours[1], b.Y);
+                    cornerColours[2] = GroundOcclusion.At(cornerColours[2], c.Y);
+                }
+                list.Add([a, b, c], cornerNormals, cornerColours, g);
                 leastDepths[group] = MathF.Min(leastDepths[group], FacingGroups.Depth(group, a));
             }
             recorded.Add((s, s.Transform.Version));

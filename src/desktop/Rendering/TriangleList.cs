@@ -21,11 +21,15 @@ internal sealed class TriangleList
         glow.Clear();
     }
 
-    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Color colour, float glowing)
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Color colour, float glowing) =>
+        Add([a, b, c], [normal, normal, normal], [colour, colour, colour], glowing);
+
+    /// <summary>A triangle with a normal and a colour at each corner.</summary>
+    public void Add(ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector3> cornerNormals, ReadOnlySpan<Color> cornerColours, float glowing)
     {
-        positions.AddRange([a, b, c]);
-        normals.AddRange([normal, normal, normal]);
-        colours.AddRange([colour, colour, colour]);
+        positions.AddRange(corners);
+        normals.AddRange(cornerNormals);
+        colours.AddRange(cornerColours);
         glow.AddRange([glowing, glowing, glowing]);
     }
 

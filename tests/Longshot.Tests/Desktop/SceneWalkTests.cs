@@ -51,4 +51,21 @@ public sealed class SceneWalkTests : IDisposable
         Assert.All(walk.Transparent, s => Assert.True(s.Colour.A < 255));
         Assert.Equal(walk.Opaque.Count(s => s.IsStatic) + walk.Transparent.Count(s => s.IsStatic && s.Colour.A == 255), walk.LooseStatic);
     }
+
+    [Fact]
+    public void Low_graphics_walk_past_the_trim_and_high_graphics_draw_it()
+    {
+        t.Runtime.LoadSceneNow(MissionStart.Sniper(19));
+        t.Steps(30);
+        var scenery = new StaticScenery(new ShapeMeshes());
+        var low = new SceneWalk();
+        low.Collect(t.Runtime, scenery, withTrim: false);
+        var high = new SceneWalk();
+        high.Collect(t.Runtime, scenery, withTrim: true);
+
+        Assert.DoesNotContain(low.Opaque, s => s.Trim);
+        var trim = high.Opaque.Count(s => s.Trim);
+        Assert.True(trim > 100, $"only {trim} pieces of trim in a city level");
+        Assert.Equal(high.Opaque.Count - trim, low.Opaque.Count);
+    }
 }

@@ -16,19 +16,29 @@ public sealed class SceneryFinishTests : GameTest
         return [.. R.Objects.Skip(before).Select(o => o.GetComponent<Shape>()).OfType<Shape>()];
     }
 
-    private static LevelProp Prop(string kind, Vector3 size) => Placed.Prop(kind, new(0, 0.2f, 0), size);
+    private static LevelProp Prop(string kind, Vector3 size, string? colour = null)
+    {
+        var prop = Placed.Prop(kind, new(0, 0.2f, 0), size);
+        return colour is null ? prop : prop with { Colour = Colour.FromHex(colour) };
+    }
 
     [Theory]
-    [InlineData("water", ShapeSurface.Water)]
-    [InlineData("road", ShapeSurface.Ground)]
-    [InlineData("pavement", ShapeSurface.Ground)]
-    [InlineData("hill", ShapeSurface.Ground)]
-    [InlineData("building", ShapeSurface.Plain)]
-    public void Open_water_moves_and_the_ground_has_grain_while_built_things_stay_plain(string kind, ShapeSurface largest)
+    [InlineData("water", null, "water", ShapeSurface.Water)]
+    [InlineData("road", null, "asphalt", ShapeSurface.Ground)]
+    [InlineData("pavement", null, "pavement", ShapeSurface.Ground)]
+    [InlineData("hill", "#dfe6ec", "hillside", ShapeSurface.Ground)]
+    [InlineData("hill", "#587a3e", "hillside", ShapeSurface.Grass)]
+    [InlineData("building", null, "walls", ShapeSurface.Masonry)]
+    [InlineData("keep", null, "keep", ShapeSurface.Masonry)]
+    [InlineData("pier", null, "deck", ShapeSurface.Planks)]
+    [InlineData("crate", null, "crate", ShapeSurface.Planks)]
+    [InlineData("gantry", null, "girder deck", ShapeSurface.Steel)]
+    [InlineData("storey", null, "floor", ShapeSurface.Plain)]
+    public void Each_surface_has_the_finish_of_its_kind(string kind, string? colour, string part, ShapeSurface finish)
     {
-        var shapes = Build(false, Prop(kind, new(200, 4, 200)));
-        var biggest = shapes.MaxBy(s => s.Size.X * s.Size.Z)!;
-        Assert.Equal(largest, biggest.Surface);
+        var shapes = Build(false, Prop(kind, new(200, 4, 200), colour));
+        Assert.All(shapes.Where(s => s.SceneObject.Name == part), s => Assert.Equal(finish, s.Surface));
+        Assert.Contains(shapes, s => s.SceneObject.Name == part);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     {
         var root = runtime.CreateObject($"Level {level.Level}: {level.Place}");
         root.SetActive(false);
-        new SceneryBuilder(runtime, level.Look.Night).Build(root.Transform, level.Props);
+        new SceneryBuilder(runtime, level.Look.Night).Build(root.Transform, level.Props, Footings(level));
         var builder = new FigureBuilder(runtime, effects);
         var figures = new List<(LevelFigure, SceneObject)>();
         var raid = Raid(root.Transform, level);
@@ -105,6 +105,15 @@ public sealed class LevelBuilder(GameRuntime runtime, EffectTemplates effects, T
     public const float StartViewBelowFeet = 0.6f;
 
     /// <summary>How long the attack spots stay marked: long enough for the attackers' first frame, gone before any final shot.</summary>
+    /// <summary>Where people stand: every figure's feet, every point of their paths, the attack spots and the player's post.</summary>
+    public static IReadOnlyList<Vector3> Footings(CheckedLevel level) =>
+    [
+        .. level.Targets.Concat(level.Civilians).Select(f => f.Position),
+        .. level.Waypoints.SelectMany(w => w.Points),
+        .. level.AttackSpots.Select(a => a.Position),
+        level.Player.Position - new Vector3(0, LevelCheck.EyeHeight, 0),
+    ];
+
     public const float AttackSpotSeconds = 0.5f;
 
     /// <summary>

@@ -18,14 +18,15 @@ namespace Longshot.Game.scenes.kit;
 /// </summary>
 public sealed class SceneryBuilder(GameRuntime runtime, bool night)
 {
-    public void Build(Transform parent, IReadOnlyList<LevelProp> props)
+    /// <summary>Builds the props under <paramref name="parent"/>; <paramref name="footings"/> are where people stand in the world, which the land is levelled under.</summary>
+    public void Build(Transform parent, IReadOnlyList<LevelProp> props, IReadOnlyList<Vector3>? footings = null)
     {
         for (var i = 0; i < props.Count; i++)
         {
             var p = props[i];
             var root = Node(runtime, $"{p.Kind.Name} {i}", parent, p.Position, p.Yaw);
             root.AddComponent(new StruckSurface { surface = p.Kind.Surface });
-            p.Kind.Build(new PropSite(runtime, root, night, i), p.Size, p.Colour);
+            p.Kind.Build(new PropSite(runtime, root, night, i, footings ?? []), p.Size, p.Colour);
         }
     }
 
@@ -35,7 +36,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
     /// </summary>
     public void Ground(Transform parent, Colour colour)
     {
-        Finish(SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour), ShapeSurface.Ground);
+        Finish(SolidBox(runtime, "ground", parent, new(0, -0.5f, 0), new(3000, 1, 3000), colour), LandFinish(colour));
         for (var side = 0; side < 4; side++)
         {
             var along = side < 2 ? new Vector3(2400, 400, 20) : new Vector3(20, 400, 2400);

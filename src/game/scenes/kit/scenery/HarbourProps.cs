@@ -12,7 +12,7 @@ internal static class HarbourProps
 {
     internal static void Pier(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("deck", new(0, size.Y - 0.15f, 0), new(size.X, 0.3f, size.Z), colour);
+        Finish(s.SolidBox("deck", new(0, size.Y - 0.15f, 0), new(size.X, 0.3f, size.Z), colour), ShapeSurface.Planks);
         for (var z = -size.Z / 2 + 1; z <= size.Z / 2; z += 5)
         {
             s.Box("post", new(-size.X / 2 + 0.3f, size.Y / 2 - 1.5f, z), new(0.35f, size.Y + 3, 0.35f), Shade(colour, 0.7f));
@@ -33,7 +33,7 @@ internal static class HarbourProps
         for (var i = 0; i < 4; i++)
         {
             var (x, z) = Corner(i, size.X / 2 - 0.4f, size.Z / 2 - 0.4f);
-            s.SolidBox("leg", new(x, deck / 2, z), new(0.8f, deck, 0.8f), colour);
+            Finish(s.SolidBox("leg", new(x, deck / 2, z), new(0.8f, deck, 0.8f), colour), ShapeSurface.Steel);
         }
         s.Box("portal", new(0, deck, 0), new(size.X, 1.2f, size.Z), Shade(colour, 0.85f));
         s.Box("machine house", new(0, deck + 2.6f, size.Z * 0.1f), new(size.X * 0.5f, 4, size.Z * 0.6f), Shade(colour, 0.95f));
@@ -60,11 +60,11 @@ internal static class HarbourProps
     /// <summary>A quay gantry crane: four legs and a girder deck the player may stand on, a boom reaching out over +z and a cab hung under it.</summary>
     internal static void Gantry(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("girder deck", new(0, size.Y - 0.6f, 0), new(size.X, 1.2f, size.Z), colour);
+        Finish(s.SolidBox("girder deck", new(0, size.Y - 0.6f, 0), new(size.X, 1.2f, size.Z), colour), ShapeSurface.Steel);
         for (var i = 0; i < 4; i++)
         {
             var (x, z) = Corner(i, size.X / 2 - 0.5f, size.Z / 2 - 0.5f);
-            s.SolidBox("leg", new(x, (size.Y - 1.2f) / 2, z), new(1, size.Y - 1.2f, 1), Shade(colour, 0.85f));
+            Finish(s.SolidBox("leg", new(x, (size.Y - 1.2f) / 2, z), new(1, size.Y - 1.2f, 1), Shade(colour, 0.85f)), ShapeSurface.Steel);
         }
         s.Box("cross beam", new(0, size.Y * 0.35f, -size.Z / 2 + 0.5f), new(size.X, 0.8f, 0.8f), Shade(colour, 0.8f));
         s.Box("cross beam", new(0, size.Y * 0.35f, size.Z / 2 - 0.5f), new(size.X, 0.8f, 0.8f), Shade(colour, 0.8f));
@@ -78,7 +78,7 @@ internal static class HarbourProps
     /// <summary>An offshore platform: four legs from the sea to a deck the player may stand on, and a lattice derrick at its -z, -x corner.</summary>
     internal static void Rig(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("deck", new(0, size.Y - 0.5f, 0), new(size.X, 1, size.Z), Shade(Metal, 0.9f));
+        Finish(s.SolidBox("deck", new(0, size.Y - 0.5f, 0), new(size.X, 1, size.Z), Shade(Metal, 0.9f)), ShapeSurface.Steel);
         s.Box("deck edge", new(0, size.Y - 1.2f, 0), new(size.X + 0.3f, 0.4f, size.Z + 0.3f), colour);
         for (var i = 0; i < 4; i++)
         {
@@ -103,7 +103,7 @@ internal static class HarbourProps
     /// <summary>A raised grated walkway along z with hand rails that shots pass over, on posts down to its base.</summary>
     internal static void Catwalk(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("walkway", new(0, size.Y - 0.1f, 0), new(size.X, 0.2f, size.Z), colour);
+        Finish(s.SolidBox("walkway", new(0, size.Y - 0.1f, 0), new(size.X, 0.2f, size.Z), colour), ShapeSurface.Steel);
         for (var side = -1; side <= 1; side += 2)
         {
             s.Box("hand rail", new(side * size.X / 2, size.Y + 1.0f, 0), new(0.06f, 0.06f, size.Z), Shade(colour, 1.3f));

@@ -15,15 +15,22 @@ internal static class LandProps
     /// <summary>Open water, or a pool: a sheet smaller than this across has a tiled floor seen through it and a stone rim.</summary>
     private const float PoolSize = 60f;
 
-    /// <summary>A stepped mound of three terraces; the player stands on the top one.</summary>
+    /// <summary>
+    /// A hill: struck as a stepped mound of three terraces, each a quarter narrower (the player
+    /// stands on the top one), seen as the slope of land laid over them.
+    /// </summary>
     internal static void Hill(PropSite s, Vector3 size, Colour colour)
     {
         var step = size.Y / 3;
         for (var i = 0; i < 3; i++)
         {
             var scale = 1f - i * 0.25f;
-            Finish(s.SolidBox("terrace", new(0, step * i + step / 2, 0), new(size.X * scale, step, size.Z * scale), Shade(colour, 1f - i * 0.06f)), ShapeSurface.Ground);
+            s.Node("terrace", new(0, step * i + step / 2, 0)).AddComponent(new BoxCollider { Size = new(size.X * scale, step, size.Z * scale) });
         }
+        var relief = new HillRelief(size, [.. s.Footings.Select(s.Root.Transform.InverseTransformPoint)], s.Index);
+        var land = s.Part("hillside", ShapeKind.Mesh, Vector3.Zero, Vector3.One, Colour.White);
+        land.GetComponent<Shape>()!.Mesh = relief.Mesh(colour);
+        Finish(land, LandFinish(colour));
     }
 
     /// <summary>A boulder of three tilted blocks that shots strike.</summary>

@@ -3,6 +3,7 @@ using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
 using static Longshot.Game.scenes.kit.ShapeKit;
+using static Longshot.Game.scenes.kit.scenery.PropSite;
 using static Longshot.Game.scenes.kit.scenery.ScenePalette;
 
 namespace Longshot.Game.scenes.kit.scenery;
@@ -18,7 +19,7 @@ internal static class LeisureProps
         for (var i = 0; i < rows; i++)
         {
             var top = size.Y * (i + 1) / rows;
-            s.SolidBox("row", new(0, top / 2, -size.Z / 2 + depth * (i + 0.5f)), new(size.X, top, depth), i % 2 == 0 ? colour : Shade(colour, 0.82f));
+            Finish(s.SolidBox("row", new(0, top / 2, -size.Z / 2 + depth * (i + 0.5f)), new(size.X, top, depth), i % 2 == 0 ? colour : Shade(colour, 0.82f)), ShapeSurface.Planks);
         }
         s.SolidBox("back wall", new(0, size.Y + 0.6f, size.Z / 2 - 0.15f), new(size.X, 1.2f, 0.3f), Concrete);
     }

@@ -41,7 +41,12 @@ internal static class StreetProps
         body.AddComponent(new BoxCollider { Size = new(size.X, size.Y * 0.46f, size.Z) });
         s.Box("cabin", new(0, size.Y * 0.8f, -size.Z * 0.05f), new(size.X * 0.88f, size.Y * 0.4f, size.Z * 0.5f), Glass);
         Wheels(s, size, 0.32f, 0.68f, 0.28f);
+        UnderShade(s, size);
     }
+
+    /// <summary>The soft shade a vehicle leaves on the ground under it, a little wider than its body, just over the road's markings.</summary>
+    internal static void UnderShade(PropSite s, Vector3 size) =>
+        s.Part("contact shadow", ShapeKind.SoftShadow, new(0, 0.1f, 0), new(size.X * 2, 0, size.Z * 1.4f), VehicleShade);
 
     /// <summary>A city bus along z: a tall body with a band of windows (lit at night) and wheels.</summary>
     internal static void Bus(PropSite s, Vector3 size, Colour colour)
@@ -54,6 +59,7 @@ internal static class StreetProps
         }
         s.Box("windscreen", new(0, size.Y * 0.6f, size.Z / 2 + 0.02f), new(size.X * 0.9f, size.Y * 0.45f, 0.05f), Glass);
         Wheels(s, size, 0.34f, 0.9f, 0.3f);
+        UnderShade(s, size);
     }
 
     /// <summary>Four wheels on the sides of a vehicle along z, <paramref name="spread"/> of its length from the middle.</summary>
@@ -107,7 +113,7 @@ internal static class StreetProps
 
     internal static void Stall(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("counter", new(0, 0.45f, 0), new(size.X, 0.9f, size.Z * 0.5f), Wood);
+        Finish(s.SolidBox("counter", new(0, 0.45f, 0), new(size.X, 0.9f, size.Z * 0.5f), Wood), ShapeSurface.Planks);
         for (var i = 0; i < 4; i++)
         {
             var (x, z) = Corner(i, size.X / 2 - 0.05f, size.Z / 2 - 0.05f);
@@ -118,7 +124,7 @@ internal static class StreetProps
 
     internal static void Crate(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("crate", new(0, size.Y / 2, 0), size, colour);
+        Finish(s.SolidBox("crate", new(0, size.Y / 2, 0), size, colour), ShapeSurface.Planks);
         s.Box("band", new(0, size.Y / 2, 0), new(size.X + 0.04f, size.Y * 0.18f, size.Z + 0.04f), Shade(colour, 0.7f));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scene;
 using static Longshot.Game.scenes.kit.ShapeKit;
+using static Longshot.Game.scenes.kit.scenery.PropSite;
 using static Longshot.Game.scenes.kit.scenery.ScenePalette;
 
 namespace Longshot.Game.scenes.kit.scenery;
@@ -42,16 +43,17 @@ internal static class TransportProps
             var z = (i < 2 ? -1 : 1) * size.Z * 0.36f + (i % 2 == 0 ? -1 : 1) * 0.9f;
             s.Box("bogie", new(0, 0.38f, z), new(size.X * 0.7f, 0.6f, 1.2f), Rubber);
         }
+        StreetProps.UnderShade(s, size);
     }
 
     /// <summary>A rail bridge along x: a deck whose top is the prop's height, on piers, with low girders either side and a track down the middle.</summary>
     internal static void Bridge(PropSite s, Vector3 size, Colour colour)
     {
         const float Deck = 1.2f;
-        s.SolidBox("deck", new(0, size.Y - Deck / 2, 0), new(size.X, Deck, size.Z), Shade(colour, 0.8f));
+        Finish(s.SolidBox("deck", new(0, size.Y - Deck / 2, 0), new(size.X, Deck, size.Z), Shade(colour, 0.8f)), ShapeSurface.Planks);
         for (var x = -size.X / 2 + 5; x <= size.X / 2 - 4; x += 15)
         {
-            s.SolidBox("pier", new(x, (size.Y - Deck) / 2, 0), new(2.5f, size.Y - Deck, size.Z * 0.8f), Stone);
+            Finish(s.SolidBox("pier", new(x, (size.Y - Deck) / 2, 0), new(2.5f, size.Y - Deck, size.Z * 0.8f), Stone), ShapeSurface.Masonry);
         }
         for (var side = -1; side <= 1; side += 2)
         {
