@@ -83,7 +83,7 @@ public static class LevelLists
             var c = card.Transform;
             Text(runtime, "number", c, $"{i + 1}", 10, 8, 40, 26, colour: Accent, bold: true);
             // Room for a place name of two lines above the objective.
-            Text(runtime, "place", c, data?.Place ?? "Coming soon", 48, 10, w - 56, 13);
+            Text(runtime, "place", c, data?.Place ?? "Coming soon", 52, 10, w - 60, 13);
             objectives[i] = Text(runtime, "objective", c, data?.Objective ?? "This job is still being planned.", 10, 50, w - 20, 12, colour: Muted).SceneObject;
             // The bottom row is stars, best time and this mark, each in a box of its own, so a larger text size cannot run them together.
             marks[i] = Text(runtime, "cleared", c, "CLEARED", 100, h - 22, w - 108, 12, TextAlign.Right, Cleared, active: false).SceneObject;
@@ -99,7 +99,7 @@ public static class LevelLists
                 locks[i - 1] = Lock(runtime, page, x, y, w, h, answer: $"Clear {(handler == nameof(MainMenu.lvlSelection) ? "contract" : "bravo")} {i} first");
                 var cover = locks[i - 1].Transform;
                 Text(runtime, "number", cover, $"{i + 1}", 10, 8, 40, 26, colour: LockedHeading, bold: true);
-                Text(runtime, "place", cover, data?.Place ?? "Coming soon", 48, 10, w - 56, 13, colour: Muted);
+                Text(runtime, "place", cover, data?.Place ?? "Coming soon", 52, 10, w - 60, 13, colour: Muted);
             }
         }
         return (objectives, locks, marks, stars, best);
