@@ -10,13 +10,15 @@ namespace Longshot.FrameCheck;
 
 /// <summary>
 /// A lamp's lights at night, each on a plain dark backing: a light pool on the ground seen from
-/// straight above (<c>pool</c>) and a glow in front of a wall seen from the side (<c>glow</c>). Each
+/// straight above (<c>pool</c>) and a glow in front of a wall seen from the side (<c>glow</c>); and
+/// the soft shade under a car on a pale slab, from above (<c>shade</c>). Each
 /// light's centre is in the middle of its picture; <c>NAME.txt</c> holds where it falls (in
 /// pixels from the top left corner, a pixel's centre at .5) and the light's half width in pixels.
 /// </summary>
 internal static class LightFrames
 {
     private static readonly Colour Lamp = new(255, 214, 150, 150);
+    private static readonly Colour Shade = new(0, 0, 0, 170);
 
     public static void Draw(string folder)
     {
@@ -28,8 +30,10 @@ internal static class LightFrames
         var dark = new Colour(40, 42, 50);
         ShadowFrames.Box(runtime, "ground", new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200), dark, true, ShapeSurface.Plain);
         ShadowFrames.Box(runtime, "wall", new Vector3(60, 10, 0), new Vector3(1, 20, 40), dark, true, ShapeSurface.Plain);
-        var pool = Light(runtime, "pool", ShapeKind.LightPool, new Vector3(0, 0.05f, 0), new Vector3(9, 0, 9));
-        var glow = Light(runtime, "glow", ShapeKind.Glow, new Vector3(50, 5, 0), new Vector3(2.6f, 2.6f, 2.6f));
+        ShadowFrames.Box(runtime, "slab", new Vector3(-60, 0.05f, 0), new Vector3(20, 0.1f, 20), new Colour(200, 196, 186), true, ShapeSurface.Plain);
+        var pool = Sprite(runtime, "pool", ShapeKind.LightPool, new Vector3(0, 0.05f, 0), new Vector3(9, 0, 9), Lamp);
+        var glow = Sprite(runtime, "glow", ShapeKind.Glow, new Vector3(50, 5, 0), new Vector3(2.6f, 2.6f, 2.6f), Lamp);
+        var shade = Sprite(runtime, "shade", ShapeKind.SoftShadow, new Vector3(-60, 0.13f, 0), new Vector3(6, 0, 6), Shade);
         var eye = runtime.CreateObject("eye");
         eye.AddComponent(new Camera { FieldOfView = 50 });
         using var renderer = new SceneRenderer();
@@ -40,13 +44,16 @@ internal static class LightFrames
         eye.Transform.Position = new Vector3(44, 5, 0);
         eye.Transform.LookAt(glow.Transform.Position);
         Frame(runtime, renderer, folder, "glow", glow.Transform.Position, 1.3f);
+        eye.Transform.Position = new Vector3(-60, 8, 0);
+        eye.Transform.LookAt(shade.Transform.Position, Vector3.UnitZ);
+        Frame(runtime, renderer, folder, "shade", shade.Transform.Position, 3f);
     }
 
-    private static Shape Light(GameRuntime runtime, string name, ShapeKind kind, Vector3 at, Vector3 size)
+    private static Shape Sprite(GameRuntime runtime, string name, ShapeKind kind, Vector3 at, Vector3 size, Colour colour)
     {
         var o = runtime.CreateObject(name);
         o.Transform.Position = at;
-        return o.AddComponent(new Shape { Kind = kind, Size = size, Colour = Lamp, IsStatic = true, Emissive = true });
+        return o.AddComponent(new Shape { Kind = kind, Size = size, Colour = colour, IsStatic = true, Emissive = true });
     }
 
     private static void Frame(GameRuntime runtime, SceneRenderer renderer, string folder, string name, Vector3 centre, float halfWidth)

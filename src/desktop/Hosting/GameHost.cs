@@ -51,6 +51,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
 
     /// <summary>The player's multisampling option as the window was made with it; a change waits for the next start.</summary>
     private bool multisampled;
+    private bool layTrim;
 
     private string DataDirectory => options.DataDirectory ?? system.DataFolder;
 
@@ -120,9 +121,13 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         }
         using var recording = recorder;
         // Read before the worker below takes the runtime.
-        multisampled = PlayerSettings.Read(runtime.Store).Multisampling;
+        var saved = PlayerSettings.Read(runtime.Store);
+        multisampled = saved.Multisampling;
+        // The trim shows in high graphics, which "auto" picks only once the window names its GL.
+        layTrim = saved.Graphics == GraphicsSetting.High;
         // What needs no window is done on workers while it opens: the font's glyphs drawn, and the
-        // first scene built (the runtime is the worker's alone until the window's thread waits for it).
+        // first scene built and its scenery merged (the runtime is the worker's alone until the
+        // window's thread waits for it).
         var font = Task.Run(() => FontAtlas.Read(system.Fonts));
         var firstScene = Task.Run(BuildFirstScene);
         try
@@ -138,16 +143,18 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         }
     }
 
-    private void BuildFirstScene()
+    /// <summary>The scene the run starts in, built, and its scenery merged ready for the GPU.</summary>
+    private LaidScenery BuildFirstScene()
     {
         if (options.Ads)
         {
             StartAdPlacements();
         }
         runtime.LoadSceneNow(StartScene());
+        return SceneRenderer.LayAhead(runtime, layTrim);
     }
 
-    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task firstScene, Task<FontRead> font)
+    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task<LaidScenery> firstScene, Task<FontRead> font)
     {
         if (!Raylib.IsWindowReady())
         {
@@ -165,16 +172,19 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         var flat = new FlatShader();
         // Multisampled edges are smooth already; the pass on top would only cost.
         scene = new SceneRenderer(smoothEdges: !multisampled);
-        firstScene.GetAwaiter().GetResult();
-        sceneShown = runtime.SceneIndex;
-        runtime.Log.Write($"GL renderer: {renderer}");
-        sizeGuard = new WindowSizeGuard(GlDirect.LargestViewportSide(), runtime.Store.Save, Raylib.SetWindowSize, Say);
-        var text = new TextPainter(Say, system.Fonts, font.GetAwaiter().GetResult());
+        // What is said before the worker is done waits for it: the runtime's log is the worker's till then.
+        var held = new List<string>();
+        var text = new TextPainter(held.Add, system.Fonts, font.GetAwaiter().GetResult());
         ui = new UiPainter(text, flat);
         ads = new AdOverlay(text, flat);
         system.QuietSoundLibrary();
-        sound = new SoundOutput(options.Mute, recorder, pullEarly: manual is null, Say);
+        sound = new SoundOutput(options.Mute, recorder, pullEarly: manual is null, held.Add);
         closeSignals = new CloseSignals();
+        scene.TakeAhead(firstScene.GetAwaiter().GetResult());
+        sceneShown = runtime.SceneIndex;
+        runtime.Log.Write($"GL renderer: {renderer}");
+        held.ForEach(Say);
+        sizeGuard = new WindowSizeGuard(GlDirect.LargestViewportSide(), runtime.Store.Save, Raylib.SetWindowSize, Say);
         try
         {
             return manual is null ? Play(sink) : Automate(manual);

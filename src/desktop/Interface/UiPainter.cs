@@ -14,6 +14,9 @@ namespace Longshot.Desktop.Interface;
 /// </summary>
 internal sealed class UiPainter(TextPainter text, FlatShader flat)
 {
+    /// <summary>Canvas size from which a text keeps its size whatever the player's text size.</summary>
+    private const float LargePrint = 40;
+
     private readonly List<UiElement> order = [];
     private float textScale = 1;
 
@@ -41,7 +44,10 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                     }
                     break;
                 case UiText t:
-                    text.Draw(t, t.Text, r, text.Grown(t, t.Text, r.Width, t.FontSize * fit.Scale, textScale, t.Bold), Convert(t.Colour), t.Align, centreVertically: false, new TextLook(t.Bold, t.Outlined));
+                    var size = t.FontSize * fit.Scale;
+                    // Print this large reads at any text size; grown, it only runs into what lies round it.
+                    var grown = t.FontSize >= LargePrint ? size : text.Grown(t, t.Text, r.Width, size, textScale, t.Bold);
+                    text.Draw(t, t.Text, r, grown, Convert(t.Colour), t.Align, centreVertically: false, new TextLook(t.Bold, t.Outlined));
                     break;
                 case UiSlider s:
                     flat.Begin();

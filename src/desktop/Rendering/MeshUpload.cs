@@ -5,11 +5,16 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// Hands triangle lists to the GPU as raylib meshes (position, normal, colour, and the glow flag in
-/// texcoord x), drawn by index over their shared corners where 16-bit indices reach them all.
+/// texcoord x), drawn by index over their shared corners where 16-bit indices reach them all. Laying
+/// a mesh out is work for any thread; only <see cref="Send"/> needs the window's.
 /// </summary>
 internal static class MeshUpload
 {
-    public static Mesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Color>? colours, IReadOnlyList<float>? glow)
+    public static Mesh Upload(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Color>? colours, IReadOnlyList<float>? glow) =>
+        Send(Lay(positions, normals, colours, glow));
+
+    /// <summary>The triangles in a raylib mesh's own arrays, not yet on the GPU.</summary>
+    public static Mesh Lay(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Color>? colours, IReadOnlyList<float>? glow)
     {
         var n = positions.Count;
         var shared = VertexSharing.Share(positions, normals, colours, glow);
@@ -38,6 +43,12 @@ internal static class MeshUpload
             mesh.AllocIndices();
             s.Indices.CopyTo(mesh.IndicesAs<ushort>());
         }
+        return mesh;
+    }
+
+    /// <summary>A laid mesh handed to the GPU, on the window's thread.</summary>
+    public static Mesh Send(Mesh mesh)
+    {
         Raylib.UploadMesh(ref mesh, false);
         LetGoOfCorners(ref mesh);
         return mesh;

@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through the showing camera: first the sun's shadow map over the area round
 /// the view (read from the frame after, see <see cref="ShadowMapPair"/>), then the merged static scenery, then every other live opaque shape one by one, then
-/// the sky behind them, the see-through shapes and the lights, leaving out what lies outside the view. On high
+/// the sky behind them, the see-through shapes and the soft sprites (lights and shade), leaving out what lies outside the view. On high
 /// graphics the 3D image goes through the edge-smoothing pass before anything is drawn over it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -30,7 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticScenery scenery;
     private readonly SceneWalk walk = new();
     private readonly SkyPainter sky;
-    private readonly LightSprites lights = new();
+    private readonly SoftSprites sprites = new();
     private readonly bool withShadows;
     private readonly bool cacheShadows;
     private readonly EdgeSmoothing? edges;
@@ -40,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     private SceneObject? sceneMark;
     private bool mergeLoose;
     private bool mergedTrim;
+    private LaidScenery? laidAhead;
 
     /// <summary>
     /// A renderer; <paramref name="cacheShadows"/> false draws every caster into the sun's map
@@ -125,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         sky.PaintBehind(look, rotation, camera.FieldOfView, aspect, time);
         Rlgl.SetCullFace(CullFront);
         DrawEach(walk.Transparent, frustum, shadowReach, view.Eye, pixelsPerMetre);
-        DrawCalls += lights.Draw(walk.Lights, frustum, view.Eye, rotation, look);
+        DrawCalls += sprites.Draw(walk.Sprites, frustum, view.Eye, rotation, look);
         mergeLoose = walk.LooseStatic > LooseStaticLimit;
 
         Rlgl.SetCullFace(CullBack);
@@ -137,12 +138,29 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The merged scenery of the scene <paramref name="runtime"/> holds, laid out on any thread (a
+    /// worker while the window opens) for <see cref="TakeAhead"/>, so the scene's first frame only
+    /// hands it to the GPU; <paramref name="withTrim"/> as the graphics the first frame is drawn in
+    /// will have it (laid otherwise, it is merged afresh there).
+    /// </summary>
+    public static LaidScenery LayAhead(GameRuntime runtime, bool withTrim) =>
+        new(FirstObject(runtime), withTrim, new StaticScenery(new ShapeMeshes()).Lay(ShapesOf(runtime, withTrim, []), beforeFirstFrame: true));
+
+    /// <summary>Scenery laid by <see cref="LayAhead"/>, used when the next frame draws the scene it was laid for.</summary>
+    public void TakeAhead(LaidScenery laid)
+    {
+        laidAhead?.Patches.Drop();
+        laidAhead = laid;
+    }
+
     public void Dispose()
     {
+        laidAhead?.Patches.Drop();
         shadows?.Dispose();
         shadowCache?.Dispose();
         edges?.Dispose();
-        lights.Dispose();
+        sprites.Dispose();
         sky.Dispose();
         scenery.Dispose();
         noise.Dispose();
@@ -241,8 +259,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void UpdateScenery(GameRuntime runtime)
     {
-        // Loading a scene destroys every object of the last one, the first among them.
-        var mark = runtime.Objects.Count > 0 ? runtime.Objects[0] : null;
+        var mark = FirstObject(runtime);
         var newScene = mark != sceneMark || (mark?.IsDestroyed ?? false);
         if (newScene || mergeLoose || mergedTrim != WithTrim)
         {
@@ -255,9 +272,19 @@ internal sealed class SceneRenderer : IDisposable
                 shadowCache?.Forget();
                 meshes.ForgetSurfaces();
             }
-            CollectShapes(runtime);
-            scenery.Rebuild(allShapes, newScene);
-            allShapes.Clear();
+            if (newScene && laidAhead is { } ahead && ahead.Mark == mark && ahead.WithTrim == WithTrim)
+            {
+                // What the first tick moved, or left switched off, is merged anew at once.
+                scenery.Adopt(ahead.Patches, newScene);
+                scenery.Refresh(settling: true);
+            }
+            else
+            {
+                laidAhead?.Patches.Drop();
+                scenery.Rebuild(ShapesOf(runtime, WithTrim, allShapes), newScene);
+                allShapes.Clear();
+            }
+            laidAhead = null;
         }
         else
         {
@@ -265,18 +292,25 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void CollectShapes(GameRuntime runtime)
+    /// <summary>Loading a scene destroys every object of the last one, the first among them: it marks the scene.</summary>
+    private static SceneObject? FirstObject(GameRuntime runtime) => runtime.Objects.Count > 0 ? runtime.Objects[0] : null;
+
+    private static List<Shape> ShapesOf(GameRuntime runtime, bool withTrim, List<Shape> into)
     {
-        allShapes.Clear();
+        into.Clear();
         foreach (var o in runtime.Objects)
         {
             foreach (var c in o.Components)
             {
-                if (c is Shape s && (WithTrim || !s.Trim))
+                if (c is Shape s && (withTrim || !s.Trim))
                 {
-                    allShapes.Add(s);
+                    into.Add(s);
                 }
             }
         }
+        return into;
     }
 }
+
+/// <summary>Merged scenery laid out ahead of its first frame, the first object of the scene it belongs to, and whether it holds the trim.</summary>
+internal sealed record LaidScenery(SceneObject? Mark, bool WithTrim, StaticScenery.Laid Patches);

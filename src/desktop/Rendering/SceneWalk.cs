@@ -5,21 +5,21 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// One pass over the scene a frame: the live shapes the merged scenery does not hold, opaque,
-/// see-through and lights apart, for the shadow pass and the camera's pass to draw from. It runs every frame,
+/// see-through and soft sprites apart, for the shadow pass and the camera's pass to draw from. It runs every frame,
 /// so it allocates nothing once its lists have grown to the scene's size.
 /// </summary>
 internal sealed class SceneWalk
 {
     private readonly List<Shape> opaque = [];
     private readonly List<Shape> transparent = [];
-    private readonly List<Shape> lights = [];
+    private readonly List<Shape> sprites = [];
 
     public IReadOnlyList<Shape> Opaque => opaque;
 
     public IReadOnlyList<Shape> Transparent => transparent;
 
-    /// <summary>Glows and light pools, drawn by <see cref="LightSprites"/>.</summary>
-    public IReadOnlyList<Shape> Lights => lights;
+    /// <summary>Glows, light pools and soft shadows, drawn by <see cref="SoftSprites"/>.</summary>
+    public IReadOnlyList<Shape> Sprites => sprites;
 
     /// <summary>Static shapes found outside the merged scenery: when there are many, the scenery is merged again.</summary>
     public int LooseStatic { get; private set; }
@@ -29,7 +29,7 @@ internal sealed class SceneWalk
     {
         opaque.Clear();
         transparent.Clear();
-        lights.Clear();
+        sprites.Clear();
         LooseStatic = 0;
         // Index loops: a foreach over these read-only lists would allocate an enumerator per object.
         var objects = runtime.Objects;
@@ -51,7 +51,7 @@ internal sealed class SceneWalk
                 {
                     LooseStatic++;
                 }
-                (LightSprites.Draws(s) ? lights : s.Colour.A < 255 ? transparent : opaque).Add(s);
+                (SoftSprites.Draws(s) ? sprites : s.Colour.A < 255 ? transparent : opaque).Add(s);
             }
         }
     }

@@ -4,37 +4,66 @@ using Raylib_cs;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// The unit meshes, kept both in managed memory (for merging) and on the GPU (for single draws),
-/// and the meshes of shapes that bring their own surface, kept until the scene is left.
+/// The unit meshes, kept in managed memory (for merging, which needs no window) and, from their
+/// first single draw, on the GPU; and the meshes of shapes that bring their own surface, kept
+/// until the scene is left.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    private readonly Dictionary<(ShapeKind, float), (MeshData Data, Mesh Gpu)> meshes = [];
+    private readonly Dictionary<(ShapeKind, float), MeshData> data = [];
+    private readonly Dictionary<(ShapeKind, float), Mesh> gpu = [];
     private readonly Dictionary<SurfaceMesh, (MeshData Data, Mesh? Gpu)> surfaces = [];
 
-    public MeshData Data(Shape shape) => shape.Kind == ShapeKind.Mesh ? Surface(shape.Mesh!).Data : Get(shape).Data;
+    public MeshData Data(Shape shape)
+    {
+        if (shape.Kind == ShapeKind.Mesh)
+        {
+            return Surface(shape.Mesh!).Data;
+        }
+        var key = Key(shape);
+        if (!data.TryGetValue(key, out var mesh))
+        {
+            mesh = shape.Kind switch
+            {
+                ShapeKind.Sphere => Primitives.Sphere(),
+                ShapeKind.Cylinder => Primitives.Cylinder(),
+                ShapeKind.Capsule => Primitives.Capsule(key.Item2),
+                // Soft sprites are drawn as such; a flat square stands for one where a mesh is asked for (the bench's yardstick).
+                ShapeKind.Plane or ShapeKind.Glow or ShapeKind.LightPool or ShapeKind.SoftShadow => Primitives.Plane(),
+                _ => Primitives.Box(),
+            };
+            data[key] = mesh;
+        }
+        return mesh;
+    }
 
     public Mesh Gpu(Shape shape)
     {
-        if (shape.Kind != ShapeKind.Mesh)
+        if (shape.Kind == ShapeKind.Mesh)
         {
-            return Get(shape).Gpu;
+            var entry = Surface(shape.Mesh!);
+            if (entry.Gpu is not { } uploaded)
+            {
+                uploaded = MeshUpload.Upload(entry.Data);
+                surfaces[shape.Mesh!] = (entry.Data, uploaded);
+            }
+            return uploaded;
         }
-        var entry = Surface(shape.Mesh!);
-        if (entry.Gpu is not { } gpu)
+        var key = Key(shape);
+        if (!gpu.TryGetValue(key, out var mesh))
         {
-            gpu = MeshUpload.Upload(entry.Data);
-            surfaces[shape.Mesh!] = (entry.Data, gpu);
+            mesh = MeshUpload.Upload(Data(shape));
+            gpu[key] = mesh;
         }
-        return gpu;
+        return mesh;
     }
 
     /// <summary>Lets go of the surfaces of the scene left behind.</summary>
     public void ForgetSurfaces()
     {
-        foreach (var (_, gpu) in surfaces.Values)
+        foreach (var (_, uploaded) in surfaces.Values)
         {
-            if (gpu is { } m)
+            if (uploaded is { } m)
             {
                 Raylib.UnloadMesh(m);
             }
@@ -44,19 +73,21 @@ internal sealed class ShapeMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, gpu) in meshes.Values)
+        foreach (var mesh in gpu.Values)
         {
-            Raylib.UnloadMesh(gpu);
+            Raylib.UnloadMesh(mesh);
         }
-        meshes.Clear();
+        gpu.Clear();
         ForgetSurfaces();
     }
+
+    private static (ShapeKind, float) Key(Shape shape) => (shape.Kind, shape.Kind == ShapeKind.Capsule ? ShapePose.CapsuleRatio(shape) : 0f);
 
     private (MeshData Data, Mesh? Gpu) Surface(SurfaceMesh surface)
     {
         if (!surfaces.TryGetValue(surface, out var entry))
         {
-            var data = new MeshData();
+            var mesh = new MeshData();
             Span<Color> colours = stackalloc Color[3];
             for (var i = 0; i < surface.Corners.Count; i += 3)
             {
@@ -65,30 +96,10 @@ internal sealed class ShapeMeshes : IDisposable
                     var c = surface.Colours[i + k];
                     colours[k] = new Color(c.R, c.G, c.B, c.A);
                 }
-                data.AddTriangle([surface.Corners[i], surface.Corners[i + 1], surface.Corners[i + 2]], [surface.Normals[i], surface.Normals[i + 1], surface.Normals[i + 2]], colours);
+                mesh.AddTriangle([surface.Corners[i], surface.Corners[i + 1], surface.Corners[i + 2]], [surface.Normals[i], surface.Normals[i + 1], surface.Normals[i + 2]], colours);
             }
-            entry = (data, null);
+            entry = (mesh, null);
             surfaces[surface] = entry;
-        }
-        return entry;
-    }
-
-    private (MeshData Data, Mesh Gpu) Get(Shape shape)
-    {
-        var key = (shape.Kind, shape.Kind == ShapeKind.Capsule ? ShapePose.CapsuleRatio(shape) : 0f);
-        if (!meshes.TryGetValue(key, out var entry))
-        {
-            var data = shape.Kind switch
-            {
-                ShapeKind.Sphere => Primitives.Sphere(),
-                ShapeKind.Cylinder => Primitives.Cylinder(),
-                ShapeKind.Capsule => Primitives.Capsule(key.Item2),
-                // Lights are drawn as sprites; a flat square stands for one where a mesh is asked for (the bench's yardstick).
-                ShapeKind.Plane or ShapeKind.Glow or ShapeKind.LightPool => Primitives.Plane(),
-                _ => Primitives.Box(),
-            };
-            entry = (data, MeshUpload.Upload(data));
-            meshes[key] = entry;
         }
         return entry;
     }

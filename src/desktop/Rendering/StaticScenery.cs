@@ -10,7 +10,8 @@ namespace Longshot.Desktop.Rendering;
 /// seen are left out, and each patch is split by the way its faces face (<see cref="FacingGroups"/>)
 /// so that the groups turned away from the eye are not drawn. A merged shape that is
 /// switched off or moves after all is taken out of its patch (the patch is rebuilt) and from then
-/// on drawn on its own.
+/// on drawn on its own. The patches can be laid out without a window (<see cref="Lay"/>, on a
+/// worker) and handed to the GPU later (<see cref="Adopt"/>).
 /// </summary>
 internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
 {
@@ -38,21 +39,45 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
     public bool Holds(Shape shape) => merged.Contains(shape);
 
     /// <summary>Whether the shape may join a patch: static, opaque, lit, and never seen moving.</summary>
-    public bool Accepts(Shape shape) => shape.IsStatic && shape.Colour.A == 255 && !LightSprites.Draws(shape) && !demoted.Contains(shape);
+    public bool Accepts(Shape shape) => shape.IsStatic && shape.Colour.A == 255 && !SoftSprites.Draws(shape) && !demoted.Contains(shape);
 
     /// <summary>Merges these shapes afresh, dropping every earlier patch; a new scene also forgets which shapes were seen moving.</summary>
     public void Rebuild(IEnumerable<Shape> shapes, bool newScene)
+    {
+        if (newScene)
+        {
+            demoted.Clear();
+        }
+        Adopt(Lay(shapes), newScene);
+    }
+
+    /// <summary>Drops every patch and takes the laid ones in their place, their meshes handed to the GPU.</summary>
+    public void Adopt(Laid laid, bool newScene)
     {
         Clear();
         if (newScene)
         {
             demoted.Clear();
         }
+        foreach (var patch in laid.Patches)
+        {
+            Add(patch);
+        }
+    }
+
+    /// <summary>
+    /// The patches these shapes merge into, not yet on the GPU: work without the window, for any
+    /// thread. <paramref name="beforeFirstFrame"/>: the scene's first frame has not run, which
+    /// switches on what its scene holds off till then (the level played), so a shape kept off only
+    /// by what it hangs from is laid as well; what stays off is taken out again once adopted.
+    /// </summary>
+    public Laid Lay(IEnumerable<Shape> shapes, bool beforeFirstFrame = false)
+    {
         var byPatch = new Dictionary<(int, int, ShapeSurface), List<Shape>>();
         var backdrops = 0;
         foreach (var s in shapes)
         {
-            if (!s.IsLive || !Accepts(s))
+            if (!(beforeFirstFrame ? s.Enabled && !s.IsDestroyed && s.SceneObject.ActiveSelf : s.IsLive) || !Accepts(s))
             {
                 continue;
             }
@@ -68,14 +93,15 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             }
             list.Add(s);
         }
-        foreach (var (key, members) in byPatch)
-        {
-            Build(members, key.Item1 == int.MinValue, key.Item3);
-        }
+        return new Laid([.. byPatch.Select(p => LayPatch(p.Value, p.Key.Item1 == int.MinValue, p.Key.Item3))]);
     }
 
     /// <summary>Takes out of their patches the shapes that went away or moved, before a frame is drawn.</summary>
-    public void Refresh()
+    /// <remarks>
+    /// <paramref name="settling"/>: the patches were laid ahead of the scene's first frame, so what
+    /// that frame moved is merged again where it now stands rather than taken for a mover.
+    /// </remarks>
+    public void Refresh(bool settling = false)
     {
         for (var i = patches.Count - 1; i >= 0; i--)
         {
@@ -88,7 +114,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             foreach (var (shape, version) in patch.Members)
             {
                 merged.Remove(shape);
-                if (shape.Transform.Version != version)
+                if (shape.Transform.Version != version && !settling)
                 {
                     demoted.Add(shape);
                 }
@@ -102,7 +128,7 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
             Version++;
             if (keep.Count > 0)
             {
-                Build(keep, patch.Backdrop, patch.Surface);
+                Add(LayPatch(keep, patch.Backdrop, patch.Surface));
             }
         }
     }
@@ -189,7 +215,18 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
 
     private static bool IsBackdrop(Shape s) => ShapePose.BoundingRadius(s) > PatchSize;
 
-    private void Build(List<Shape> members, bool backdrop, ShapeSurface surface)
+    private void Add(Patch laid)
+    {
+        var patch = laid.Sent();
+        patches.Add(patch);
+        foreach (var (shape, _) in patch.Members)
+        {
+            merged.Add(shape);
+        }
+    }
+
+    /// <summary>A patch of these shapes; one whose faces are all hidden keeps its shapes and draws nothing.</summary>
+    private Patch LayPatch(List<Shape> members, bool backdrop, ShapeSurface surface)
     {
         foreach (var g in (ReadOnlySpan<TriangleList>)[.. groups, .. fineGroups])
         {
@@ -251,27 +288,45 @@ internal sealed class StaticScenery(ShapeMeshes meshes) : IDisposable
                 leastDepths[group] = MathF.Min(leastDepths[group], FacingGroups.Depth(group, a));
             }
             recorded.Add((s, s.Transform.Version));
-            merged.Add(s);
         }
         var coarseTriangles = groups.Select(g => g.Count).ToArray();
         for (var g = 0; g < FacingGroups.Count; g++)
         {
             groups[g].Append(fineGroups[g]);
         }
-        if (groups.All(g => g.Count == 0))
+        var seen = groups.Any(g => g.Count > 0);
+        return new Patch(
+            [.. groups.Select(g => seen ? g.Lay(true) : null)], coarseTriangles, (float[])leastDepths.Clone(), seen ? casters.Lay(false) : null,
+            (min + max) / 2, (max - min).Length() / 2, backdrop, surface, recorded);
+    }
+
+    /// <summary>Patches laid out and not yet on the GPU; <see cref="Drop"/> lets go of them when they are never adopted.</summary>
+    public sealed class Laid(IReadOnlyList<Patch> patches)
+    {
+        internal IReadOnlyList<Patch> Patches { get; } = patches;
+
+        public void Drop()
         {
-            return;
+            foreach (var patch in Patches)
+            {
+                patch.Unload();
+            }
         }
-        var groupMeshes = groups.Select(g => g.Upload(true)).ToArray();
-        patches.Add(new Patch(groupMeshes, coarseTriangles, (float[])leastDepths.Clone(), casters.Upload(false), (min + max) / 2, (max - min).Length() / 2, backdrop, surface, recorded));
     }
 
     /// <summary>
     /// A patch's merged meshes, one a facing group (with how many of its triangles come before the
     /// fine detail, and the least depth of its faces), and apart from them the shapes of it that throw shadows.
     /// </summary>
-    private sealed record Patch(Mesh?[] Groups, int[] CoarseTriangles, float[] LeastDepths, Mesh? Casters, Vector3 Centre, float Radius, bool Backdrop, ShapeSurface Surface, List<(Shape Shape, long Version)> Members)
+    internal sealed record Patch(Mesh?[] Groups, int[] CoarseTriangles, float[] LeastDepths, Mesh? Casters, Vector3 Centre, float Radius, bool Backdrop, ShapeSurface Surface, List<(Shape Shape, long Version)> Members)
     {
+        /// <summary>This patch with its laid meshes handed to the GPU.</summary>
+        public Patch Sent() => this with
+        {
+            Groups = [.. Groups.Select(g => g is { } mesh ? MeshUpload.Send(mesh) : (Mesh?)null)],
+            Casters = Casters is { } casters ? MeshUpload.Send(casters) : null,
+        };
+
         public void Unload()
         {
             foreach (var mesh in (ReadOnlySpan<Mesh?>)[.. Groups, Casters])

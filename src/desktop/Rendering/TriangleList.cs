@@ -43,6 +43,9 @@ internal sealed class TriangleList
     }
 
     /// <summary>The triangles as a mesh, or none when there are none; <paramref name="withColours"/> false for depth-only draws.</summary>
-    public Mesh? Upload(bool withColours) =>
-        Count == 0 ? null : MeshUpload.Upload(positions, normals, withColours ? colours : null, withColours ? glow : null);
+    public Mesh? Upload(bool withColours) => Lay(withColours) is { } mesh ? MeshUpload.Send(mesh) : null;
+
+    /// <summary>As <see cref="Upload"/>, the mesh laid out but not yet on the GPU (<see cref="MeshUpload.Send"/>).</summary>
+    public Mesh? Lay(bool withColours) =>
+        Count == 0 ? null : MeshUpload.Lay(positions, normals, withColours ? colours : null, withColours ? glow : null);
 }

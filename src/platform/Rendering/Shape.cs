@@ -7,8 +7,8 @@ namespace Longshot.Platform.Rendering;
 /// What the window draws for an object: a lit primitive of <see cref="Size"/> (before the transform's
 /// scale), centred on the object. Box and sphere sizes are full extents; a cylinder or capsule is
 /// Size.X wide and Size.Y tall, standing on its centre. Static shapes never move and may be merged.
-/// A glow or a light pool is light added to what lies behind it, <see cref="Colour"/>'s alpha its
-/// strength, and is not lit itself.
+/// A glow or a light pool is light added to what lies behind it, a soft shadow shade laid over
+/// it, <see cref="Colour"/>'s alpha their strength; none of them is lit itself.
 /// </summary>
 public sealed class Shape : Component
 {

@@ -14,6 +14,9 @@ public enum ShapeKind
     /// <summary>Light lying flat on what is under it, Size.X by Size.Z across, brightest at its centre and fading to nothing at its rim.</summary>
     LightPool,
 
+    /// <summary>Shade lying flat on what is under it, Size.X by Size.Z across, darkest at its centre and fading to nothing at its rim.</summary>
+    SoftShadow,
+
     /// <summary>The triangles of <see cref="Shape.Mesh"/>, scaled by the size.</summary>
     Mesh,
 }

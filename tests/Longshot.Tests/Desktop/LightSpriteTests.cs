@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Longshot.Tests.Desktop;
 
 /// <summary>
-/// A lamp's light pool and glow in a real window (the frame check's night yard): each fades
-/// smoothly from a bright centre to the backing behind it, the same way in every direction, so
-/// neither shows a side, a ring or the edge of the square it is drawn on.
+/// A lamp's light pool and glow and a car's soft shade in a real window (the frame check's night
+/// yard): each fades smoothly from its centre (bright for the lights, dark for the shade) to the
+/// backing behind it, the same way in every direction, so none shows a side, a ring or the edge
+/// of the square it is drawn on.
 /// </summary>
 public sealed class LightSpriteTests : IDisposable
 {
@@ -16,21 +17,22 @@ public sealed class LightSpriteTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [SkippableFact]
-    public void The_pool_and_the_glow_fade_smoothly_and_evenly_to_the_backing()
+    public void The_pool_the_glow_and_the_shade_fade_smoothly_and_evenly_to_the_backing()
     {
         using var x = VirtualDisplay.Start();
         Skip.If(x is null, "no X server could be started (install xvfb)");
         var run = Executable.RunProgram("Longshot.FrameCheck.dll", ["lights", folder], x.Display);
         Assert.True(run.ExitCode == 0, run.Output);
 
-        foreach (var light in new[] { "pool", "glow" })
+        // The shade is read with its brightness turned over, so all three fade from high to low.
+        foreach (var (light, sign) in new[] { ("pool", 1), ("glow", 1), ("shade", -1) })
         {
             var picture = PngPixels.Read(Path.Combine(folder, $"{light}.png"));
             var place = File.ReadAllText(Path.Combine(folder, $"{light}.txt")).Split(' ').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
             var (cx, cy, radius) = (place[0], place[1], place[2]);
             Assert.True(radius > 40, $"{light}: only {radius} pixels across: not in view");
-            var backing = Brightness(picture, cx + radius * 1.2f, cy);
-            var centre = Brightness(picture, cx, cy);
+            var backing = sign * Brightness(picture, cx + radius * 1.2f, cy);
+            var centre = sign * Brightness(picture, cx, cy);
             Assert.True(centre > backing + 40, $"{light}: centre {centre} over a backing of {backing}");
 
             var rings = new int[Directions][];
@@ -38,7 +40,7 @@ public sealed class LightSpriteTests : IDisposable
             {
                 var angle = d * 2 * MathF.PI / Directions;
                 // Out to the square's inscribed circle: at its rim the light has gone.
-                rings[d] = Enumerable.Range(0, (int)radius).Select(r => Brightness(picture, cx + r * MathF.Cos(angle), cy + r * MathF.Sin(angle))).ToArray();
+                rings[d] = Enumerable.Range(0, (int)radius).Select(r => sign * Brightness(picture, cx + r * MathF.Cos(angle), cy + r * MathF.Sin(angle))).ToArray();
                 var ray = rings[d];
                 for (var r = 1; r < ray.Length; r++)
                 {

@@ -191,6 +191,23 @@ public sealed class MarksmanTests : GameTest
     }
 
     [Fact]
+    public void The_chosen_gun_gives_its_rounds_its_own_muzzle_speed_and_a_faster_round_drops_less()
+    {
+        Build(200, new MissionWind(0, 0));
+        var dear = Longshot.Game.scenes.kit.GunList.All[^1];
+        var model = Obj("gun model", active: false);
+        model.AddComponent(new GunHandling { Gun = dear, weapon = Rifle });
+        model.SetActive(true);
+        Assert.Equal(dear.MuzzleSpeed, Rifle.marksman!.MuzzleSpeed);
+        // Its hip spread would scatter the one shot this measures.
+        Rifle.hipFireSpread = 0;
+        T.Steps(60, FixedStep);
+        var (point, _) = FireAndWait();
+        Assert.Equal(Eye.Y - Ballistics.DropAt(dear.MuzzleSpeed, 200), point.Y, 2);
+        Assert.True(Ballistics.DropAt(dear.MuzzleSpeed, 200) < Ballistics.DropAt(MuzzleSpeed, 200) * 0.7f);
+    }
+
+    [Fact]
     public void Holding_the_breath_steadies_the_scope_for_a_few_seconds_then_it_sways_harder_until_let_go_and_recovered()
     {
         Build(200, new MissionWind(0, 0));

@@ -22,6 +22,7 @@ public sealed class FigureBuilderTests : GameTest
     /// <summary>Part, then the box its centre lies in: x across (either side for a pair), y up from the feet, z forward.</summary>
     public static TheoryData<string, Vector3, Vector3> Parts => new()
     {
+        { "contact shadow", new(-0.02f, 0f, -0.02f), new(0.02f, 0.03f, 0.05f) },
         { "left shoe", new(-0.16f, 0.01f, 0f), new(-0.04f, 0.06f, 0.1f) },
         { "right shoe", new(0.04f, 0.01f, 0f), new(0.16f, 0.06f, 0.1f) },
         { "left shin", new(-0.16f, 0.2f, -0.05f), new(-0.04f, 0.35f, 0.05f) },

@@ -161,6 +161,7 @@ public sealed class MenuFlowTests : MissionPlayTest
             Assert.True(dear.Stats.ShotsPerReload >= cheap.Stats.ShotsPerReload, dear.Name);
             Assert.True(dear.Stats.MaxZoom > cheap.Stats.MaxZoom, dear.Name);
             Assert.True(dear.Stats.Recoil < cheap.Stats.Recoil, dear.Name);
+            Assert.True(dear.MuzzleSpeed > cheap.MuzzleSpeed, dear.Name);
             Assert.True(dear.Stats.Bars().Sum(b => b.Bar) > cheap.Stats.Bars().Sum(b => b.Bar), dear.Name);
         }
         Assert.True(GunList.All[^1].Stats.ShotsPerReload > GunList.All[0].Stats.ShotsPerReload);

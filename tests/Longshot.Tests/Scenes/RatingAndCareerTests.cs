@@ -2,6 +2,8 @@ using System.Numerics;
 using Longshot.Game.mission;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.state;
+using Longshot.Platform.Ads;
+using Longshot.Platform.UI;
 using Longshot.Tests.Game;
 
 namespace Longshot.Tests.Scenes;
@@ -83,6 +85,24 @@ public sealed class RatingAndCareerTests : MissionPlayTest
         var best = MissionRecords.Read(play.R.Store, true, Harbour);
         Assert.Equal((1, 1000), (best.Shots, best.AccuracyPerMille));
         Assert.Contains("shots 2, hits 1, accuracy 50%", Rating.runLine.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Nothing_on_the_clear_panel_or_its_rating_strip_lies_under_a_banner()
+    {
+        ClearHarbour(headShot: true);
+        // In the game the first scene's banner stays at the top all run and the clear brings the
+        // video-ad banner up at the bottom; a mission started here has neither, so their places are taken.
+        UiRect[] banners = [AdView.Place(AdSize.Banner, AdPosition.TopCenter), AdView.Place(AdSize.Banner, AdPosition.BottomCenter)];
+        var shown = new List<UiElement>();
+        play.Manager.ClearLevel.GetComponentsInChildren(shown);
+        Assert.Contains(shown, e => e.SceneObject == Rating.SceneObject);
+        foreach (var element in shown)
+        {
+            var r = element.CanvasRect;
+            var under = banners.Where(b => r.X < b.X + b.Width && b.X < r.X + r.Width && r.Y < b.Y + b.Height && b.Y < r.Y + r.Height);
+            Assert.True(!under.Any(), $"\"{element.SceneObject.Name}\" at {r} lies under a banner at {under.FirstOrDefault()}");
+        }
     }
 
     [Fact]

@@ -67,4 +67,14 @@ public sealed class SceneryFinishTests : GameTest
         var bulb = lamp.Single(s => s.SceneObject.Name == "bulb").Transform.Position;
         Assert.Equal(night, lamp.Any(s => s.Kind == ShapeKind.Glow && Vector3.Distance(s.Transform.Position, bulb) < 0.01f));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_crane_at_night_shows_a_halo_round_its_warning_light(bool night)
+    {
+        var crane = Build(night, Prop("crane", new(10, 30, 8)));
+        var light = crane.Single(s => s.SceneObject.Name == "lamp").Transform.Position;
+        Assert.Equal(night, crane.Any(s => s.Kind == ShapeKind.Glow && Vector3.Distance(s.Transform.Position, light) < 0.01f));
+    }
 }

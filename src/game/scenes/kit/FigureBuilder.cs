@@ -34,7 +34,7 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
     public const float UpperArmLength = 0.29f;
 
     private static readonly Colour Belt = new(38, 30, 24);
-    private static readonly Colour ContactShadow = new(0, 0, 0, 70);
+    private static readonly Colour ContactShadow = new(0, 0, 0, 230);
     private static readonly Colour Shoe = new(30, 26, 24);
     private static readonly Colour[] HairColours = [new(44, 30, 22), new(24, 22, 22), new(92, 62, 38), new(170, 140, 92), new(140, 136, 130)];
 
@@ -67,14 +67,17 @@ public sealed class FigureBuilder(GameRuntime runtime, EffectTemplates effects)
         return root;
     }
 
+    /// <summary>A soft dark patch where a figure's feet meet the ground, which sets it down on it.</summary>
+    public static void SetDown(GameRuntime runtime, Transform figure) =>
+        Part(runtime, "contact shadow", figure, ShapeKind.SoftShadow, new(0, 0.012f, 0.02f), new(1.3f, 0, 1.3f), ContactShadow, isStatic: false);
+
     private (SceneObject Root, SceneObject Head) Body(Transform parent, LevelFigure data)
     {
         var outfit = data.Outfit;
         var root = Node(runtime, data.Name, parent, data.Position, data.Yaw);
         var t = root.Transform;
         root.AddComponent(new BoxCollider { Size = new(0.62f, BodyHeight, 0.4f), Center = new(0, BodyHeight / 2, 0) });
-        // A soft dark patch where the feet meet the ground, which sets the figure down on it.
-        Part(runtime, "contact shadow", t, ShapeKind.Cylinder, new(0, 0.012f, 0.02f), new(0.72f, 0.004f, 0.72f), ContactShadow, isStatic: false);
+        SetDown(runtime, t);
         var body = Node(runtime, "body", t, Vector3.Zero).Transform;
         var torso = Node(runtime, "torso", body, new(0, HipHeight, 0)).Transform;
         // Narrow at the waist, broad at the shoulders; the belt where the trousers meet the jacket.

@@ -17,6 +17,9 @@ namespace Longshot.Game.scenes.menu;
 public static class LevelLists
 {
     private const float Gap = 8;
+
+    /// <summary>The main button, wide enough to name the mission it goes on with.</summary>
+    private const float GoOnX = 1016, GoOnW = 240;
     private static readonly Colour Cleared = new(110, 210, 120);
     private static readonly Colour LockedCover = new(20, 24, 32, 250);
     private static readonly Colour LockedHeading = new(150, 112, 48);
@@ -29,7 +32,7 @@ public static class LevelLists
 
         menu.mylevels = MenuPage.Build(runtime, "sniper levels", "SNIPER CONTRACTS", "27 jobs, one after the other. Clear a job to open the next.", menu, "series", "< SERIES", nameof(MainMenu.Nav));
         var sniper = menu.mylevels.Transform;
-        Button(runtime, "continue", sniper, menu, "go", "CONTINUE", 1056, 64, 200, 48, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.lvlSelection));
+        GoOn(Button(runtime, "continue", sniper, menu, "go", "", GoOnX, 64, GoOnW, 48, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.lvlSelection)), bravo: false);
         var board = menu.SceneObject.AddComponent(new StarBoard());
         var sniperCards = Cards(runtime, menu, sniper, nameof(MainMenu.lvlSelection), LevelCatalog.SniperLevels, columns: 7, 168, 122, 150,
             i => $"lvl{i + 1}", i => catalog.SniperLevel(i));
@@ -41,7 +44,7 @@ public static class LevelLists
         menu.Bravo_Mode = MenuPage.Build(runtime, "bravo missions", "BRAVO MISSIONS", "Ten missions against armed patrols. The first seven follow one another.", menu, "series", "< SERIES", nameof(MainMenu.Nav));
         var bravo = menu.Bravo_Mode.Transform;
         // No card has this id: the list's handler then goes on with the mission already chosen.
-        Button(runtime, "continue", bravo, menu, "go", "CONTINUE", 1056, 64, 200, 48, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.Bravo_mission));
+        GoOn(Button(runtime, "continue", bravo, menu, "go", "", GoOnX, 64, GoOnW, 48, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.Bravo_mission)), bravo: true);
         var bravoCards = Cards(runtime, menu, bravo, nameof(MainMenu.Bravo_mission), LevelCatalog.BravoLevels, columns: 5, 230, 170, 180,
             i => $"{i + 1}", i => catalog.BravoLevel(i));
         menu.locksbroavo = bravoCards.Locks;
@@ -57,6 +60,9 @@ public static class LevelLists
         Image(runtime, "star", badge.Transform, UiImageStyle.Star, 12, 8, 28, 28, MissionRating.Lit);
         return Text(runtime, "total", badge.Transform, "", 46, 10, 100, 22, TextAlign.Right);
     }
+
+    private static void GoOn(UiButton button, bool bravo) =>
+        button.SceneObject.AddComponent(new GoOnLabel { button = button, bravo = bravo });
 
     private static (SceneObject[] Objectives, SceneObject[] Locks, SceneObject[] ClearedMarks, UiImage[] Stars, UiText[] Best) Cards(
         GameRuntime runtime, MainMenu menu, Transform page, string handler, int count, int columns, float w, float h, float top,
@@ -77,7 +83,7 @@ public static class LevelLists
             var c = card.Transform;
             Text(runtime, "number", c, $"{i + 1}", 10, 8, 40, 26, colour: Accent, bold: true);
             // Room for a place name of two lines above the objective.
-            Text(runtime, "place", c, data?.Place ?? "Coming soon", 48, 10, w - 56, 13);
+            Text(runtime, "place", c, data?.Place ?? "Coming soon", 52, 10, w - 60, 13);
             objectives[i] = Text(runtime, "objective", c, data?.Objective ?? "This job is still being planned.", 10, 50, w - 20, 12, colour: Muted).SceneObject;
             // The bottom row is stars, best time and this mark, each in a box of its own, so a larger text size cannot run them together.
             marks[i] = Text(runtime, "cleared", c, "CLEARED", 100, h - 22, w - 108, 12, TextAlign.Right, Cleared, active: false).SceneObject;
@@ -93,7 +99,7 @@ public static class LevelLists
                 locks[i - 1] = Lock(runtime, page, x, y, w, h, answer: $"Clear {(handler == nameof(MainMenu.lvlSelection) ? "contract" : "bravo")} {i} first");
                 var cover = locks[i - 1].Transform;
                 Text(runtime, "number", cover, $"{i + 1}", 10, 8, 40, 26, colour: LockedHeading, bold: true);
-                Text(runtime, "place", cover, data?.Place ?? "Coming soon", 48, 10, w - 56, 13, colour: Muted);
+                Text(runtime, "place", cover, data?.Place ?? "Coming soon", 52, 10, w - 60, 13, colour: Muted);
             }
         }
         return (objectives, locks, marks, stars, best);

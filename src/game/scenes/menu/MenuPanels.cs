@@ -23,6 +23,8 @@ public static class MenuPanels
     {
         menu.mainmenu = Group(runtime, "main menu", null);
         var page = menu.mainmenu.Transform;
+        // A faint band under the name and line: small white print needs more than an edge on a pale sky.
+        Panel(runtime, "title band", page, 44, 64, 420, 130, colour: new(8, 10, 18, 120));
         Text(runtime, "title", page, "LONGSHOT", 64, 70, 600, 72, colour: Accent, bold: true, outlined: true);
         Text(runtime, "subtitle", page, "one breath, one shot", 68, 160, 600, 22, colour: Colour.White, outlined: true);
         var column = Panel(runtime, "buttons", page, 64, 210, 380, 470);

@@ -24,18 +24,18 @@ public static class MarksmanHud
         var scope = hud.Scope.GetComponent<UiImage>()!;
         scope.MarkLabels = [.. Ballistics.MarkRanges.Select(r => r.ToString(CultureInfo.InvariantCulture))];
 
-        var plate = Panel(runtime, "wind", hud.Readouts.Transform, 24, 62, 200, 52, colour: new(16, 20, 28, 200));
+        var plate = Panel(runtime, "wind", hud.Readouts.Transform, 24, 62, 214, 52, colour: new(16, 20, 28, 200));
         var p = plate.Transform;
         var readouts = plate.AddComponent(new MarksmanReadouts
         {
             weapon = weapon,
             rig = rig.Root.Transform,
             scope = scope,
-            flag = Image(runtime, "flag", p, UiImageStyle.Flag, 6, 4, 44, 44, new(240, 150, 40)),
+            flag = Image(runtime, "flag", p, UiImageStyle.Flag, 4, 4, 64, 44, new(240, 150, 40)),
         });
-        Text(runtime, "wind label", p, "WIND", 56, 8, 60, 13, colour: Muted);
-        readouts.windSpeed = Text(runtime, "wind speed", p, "", 100, 6, 90, 15, TextAlign.Right, Accent);
-        readouts.windFrom = Text(runtime, "wind from", p, "", 56, 30, 136, 13);
+        Text(runtime, "wind label", p, "WIND", 72, 8, 60, 13, colour: Muted);
+        readouts.windSpeed = Text(runtime, "wind speed", p, "", 114, 6, 90, 15, TextAlign.Right, Accent);
+        readouts.windFrom = Text(runtime, "wind from", p, "", 72, 30, 136, 13);
 
         var aim = Panel(runtime, "range", hud.ZoomParent.Transform, 230, 580, 180, 76, colour: new(16, 20, 28, 200));
         var a = aim.Transform;

@@ -17,7 +17,7 @@ namespace Longshot.Game.scenes.mission;
 /// </summary>
 public sealed class MissionPanels
 {
-    private const float X = 340, W = 600, BriefingY = 420, BriefingH = 276;
+    private const float X = 340, W = 600, BriefingY = 420, BriefingH = 276, ClearY = 170;
 
     /// <summary>
     /// An offer covers the panel from under the mission's line down to the more-games buttons,
@@ -48,7 +48,9 @@ public sealed class MissionPanels
         Button(runtime, "retry", Failed.Transform, manager, "reply", "RETRY", 90, 120, 220, 56, ButtonLook.Accent, ButtonKey.Main);
         Button(runtime, "home", Failed.Transform, manager, "home", "Quit to the menu", 90, 196, 220, 52, key: ButtonKey.Back);
 
-        Clear = Panel(runtime, "clear", null, X, 120, W, 480, active: false);
+        // Low enough that the rating strip over it clears the top banner, and high enough that it
+        // ends above the video-ad banner the clear brings up at the bottom.
+        Clear = Panel(runtime, "clear", null, X, ClearY, W, 480, active: false);
         Reward = Clear.AddComponent(new ClearReward());
         BuildClear(runtime, manager, Reward);
 

@@ -50,6 +50,7 @@ public sealed class WalkerBuilder(GameRuntime runtime, Transform prey, Vector3 s
         root.AddComponent(new Health { HP = kind.HitPoints, destroyEffect = fallen });
 
         var (rig, head) = Figure(Frame(root.Transform, kind), kind);
+        FigureBuilder.SetDown(runtime, root.Transform);
         head.Tag = "HeadShot";
         head.AddComponent(new SphereCollider { Radius = FigureBuilder.HeadRadius });
         head.AddComponent(new HeadShot { HP = kind.HitPoints, destroyEffect = fallen });

@@ -164,6 +164,26 @@ public sealed class MenuButtonTests : MenuTest
         Assert.True(M.Gunspecfic[1].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("sniper", 0, "PLAY CONTRACT 1", "CONTRACT 1:")]
+    [InlineData("sniper", 11, "PLAY CONTRACT 12", "CONTRACT 12:")]
+    [InlineData("bravo", 6, "PLAY MISSION 7", "BRAVO MISSION 7:")]
+    public void A_level_list_main_button_names_the_mission_it_goes_on_with(string series, int chosen, string label, string opened)
+    {
+        R.Store.SetInt(SavedKeys.unlock, 1);
+        (MainMenu.lvlcount, MainMenu.bravo_lvl) = series == "sniper" ? (chosen, 0) : (0, chosen);
+        M.Btn("play");
+        M.Btn(series);
+        T.Step();
+        var main = R.Ui.FindKeyButton(Longshot.Platform.UI.ButtonKey.Main)!;
+        Assert.Equal(label, main.Label);
+        Assert.True(main.Click());
+        T.Step();
+        Assert.Equal("guns", Pages());
+        var named = R.Objects.Select(o => o.GetComponent<ChosenMissionLabel>()).OfType<ChosenMissionLabel>().First();
+        Assert.StartsWith(opened, named.label.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_gun_selection_and_the_loading_screen_name_the_mission_chosen()
     {

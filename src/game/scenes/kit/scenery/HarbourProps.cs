@@ -10,6 +10,9 @@ namespace Longshot.Game.scenes.kit.scenery;
 /// <summary>The waterfront and the platforms at sea: piers, boats, cranes, containers and rigs.</summary>
 internal static class HarbourProps
 {
+    /// <summary>The warning light on a crane's mast at night.</summary>
+    private static readonly Colour WarningRed = new(255, 60, 50);
+
     internal static void Pier(PropSite s, Vector3 size, Colour colour)
     {
         Finish(s.SolidBox("deck", new(0, size.Y - 0.15f, 0), new(size.X, 0.3f, size.Z), colour), ShapeSurface.Planks);
@@ -39,7 +42,12 @@ internal static class HarbourProps
         s.Box("machine house", new(0, deck + 2.6f, size.Z * 0.1f), new(size.X * 0.5f, 4, size.Z * 0.6f), Shade(colour, 0.95f));
         s.Box("jib", new(0, deck + 4.2f, -size.Z * 1.5f), new(1.2f, 1.2f, size.Z * 3.5f), colour);
         s.Box("mast", new(0, (deck + size.Y) / 2 + 2, 0), new(0.8f, size.Y - deck, 0.8f), colour);
-        s.Box("lamp", new(0, size.Y + 2.2f, 0), new(0.6f, 0.6f, 0.6f), s.Night ? new Colour(255, 60, 50) : Metal, emissive: s.Night);
+        s.Box("lamp", new(0, size.Y + 2.2f, 0), new(0.6f, 0.6f, 0.6f), s.Night ? WarningRed : Metal, emissive: s.Night);
+        if (s.Night)
+        {
+            // The warning light at the top, seen across the harbour as a red halo.
+            s.Part("glow", ShapeKind.Glow, new(0, size.Y + 2.2f, 0), new(3.5f, 3.5f, 3.5f), WarningRed with { A = 170 }, emissive: true);
+        }
     }
 
     /// <summary>A shipping container along z: a solid box ribbed along its sides, with door seams at its +z end.</summary>

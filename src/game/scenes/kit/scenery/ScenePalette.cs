@@ -25,4 +25,7 @@ internal static class ScenePalette
     public static readonly Colour Thatch = new(176, 142, 84);
     public static readonly Colour Stone = new(150, 142, 126);
     public static readonly Colour Snow = new(240, 242, 246);
+
+    /// <summary>The soft shade under a vehicle, at its darkest in the middle.</summary>
+    public static readonly Colour VehicleShade = new(0, 0, 0, 200);
 }

@@ -42,7 +42,12 @@ internal static class StreetProps
         body.AddComponent(new BoxCollider { Size = new(size.X, size.Y * 0.46f, size.Z) });
         s.Box("cabin", new(0, size.Y * 0.8f, -size.Z * 0.05f), new(size.X * 0.88f, size.Y * 0.4f, size.Z * 0.5f), Glass);
         Wheels(s, size, 0.32f, 0.68f, 0.28f);
+        UnderShade(s, size);
     }
+
+    /// <summary>The soft shade a vehicle leaves on the ground under it, a little wider than its body, just over the road's markings.</summary>
+    internal static void UnderShade(PropSite s, Vector3 size) =>
+        s.Part("contact shadow", ShapeKind.SoftShadow, new(0, 0.1f, 0), new(size.X * 2, 0, size.Z * 1.4f), VehicleShade);
 
     /// <summary>A city bus along z: a tall body with a band of windows (lit at night) and wheels.</summary>
     internal static void Bus(PropSite s, Vector3 size, Colour colour)
@@ -55,6 +60,7 @@ internal static class StreetProps
         }
         s.Box("windscreen", new(0, size.Y * 0.6f, size.Z / 2 + 0.02f), new(size.X * 0.9f, size.Y * 0.45f, 0.05f), Glass);
         Wheels(s, size, 0.34f, 0.9f, 0.3f);
+        UnderShade(s, size);
     }
 
     /// <summary>Four wheels on the sides of a vehicle along z, <paramref name="spread"/> of its length from the middle.</summary>

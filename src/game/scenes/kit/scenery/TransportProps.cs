@@ -43,6 +43,7 @@ internal static class TransportProps
             var z = (i < 2 ? -1 : 1) * size.Z * 0.36f + (i % 2 == 0 ? -1 : 1) * 0.9f;
             s.Box("bogie", new(0, 0.38f, z), new(size.X * 0.7f, 0.6f, 1.2f), Rubber);
         }
+        StreetProps.UnderShade(s, size);
     }
 
     /// <summary>A rail bridge along x: a deck whose top is the prop's height, on piers, with low girders either side and a track down the middle.</summary>

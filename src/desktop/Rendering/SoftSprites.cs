@@ -5,13 +5,14 @@ using Raylib_cs;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Glows and light pools: each one square whose shader fades it from its centre to nothing well
-/// inside its sides, added to what is behind it, so a pool of lamplight has no edge to show and a
-/// glow is a soft halo from every side. A glow's square is turned to face the eye. They are all
-/// drawn in one batch after the see-through shapes, hidden by what stands in front but hiding
+/// Glows, light pools and soft shadows: each one square whose shader fades it from its centre to
+/// nothing well inside its sides, so a pool of lamplight or the shade under a car has no edge to
+/// show and a glow is a soft halo from every side. Lights are added to what is behind them, shade
+/// is laid over it. A glow's square is turned to face the eye. They are drawn in two batches (the
+/// shade, then the lights) after the see-through shapes, hidden by what stands in front but hiding
 /// nothing, and fade with the fog as the lit shapes do.
 /// </summary>
-internal sealed class LightSprites : IDisposable
+internal sealed class SoftSprites : IDisposable
 {
     // The fade is (1 - r²)³ of the distance from the centre, r = 1 at the square's inscribed circle:
     // smooth at the centre, flat at the rim, never a ring.
@@ -32,17 +33,20 @@ internal sealed class LightSprites : IDisposable
     private readonly Shader shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
     private readonly List<Shape> shown = [];
 
-    /// <summary>Whether the shape is one of these lights rather than a lit shape.</summary>
-    public static bool Draws(Shape shape) => shape.Kind is ShapeKind.Glow or ShapeKind.LightPool;
+    /// <summary>Whether the shape is one of these sprites rather than a lit shape.</summary>
+    public static bool Draws(Shape shape) => shape.Kind is ShapeKind.Glow or ShapeKind.LightPool or ShapeKind.SoftShadow;
 
-    /// <summary>Draws the lights in the view; returns the draw calls made (one, or none).</summary>
-    public int Draw(IReadOnlyList<Shape> lights, in ViewFrustum frustum, Vector3 eye, Quaternion view, SceneLook look)
+    /// <summary>Draws the sprites in the view; returns the draw calls made (one a batch that has any).</summary>
+    public int Draw(IReadOnlyList<Shape> sprites, in ViewFrustum frustum, Vector3 eye, Quaternion view, SceneLook look) =>
+        Batch(sprites, shade: true, frustum, eye, view, look) + Batch(sprites, shade: false, frustum, eye, view, look);
+
+    private int Batch(IReadOnlyList<Shape> sprites, bool shade, in ViewFrustum frustum, Vector3 eye, Quaternion view, SceneLook look)
     {
         shown.Clear();
-        for (var i = 0; i < lights.Count; i++)
+        for (var i = 0; i < sprites.Count; i++)
         {
-            var s = lights[i];
-            if (frustum.MayShow(s.Transform.Position, ShapePose.BoundingRadius(s)))
+            var s = sprites[i];
+            if ((s.Kind == ShapeKind.SoftShadow) == shade && frustum.MayShow(s.Transform.Position, ShapePose.BoundingRadius(s)))
             {
                 shown.Add(s);
             }
@@ -54,7 +58,7 @@ internal sealed class LightSprites : IDisposable
         var across = Vector3.Transform(Vector3.UnitX, view);
         var upwards = Vector3.Transform(Vector3.UnitY, view);
         Raylib.BeginShaderMode(shader);
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.BeginBlendMode(shade ? BlendMode.Alpha : BlendMode.Additive);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Quads);
