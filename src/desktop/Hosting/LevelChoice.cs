@@ -8,8 +8,9 @@ namespace Longshot.Desktop.Hosting;
 /// Settles the levels a run plays. A level file that fails its checks costs its own level: the
 /// game still starts, says in one line which file was left out and why, and that level is missing
 /// from the list. Only when the run asks for that very level (or for a level file from disk that
-/// fails) does it stop, with the same line, before any window opens; a run that starts at the menu
-/// reads and checks the shipped files on a worker while its window opens.
+/// fails) does it stop, with the same line, before any window opens: a run that asks for a shipped
+/// level reads and checks that one file first, and every run reads and checks the rest of the
+/// shipped files on a worker while its window opens.
 /// </summary>
 internal static class LevelChoice
 {
@@ -24,8 +25,12 @@ internal static class LevelChoice
         start = options.Level is { } level ? new StartPoint(LevelLoader.Sniper, level)
             : options.Bravo is { } bravo ? new StartPoint(Bravo, bravo)
             : null;
-        if (start is null && options.LevelFile is null)
+        if (options.LevelFile is null)
         {
+            if (start is not null && LevelCatalog.CheckShipped(start.Series, start.Number, out var broken) && broken is not null)
+            {
+                return broken.Message;
+            }
             // The scenes that need the levels wait for the worker, if it is not done by then.
             Reading = Task.Run(() => WarnLeftOut(LevelCatalog.Instance, warn));
             return null;

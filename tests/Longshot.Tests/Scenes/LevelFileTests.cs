@@ -378,6 +378,19 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void A_shipped_level_is_found_and_checked_alone_as_a_run_that_asks_for_it_does()
+    {
+        var levels = LevelCatalog.Instance.Sniper.Keys.Select(i => ("sniper", i + 1)).Concat(LevelCatalog.Instance.Bravo.Keys.Select(i => ("bravo", i + 1)));
+        Assert.All(levels, l =>
+        {
+            Assert.True(LevelCatalog.CheckShipped(l.Item1, l.Item2, out var broken), $"{l.Item1} {l.Item2} not found");
+            Assert.Null(broken);
+        });
+        Assert.False(LevelCatalog.CheckShipped("sniper", LevelCatalog.SniperLevels + 1, out _));
+        Assert.False(LevelCatalog.CheckShipped("bravo", 0, out _));
+    }
+
+    [Fact]
     public void A_broken_file_costs_only_its_own_level_and_is_kept_with_its_reason()
     {
         var broken = Good();

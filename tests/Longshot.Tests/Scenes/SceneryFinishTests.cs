@@ -26,6 +26,7 @@ public sealed class SceneryFinishTests : GameTest
     [InlineData("water", null, "water", ShapeSurface.Water)]
     [InlineData("road", null, "asphalt", ShapeSurface.Ground)]
     [InlineData("pavement", null, "pavement", ShapeSurface.Ground)]
+    [InlineData("pavement", "#568a48", "pavement", ShapeSurface.Grass)]
     [InlineData("hill", "#dfe6ec", "hillside", ShapeSurface.Ground)]
     [InlineData("hill", "#587a3e", "hillside", ShapeSurface.Grass)]
     [InlineData("building", null, "walls", ShapeSurface.Masonry)]

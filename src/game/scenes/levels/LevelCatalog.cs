@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Longshot.Game.scenes.levels;
@@ -41,6 +42,32 @@ public sealed class LevelCatalog
     /// <summary>Why the level numbered <paramref name="number"/> of <paramref name="series"/> is left out, or null when it is not.</summary>
     public LevelFileException? WhyLeftOut(string series, int number) =>
         Broken.FirstOrDefault(e => e.Level == number && LevelLoader.SeriesOf(e.File) == series);
+
+    /// <summary>
+    /// Reads and checks the shipped file of level <paramref name="number"/> of <paramref name="series"/>
+    /// alone, for a run that asks for that level and must refuse a bad one before anything else:
+    /// false when no such file is shipped; else true, with why it fails its checks in
+    /// <paramref name="broken"/> (null when it passes).
+    /// </summary>
+    public static bool CheckShipped(string series, int number, out LevelFileException? broken)
+    {
+        broken = null;
+        var assembly = typeof(LevelCatalog).Assembly;
+        var name = string.Create(CultureInfo.InvariantCulture, $"levels/{series}-{number:00}.json");
+        if (assembly.GetManifestResourceInfo(name) is null)
+        {
+            return false;
+        }
+        try
+        {
+            LevelLoader.Parse(name, Read(assembly, name));
+        }
+        catch (LevelFileException e)
+        {
+            broken = e;
+        }
+        return true;
+    }
 
     /// <summary>This catalog with <paramref name="level"/> played in place of the level of its number.</summary>
     public LevelCatalog With(string series, CheckedLevel level)

@@ -11,8 +11,9 @@ namespace Longshot.Game.scenes.kit.scenery;
 /// <summary>What a street holds: the road and its markings, vehicles, lamps, barriers, fences and stalls.</summary>
 internal static class StreetProps
 {
+    /// <summary>A paved strip; a green one is a lawn or a pitch, and takes the grass.</summary>
     internal static void Pavement(PropSite s, Vector3 size, Colour colour) =>
-        Finish(s.SolidBox("pavement", new(0, size.Y / 2, 0), size, colour), ShapeSurface.Ground);
+        Finish(s.SolidBox("pavement", new(0, size.Y / 2, 0), size, colour), LandFinish(colour));
 
     internal static void Road(PropSite s, Vector3 size, Colour colour)
     {
