@@ -252,11 +252,11 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             var fit = CanvasFit.For(width, height);
             devices.Bindings.Refresh(runtime.Store);
             var frame = devices.Read(Raylib.GetFrameTime(), captured);
-            settings.Read(runtime, window: true);
             if (devices.FullscreenTapped)
             {
-                Raylib.ToggleBorderlessWindowed();
+                settings.FlipFullScreen(runtime, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             }
+            settings.Read(runtime, window: true);
 
             // Losing focus pauses: the game's own pause when in play, and the runtime stops until focus returns.
             var focused = Raylib.IsWindowFocused();

@@ -43,12 +43,31 @@ internal sealed class PlayerSettingsHook(string renderer)
         {
             return;
         }
-        var wanted = Current.FullScreen;
-        if ((fullScreen is null ? wanted : wanted != fullScreen) && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != wanted)
+        if (WindowMustFlip(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)))
         {
             Raylib.ToggleBorderlessWindowed();
         }
+    }
+
+    /// <summary>
+    /// The full-screen key: the saved option becomes the opposite of what the window is now (so a
+    /// window that --fullscreen made full goes back to a window), and the next read applies it.
+    /// The settings page then shows what the window is, and the next start opens the same way.
+    /// </summary>
+    public void FlipFullScreen(GameRuntime runtime, bool windowFull)
+    {
+        Current = PlayerSettings.Read(runtime.Store) with { FullScreen = !windowFull };
+        Current.Write(runtime.Store, save: true);
+        fullScreen = windowFull;
+    }
+
+    /// <summary>Whether the window must change to match the option: when the option changed (at start only when it is on).</summary>
+    internal bool WindowMustFlip(bool windowFull)
+    {
+        var wanted = Current.FullScreen;
+        var changed = fullScreen is null ? wanted : wanted != fullScreen;
         fullScreen = wanted;
+        return changed && windowFull != wanted;
     }
 
     /// <summary>Scales the look axes the input mapper has just set: by the scoped speed while the view is zoomed in.</summary>

@@ -56,6 +56,8 @@ public sealed class SettingsPanel : Behaviour, IFirstFrameHook, IFrameHook
         {
             SensitivityPercent = (int)MathF.Round(sensitivity.Value),
             VolumePercent = (int)MathF.Round(volume.Value),
+            // The full-screen key changes the option from outside the page.
+            FullScreen = Runtime.Store.GetInt(PlayerSettings.FullScreenKey) == 1,
         };
         var wantedSound = new SoundVolumes(Percent(buses[0]), Percent(buses[1]), Percent(buses[2]));
         if (wanted != current || wantedSound != sound)

@@ -75,6 +75,27 @@ public sealed class PlayerSettingsHookTests : IDisposable
         Assert.Equal(TextSize.Choices[(TextSize.Choices.ToList().IndexOf((int)(scale * 100)) + 1) % TextSize.Choices.Count], TextSize.Next(t.Runtime.Store));
     }
 
+    [Theory]
+    [InlineData("a window, the option off", false, false)]
+    [InlineData("full screen, the option on", true, true)]
+    [InlineData("made full by --fullscreen, the option off", false, true)]
+    public void The_full_screen_key_flips_the_window_and_keeps_the_option_with_what_it_became(string start, bool option, bool windowFull)
+    {
+        (PlayerSettings.Default with { FullScreen = option }).Write(t.Runtime.Store, save: true);
+        var hook = new PlayerSettingsHook("llvmpipe (LLVM 19.1.7, 256 bits)");
+        hook.Read(t.Runtime, window: false);
+        // At start the window is left as it opened, except that an option on makes it full.
+        Assert.Equal(option && !windowFull, hook.WindowMustFlip(windowFull));
+        Assert.False(hook.WindowMustFlip(windowFull), start);
+
+        hook.FlipFullScreen(t.Runtime, windowFull);
+        hook.Read(t.Runtime, window: false);
+        Assert.True(hook.WindowMustFlip(windowFull), start);
+        Assert.False(hook.WindowMustFlip(!windowFull), "once flipped the window is left alone");
+        Assert.Equal(!windowFull, PlayerSettings.Read(t.Runtime.Store).FullScreen);
+        Assert.False(t.Runtime.Store.HasUnsavedChanges);
+    }
+
     private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;

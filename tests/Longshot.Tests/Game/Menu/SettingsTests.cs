@@ -87,6 +87,24 @@ public sealed class SettingsTests : MenuTest
     }
 
     [Fact]
+    public void Full_screen_changed_by_its_key_shows_on_the_open_page_and_a_later_change_there_keeps_it()
+    {
+        Enter();
+        M.Btn("opt");
+        T.Step();
+        var panel = M.options.GetComponent<SettingsPanel>()!;
+        Assert.Equal("Full screen: OFF", panel.fullScreen.Label);
+        // As the window's full-screen key writes it.
+        (PlayerSettings.Read(R.Store) with { FullScreen = true }).Write(R.Store, save: true);
+        T.Step();
+        Assert.Equal("Full screen: ON", panel.fullScreen.Label);
+        Assert.True(R.Ui.Click("invert"));
+        Assert.Equal((true, true), (PlayerSettings.Read(R.Store).FullScreen, PlayerSettings.Read(R.Store).InvertLook));
+        Assert.True(R.Ui.Click("fullscreen"));
+        Assert.Equal((false, "Full screen: OFF"), (PlayerSettings.Read(R.Store).FullScreen, panel.fullScreen.Label));
+    }
+
+    [Fact]
     public void The_effects_ambience_and_music_volumes_have_rows_of_their_own_under_the_master_volume_and_new_keys()
     {
         R.Store.SetInt(SoundVolumes.AmbienceKey, 250);
