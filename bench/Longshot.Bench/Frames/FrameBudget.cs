@@ -92,11 +92,11 @@ internal static class FrameBudget
             Raylib.CloseWindow();
             Directory.Delete(data, recursive: true);
         }
-        var within = Verdict(rows, Worst(rows, "frame / empty frame", r => r.OverEmpty, EmptyGoal), "mean")
-            & Verdict(rows, Worst(rows, "frame / empty frame", r => r.OverEmptyP99, EmptyGoal), "p99")
-            & Verdict(rows, Worst(rows, "frame / yardstick", r => r.OverYardstick, YardstickGoal), "mean")
-            & Verdict(rows, Worst(rows, "frame / floor", r => r.OverFloor, FloorGoal), "mean")
-            & Verdict(rows, Worst(rows, "frame / floor", r => r.OverFloorP99, FloorGoal), "p99");
+        var within = Verdict(Worst(rows, "frame / empty frame", r => r.OverEmpty, EmptyGoal), "mean")
+            & Verdict(Worst(rows, "frame / empty frame", r => r.OverEmptyP99, EmptyGoal), "p99")
+            & Verdict(Worst(rows, "frame / yardstick", r => r.OverYardstick, YardstickGoal), "mean")
+            & Verdict(Worst(rows, "frame / floor", r => r.OverFloor, FloorGoal), "mean")
+            & Verdict(Worst(rows, "frame / floor", r => r.OverFloorP99, FloorGoal), "p99");
         var quiet = rows.All(r => r.Bytes == 0);
         Console.WriteLine($"the frame in play allocates {(quiet ? "nothing" : $"up to {rows.Max(r => r.Bytes)} bytes (mission {rows.MaxBy(r => r.Bytes)!.Mission})")}");
         Console.WriteLine(within && quiet ? "within the goals" : "OVER A GOAL");
@@ -110,7 +110,7 @@ internal static class FrameBudget
         return (worst, figure, value(worst), goal);
     }
 
-    private static bool Verdict(List<Row> rows, (Row Row, string Figure, double Value, double Goal) worst, string kind)
+    private static bool Verdict((Row Row, string Figure, double Value, double Goal) worst, string kind)
     {
         var met = worst.Value <= worst.Goal;
         Console.WriteLine($"worst {worst.Figure} ({kind}): {worst.Value:F2} x, mission {worst.Row.Mission}; goal at most {worst.Goal:F2} x: {(met ? "met" : "NOT MET")}");

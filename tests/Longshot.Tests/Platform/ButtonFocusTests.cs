@@ -8,7 +8,7 @@ namespace Longshot.Tests.Platform;
 
 public sealed class ButtonFocusTests : IDisposable
 {
-    private static readonly Vector2 Up = new(0, -1), Down = new(0, 1), Left = new(-1, 0), Right = new(1, 0);
+    private static readonly Vector2 Up = new(0, -1), Down = new(0, 1), Left = new(-1, 0);
 
     private readonly TestRuntime t = new();
     private readonly Handler handler;

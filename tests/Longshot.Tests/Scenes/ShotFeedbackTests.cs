@@ -19,13 +19,6 @@ public sealed class ShotFeedbackTests : MissionPlayTest
 
     private int Played(AudioClip clip) => play.R.Audio.History.Count(p => p.Clip == clip);
 
-    private void Fire()
-    {
-        play.Press("fire");
-        // The rifle's fire rate before the next shot.
-        play.T.RunFor(0.9);
-    }
-
     [Fact]
     public void A_body_hit_shows_the_white_marker_with_a_tick_and_the_target_flinches_and_the_kill_shows_the_red_one()
     {
