@@ -4,7 +4,7 @@ namespace Longshot.Desktop.Rendering;
 /// The made finishes of the lit shader, worked out from the point's place in the world and its
 /// face's normal, with no texture of their own: boards with gaps and staggered ends, brick courses
 /// on walls and gravel on the roofs over them, seamed plate on the top and ribbed sheet on the
-/// sides of steel, and grass in clumps. Every line of a pattern fades into the face's average tone
+/// sides of steel, grass in clumps, and rock in wandering beds. Every line of a pattern fades into the face's average tone
 /// where it would be under about two pixels wide, so far walls show their tint, never speckle.
 /// A few multiplies a pixel: software GL pays for every one.
 /// </summary>
@@ -62,6 +62,17 @@ internal static class SurfaceFinishes
             float blades = texture(texture0, p.xz * vec2(2.9, 0.8)).b;
             float near = toneFade(p.xz * 3.0);
             return colour * (0.9 + 0.16 * g.g + 0.08 * g.b) * (1.0 - 0.16 * near * smoothstep(0.45, 0.7, blades));
+            #elif FINISH == 7
+            // Rock: beds about 0.8 thick that wander a little, each its own shade, broken by cracks;
+            // weathered grit on top.
+            if (top)
+            {
+                return colour * (0.9 + 0.17 * texture(texture0, p.xz * 0.45).b);
+            }
+            vec3 w = texture(texture0, vec2(along, p.y) * 0.04).rgb;
+            float bed = p.y / 0.8 + 0.6 * w.r;
+            float crack = texture(texture0, vec2(along * 0.35, p.y * 0.12)).b;
+            return colour * (1.0 - 0.3 * seam(bed, 0.05)) * (1.0 + 0.16 * (tone(vec2(bed, 0.0)) - 0.5) * toneFade(vec2(bed, 0.0))) * (0.86 + 0.24 * crack);
             #else
             return colour;
             #endif

@@ -120,5 +120,5 @@ public sealed class FirstLesson : Behaviour, IFirstFrameHook, IFrameHook
         };
     }
 
-    private string Name(GameAction action) => InputCodes.Name(keys[action]);
+    private string Name(GameAction action) => InputCodes.InSentence(keys[action]);
 }

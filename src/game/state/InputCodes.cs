@@ -77,6 +77,16 @@ public static class InputCodes
 
     public static bool IsWheel(int code) => code is WheelUp or WheelDown;
 
+    /// <summary>How a sentence names a code: "the left mouse button", "wheel up", "F".</summary>
+    public static string InSentence(int code) => code switch
+    {
+        MouseLeft => "the left mouse button",
+        MouseRight => "the right mouse button",
+        MouseMiddle => "the middle mouse button",
+        WheelUp or WheelDown => Name(code).ToLowerInvariant(),
+        _ => Name(code),
+    };
+
     /// <summary>How the settings show a code: "Left button", "F12", "Q".</summary>
     public static string Name(int code) => code switch
     {

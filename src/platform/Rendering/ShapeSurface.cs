@@ -3,7 +3,7 @@ namespace Longshot.Platform.Rendering;
 /// <summary>
 /// How the face of a shape is finished over its colour: plain, ground with a gentle tiled grain,
 /// water whose surface moves, or a made finish drawn from where the face lies: boards, brick
-/// courses (gravel on top), steel plate and sheet, grass.
+/// courses (gravel on top), steel plate and sheet, grass, bedded rock.
 /// </summary>
 public enum ShapeSurface
 {
@@ -14,4 +14,5 @@ public enum ShapeSurface
     Masonry,
     Steel,
     Grass,
+    Rock,
 }

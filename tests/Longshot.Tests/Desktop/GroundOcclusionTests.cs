@@ -14,6 +14,7 @@ public sealed class GroundOcclusionTests
     [InlineData(ShapeSurface.Masonry, false, true)]
     [InlineData(ShapeSurface.Planks, false, true)]
     [InlineData(ShapeSurface.Steel, false, true)]
+    [InlineData(ShapeSurface.Rock, false, true)]
     [InlineData(ShapeSurface.Plain, true, false)]
     [InlineData(ShapeSurface.Ground, false, false)]
     [InlineData(ShapeSurface.Grass, false, false)]

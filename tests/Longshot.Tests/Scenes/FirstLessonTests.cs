@@ -39,7 +39,7 @@ public sealed class FirstLessonTests : MissionPlayTest
         var eye = play.Player.Transform.Position;
         play.AimAt(eye + new Vector3(-30, 2, 100));
         Assert.Equal(FirstLesson.Step.Zoom, Lesson.Current);
-        Assert.Contains("Right button", Lesson.text.Text, StringComparison.Ordinal);
+        Assert.Equal("Hold the right mouse button for the scope, or use wheel up and wheel down to step the zoom.", Lesson.text.Text);
         play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
         play.T.Step();
         Assert.Equal(FirstLesson.Step.Fire, Lesson.Current);
@@ -55,6 +55,24 @@ public sealed class FirstLessonTests : MissionPlayTest
 
         StartHarbour();
         Assert.False(Showing);
+    }
+
+    [Theory]
+    [InlineData(null, "Press the left mouse button to fire a shot.")]
+    [InlineData((int)'F', "Press F to fire a shot.")]
+    [InlineData(InputCodes.MouseMiddle, "Press the middle mouse button to fire a shot.")]
+    public void The_fire_step_names_the_fire_control_as_a_sentence_does(int? bound, string opening)
+    {
+        if (bound is { } code)
+        {
+            Assert.Equal(KeyBindings.Refusal.None, KeyBindings.Read(play.R.Store).TryBind(play.R.Store, GameAction.Fire, code, out _));
+        }
+        StartHarbour();
+        play.AimAt(play.Player.Transform.Position + new Vector3(-30, 2, 100));
+        play.Manager.gamePlayBtn.GetComponentInChildren<UiSlider>()!.Value = 44;
+        play.T.Step();
+        Assert.Equal(FirstLesson.Step.Fire, Lesson!.Current);
+        Assert.StartsWith(opening, Lesson.text.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public sealed class SceneryFinishTests : GameTest
     [InlineData("pier", null, "deck", ShapeSurface.Planks)]
     [InlineData("crate", null, "crate", ShapeSurface.Planks)]
     [InlineData("gantry", null, "girder deck", ShapeSurface.Steel)]
+    [InlineData("cliff", null, "layer", ShapeSurface.Rock)]
+    [InlineData("rock", null, "block", ShapeSurface.Rock)]
     [InlineData("storey", null, "floor", ShapeSurface.Plain)]
     public void Each_surface_has_the_finish_of_its_kind(string kind, string? colour, string part, ShapeSurface finish)
     {

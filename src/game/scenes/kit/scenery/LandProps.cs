@@ -36,11 +36,13 @@ internal static class LandProps
     /// <summary>A boulder of three tilted blocks that shots strike.</summary>
     internal static void Rock(PropSite s, Vector3 size, Colour colour)
     {
-        s.SolidBox("block", new(0, size.Y * 0.35f, 0), new(size.X, size.Y * 0.7f, size.Z), colour);
+        Finish(s.SolidBox("block", new(0, size.Y * 0.35f, 0), new(size.X, size.Y * 0.7f, size.Z), colour), ShapeSurface.Rock);
         var upper = s.SolidBox("block", new(size.X * 0.1f, size.Y * 0.75f, -size.Z * 0.05f), new(size.X * 0.7f, size.Y * 0.5f, size.Z * 0.75f), Shade(colour, 0.9f));
         upper.Transform.LocalRotation = Orientation.Euler(new Vector3(6, 25, -8));
         var side = s.SolidBox("block", new(-size.X * 0.4f, size.Y * 0.2f, size.Z * 0.3f), new(size.X * 0.5f, size.Y * 0.4f, size.Z * 0.5f), Shade(colour, 1.08f));
         side.Transform.LocalRotation = Orientation.Euler(new Vector3(0, -30, 5));
+        Finish(upper, ShapeSurface.Rock);
+        Finish(side, ShapeSurface.Rock);
     }
 
     /// <summary>A mass of layered rock with a flat top (its height) one can stand on, and a few boulders along its foot.</summary>
@@ -51,12 +53,12 @@ internal static class LandProps
         {
             var h = size.Y / layers;
             var inset = 1f - (i % 2) * 0.04f;
-            s.SolidBox("layer", new(0, h * i + h / 2, 0), new(size.X * inset, h, size.Z * inset), Shade(colour, 0.86f + 0.07f * (i % 3)));
+            Finish(s.SolidBox("layer", new(0, h * i + h / 2, 0), new(size.X * inset, h, size.Z * inset), Shade(colour, 0.86f + 0.07f * (i % 3))), ShapeSurface.Rock);
         }
         for (var i = 0; i < 3; i++)
         {
             var x = (i - 1) * size.X * 0.3f;
-            s.SolidBox("boulder", new(x, 1, -size.Z / 2 - 1.5f + i * 0.4f), new(3 + i, 2, 2.5f), Shade(colour, 0.8f));
+            Finish(s.SolidBox("boulder", new(x, 1, -size.Z / 2 - 1.5f + i * 0.4f), new(3 + i, 2, 2.5f), Shade(colour, 0.8f)), ShapeSurface.Rock);
         }
     }
 
