@@ -291,8 +291,8 @@ public sealed class GameManager : Behaviour, IFirstFrameHook, IFixedStepHook
         yield return Wait.Seconds(1);
         completedSound.SetActive(true);
         yield return Wait.Seconds(2);
-        // The level stays: the clear panel stands over the place where the mission ended.
         ClearLevel.SetActive(true);
+        levels[MainMenu.lvlcount].SetActive(false);
         is_stopAll = true;
     }
 

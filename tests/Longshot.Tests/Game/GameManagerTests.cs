@@ -127,8 +127,7 @@ public sealed class GameManagerTests : GameTest
         Assert.False(M.ClearLevel.ActiveSelf);
         T.RunFor(0.1);
         Assert.True(M.ClearLevel.ActiveSelf);
-        // The panel stands over the level as the mission left it.
-        Assert.True(M.levels[1].ActiveSelf);
+        Assert.False(M.levels[1].ActiveSelf);
         Assert.Empty(R.Sequences.Running);
     }
 

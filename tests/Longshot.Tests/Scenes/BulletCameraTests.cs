@@ -46,14 +46,13 @@ public sealed class BulletCameraTests : MissionPlayTest
 
     [Theory]
     [MemberData(nameof(BuiltLevels))]
-    public void Behind_the_clear_panel_the_view_rests_on_the_place_of_the_last_kill_with_the_level_in_place(int index)
+    public void Behind_the_clear_panel_the_view_rests_on_the_place_of_the_last_kill(int index)
     {
         var kill = FinalShot(index).Point();
         play.WaitUntil(() => play.Manager.ClearLevel.ActiveInHierarchy, 12, "the clear panel");
         play.T.Step();
 
         var camera = play.R.Cameras.Showing!;
-        Assert.True(play.Manager.levels[index].ActiveInHierarchy, "the level is gone from behind the clear panel");
         Assert.True(InView(camera, kill), $"the place of the kill is out of view behind the clear panel (camera at {camera.Transform.Position}, kill at {kill})");
         var distance = Vector3.Distance(camera.Transform.Position, kill);
         Assert.True(distance is > 3 and < 20, $"the view behind the clear panel stands {distance:F1} m from the kill");
