@@ -222,6 +222,18 @@ public sealed class ShotFeedbackTests : MissionPlayTest
     }
 
     [Fact]
+    public void The_failed_panel_opens_clear_of_the_notices_still_up_that_say_why()
+    {
+        play.StartSniperLevel(MarketSquare);
+        UiRect Rect(Longshot.Platform.Scene.SceneObject o) => o.GetComponent<UiElement>()!.CanvasRect;
+        var notices = play.R.Objects.Where(o => o.Transform.Parent?.SceneObject.Name == "notices").ToList();
+        Assert.Contains(notices, n => n.Name == "missed");
+        var failed = Rect(play.Manager.FaildLvl);
+        static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+        Assert.All(notices, n => Assert.False(Overlap(Rect(n), failed), $"\"{n.Name}\" at {Rect(n)} under the failed panel at {failed}"));
+    }
+
+    [Fact]
     public void The_blood_of_an_enemy_hit_lies_under_the_health_bar_and_the_zoom_and_fades_away()
     {
         play.StartSniperLevel(MarketSquare);

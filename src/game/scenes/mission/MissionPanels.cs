@@ -42,7 +42,8 @@ public sealed class MissionPanels
         Button(runtime, "retry", Pause.Transform, manager, "reply", "Retry", 90, 170, 220, 52);
         Button(runtime, "home", Pause.Transform, manager, "home", "Quit to the menu", 90, 236, 220, 52);
 
-        Failed = Panel(runtime, "failed", null, 440, 200, 400, 300, active: false);
+        // Below the notices: the one that says why (the target got away, the shot missed) is still up when the panel opens.
+        Failed = Panel(runtime, "failed", null, 440, MissionHud.NoticeTop + 62, 400, 300, active: false);
         Text(runtime, "title", Failed.Transform, "MISSION FAILED", 0, 26, 400, 34, TextAlign.Centre, new(255, 120, 100), bold: true);
         FailedReason = Text(runtime, "reason", Failed.Transform, "", 0, 74, 400, 20, TextAlign.Centre);
         Button(runtime, "retry", Failed.Transform, manager, "reply", "RETRY", 90, 120, 220, 56, ButtonLook.Accent, ButtonKey.Main);
