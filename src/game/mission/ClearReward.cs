@@ -72,7 +72,7 @@ public sealed class ClearReward : Behaviour, IFirstFrameHook
         }
         if (Array.IndexOf(LevelUpIndices, i) >= 0)
         {
-            lvl_up.Text = "CONTRACT " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            lvl_up.Text = "Level " + (i + 1).ToString(CultureInfo.InvariantCulture);
             StartSequence(nameof(EffectActive));
         }
     }

@@ -46,7 +46,7 @@ public sealed class ClearRewardTests : GameTest
     {
         var r = Open(sniper: true, level: 1, headScore: 100);
         Assert.Equal(1100, R.Store.GetInt(SavedKeys.CoinsAded));
-        Assert.Equal("CONTRACT 2", r.lvl_up.Text);
+        Assert.Equal("Level 2", r.lvl_up.Text);
         Assert.True(r.Object_mission[1].ActiveSelf);
 
         T.RunFor(0.45);

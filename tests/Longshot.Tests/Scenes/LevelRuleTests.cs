@@ -158,6 +158,9 @@ public sealed class LevelRuleTests : MissionPlayTest
         var panel = play.Manager.Last_lvlPanel;
         Assert.True(panel.ActiveInHierarchy);
         Assert.True(play.Showing("obj"), "the briefing under the last-level panel");
+        // One way back to the menu: the panel's own, the briefing's gone while it shows.
+        Assert.True(play.Showing("completed"));
+        Assert.False(play.Showing("home"));
         var briefing = play.Manager.objec.GetComponent<UiElement>()!.CanvasRect;
         var above = panel.GetComponent<UiElement>()!.CanvasRect;
         Assert.True(above.Y + above.Height <= briefing.Y, "the last-level panel covers the briefing");

@@ -20,7 +20,7 @@ public sealed class PanelKeyTests : MissionPlayTest
     {
         // panel, whether over play (else over the briefing), what is switched on, what Esc presses, what Enter presses
         { "the briefing", false, _ => [], "home", "obj" },
-        { "the last-level notice over the briefing", false, m => [m.Last_lvlPanel], "home", "obj" },
+        { "the last-level panel over the briefing", false, m => [m.Last_lvlPanel], "completed", "obj" },
         { "the pause panel", true, m => [m.pauselvl], "resume", "" },
         { "the failed panel", true, m => [m.FaildLvl], "home", "reply" },
         { "the clear panel", true, m => [m.ClearLevel], "home", "next" },

@@ -30,7 +30,7 @@ public sealed class MissionPanels
         // The briefing sits low so the intro flight over the level shows above it.
         Briefing = Panel(runtime, "briefing", null, X, BriefingY, W, BriefingH, active: false);
         Button(runtime, "take position", Briefing.Transform, manager, "obj", "TAKE POSITION", 330, 200, 240, 56, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "back", Briefing.Transform, manager, "home", "Back to the menu", 30, 200, 240, 56, key: ButtonKey.Back);
+        var briefingBack = Button(runtime, "back", Briefing.Transform, manager, "home", "Back to the menu", 30, 200, 240, 56, key: ButtonKey.Back);
 
         BravoBriefing = Panel(runtime, "bravo briefing", null, X, BriefingY, W, BriefingH, active: false);
         Button(runtime, "move out", BravoBriefing.Transform, manager, "bravobj", "MOVE OUT", 330, 200, 240, 56, ButtonLook.Accent, ButtonKey.Main);
@@ -56,12 +56,14 @@ public sealed class MissionPanels
         BuildClear(runtime, manager, Reward);
 
         // Above the briefing, which it must not hide; gone once play begins.
-        LastLevel = Panel(runtime, "last level", null, 390, 24, 500, 140, active: false);
+        LastLevel = Panel(runtime, "last level", null, 390, 24, 500, 196, active: false);
         LastLevel.AddComponent(new HiddenInPlay());
+        // The panel has its own way back to the menu, so the briefing's goes while it shows: one back button.
+        LastLevel.AddComponent(new HideOnSwitchOn { objects = [briefingBack.SceneObject] });
         Text(runtime, "title", LastLevel.Transform, "THE FINAL JOB", 0, 18, 500, 30, TextAlign.Centre, Accent, bold: true);
-        // A notice over the briefing, whose own button goes back to the menu: one back button.
         Text(runtime, "text", LastLevel.Transform, "This is the last contract.", 30, 62, 440, 20, TextAlign.Centre);
-        Text(runtime, "zombie", LastLevel.Transform, "Reaching it opens the zombie mode in the menu.", 30, 96, 440, 18, TextAlign.Centre, Muted);
+        Text(runtime, "zombie", LastLevel.Transform, "Reaching it opens the zombie mode in the menu.", 30, 92, 440, 18, TextAlign.Centre, Muted);
+        Button(runtime, "completed", LastLevel.Transform, manager, "completed", "Back to the menu", 140, 128, 220, 52, key: ButtonKey.Back);
 
         Loading = Panel(runtime, "loading", null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: new(10, 12, 16, 245));
         Text(runtime, "text", Loading.Transform, "Loading...", 0, 330, Canvas.Width, 36, TextAlign.Centre);
