@@ -1,12 +1,13 @@
 using System.Text.Json.Nodes;
 using Longshot.Game.scenes.levels;
+using Longshot.Tests.Support;
 
 namespace Longshot.Tests.Docs;
 
 /// <summary>docs/levels.md is what the checker accepts: written from the code's tables, every field explained, and what it calls required truly is.</summary>
 public sealed class LevelFormatPageTests
 {
-    private static readonly string PagePath = Path.Combine(RepositoryRoot(), "docs", "levels.md");
+    private static readonly string PagePath = Path.Combine(RepositoryFolder.Root, "docs", "levels.md");
 
     [Fact]
     public void The_page_is_the_one_the_tables_write()
@@ -36,21 +37,11 @@ public sealed class LevelFormatPageTests
     [MemberData(nameof(TopFields))]
     public void A_field_the_page_calls_required_is_refused_when_left_out_and_any_other_is_not(string key)
     {
-        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryRoot(), "src", "game", "scenes", "levels", "sniper-03.json")),
+        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryFolder.Root, "src", "game", "scenes", "levels", "sniper-03.json")),
             documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!.AsObject();
         var field = key["LevelData.".Length..];
         shipped.Remove(field);
         var refused = Record.Exception(() => LevelLoader.Parse("sniper-03.json", shipped.ToJsonString()));
         Assert.True(LevelFormatPage.Required.Contains(key) == refused is LevelFileException, $"{field} left out: {refused?.Message ?? "accepted"}");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Longshot.slnx")))
-        {
-            dir = dir.Parent;
-        }
-        return dir?.FullName ?? throw new InvalidOperationException("the repository's root is not above the test binaries");
     }
 }
