@@ -115,6 +115,19 @@ public sealed class MenuFlowTests : MissionPlayTest
         Assert.Empty(play.R.Log.Faults);
     }
 
+    [Fact]
+    public void The_daily_bonus_says_why_its_collect_button_is_grey_once_it_has_paid()
+    {
+        OpenMenu();
+        bool NoteShows() => play.R.Objects.Single(o => o.Name == "collected").ActiveInHierarchy;
+        Tap("bonus");
+        Assert.False(NoteShows());
+        Tap("collect");
+        Tap("bonus");
+        Assert.False(play.Showing("collect"));
+        Assert.True(NoteShows());
+    }
+
     public static TheoryData<int> Guns => [.. Enumerable.Range(0, GunList.All.Count)];
 
     [Theory]

@@ -146,7 +146,10 @@ public static class MenuPanels
         (hints.dailybonus, var t) = Popup(runtime, "daily bonus", null, 440, 200, 400, 320);
         Text(runtime, "title", t, "DAILY BONUS", 0, 30, 400, 30, TextAlign.Centre, Accent, bold: true);
         Text(runtime, "amount", t, "+200 coins", 0, 100, 400, 40, TextAlign.Centre);
-        hints.CollectBtn = Button(runtime, "collect", t, hints, "collect", "COLLECT", 60, 200, 280, 56, ButtonLook.Accent, ButtonKey.Main).SceneObject;
+        var collect = Button(runtime, "collect", t, hints, "collect", "COLLECT", 60, 200, 280, 56, ButtonLook.Accent, ButtonKey.Main);
+        hints.CollectBtn = collect.SceneObject;
+        var note = Text(runtime, "collected", t, "Collected. More on your next visit.", 20, 158, 360, 18, TextAlign.Centre, Muted, active: false).SceneObject;
+        t.SceneObject.AddComponent(new CollectedNote { collect = collect, note = note });
         Button(runtime, "cancel", t, hints, "cancel", "Not now", 120, 264, 160, 40, key: ButtonKey.Back);
     }
 

@@ -113,9 +113,9 @@ public sealed class MissionPanels
         Text(runtime, "reward", t, "1000", 300, 150, 240, 22, TextAlign.Right);
         Text(runtime, "head label", t, "Head-shot bonus", 60, 190, 240, 22, colour: Muted);
         reward.HeadShot = Text(runtime, "head bonus", t, "0", 300, 190, 240, 22, TextAlign.Right);
-        Text(runtime, "total label", t, "Coins", 60, 240, 240, 26, colour: Muted);
+        Text(runtime, "total label", t, "Your coins now", 60, 240, 240, 26, colour: Muted);
         reward.Total = Text(runtime, "total", t, "0", 300, 240, 240, 26, TextAlign.Right, Accent);
-        Text(runtime, "wallet label", t, "Wallet", 60, 280, 240, 18, colour: Muted);
+        Text(runtime, "wallet label", t, "Saved to your wallet", 60, 280, 240, 18, colour: Muted);
         reward.Lvl_rwd = Text(runtime, "wallet", t, "0", 300, 280, 240, 18, TextAlign.Right, Muted);
         // The next button starts on: on the levels where the reward panel does not reveal it, the player still goes on.
         reward.NextBtn = Button(runtime, "next", t, manager, "next", "NEXT MISSION", 330, 400, 240, 56, ButtonLook.Accent, ButtonKey.Main).SceneObject;
