@@ -16,13 +16,14 @@ internal sealed class NullSink : IDisposable
     private readonly Process recorder;
     private readonly MemoryStream heard = new();
     private readonly Task copying;
+    private long recorded;
 
     private NullSink(Process server, Process recorder, string socket)
     {
         this.server = server;
         this.recorder = recorder;
         Environment = new Dictionary<string, string> { ["PULSE_SERVER"] = $"unix:{socket}" };
-        copying = recorder.StandardOutput.BaseStream.CopyToAsync(heard);
+        copying = Record(recorder.StandardOutput.BaseStream);
     }
 
     /// <summary>What a program needs in its environment to play through this sink.</summary>
@@ -51,7 +52,36 @@ internal sealed class NullSink : IDisposable
             Stop(server);
             return null;
         }
-        return new NullSink(server, recorder, socket);
+        var sink = new NullSink(server, recorder, socket);
+        sink.WaitUntilRecording(deadline + TimeSpan.FromSeconds(15));
+        return sink;
+    }
+
+    /// <summary>
+    /// Waits for the recorder's first samples: the monitor streams silence as soon as it is
+    /// connected, and on a loaded machine parec can take seconds to connect, by which time a game
+    /// started at once would have played its shots to nobody.
+    /// </summary>
+    private void WaitUntilRecording(DateTime deadline)
+    {
+        while (Interlocked.Read(ref recorded) == 0 && !recorder.HasExited && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(50);
+        }
+    }
+
+    private async Task Record(Stream from)
+    {
+        var buffer = new byte[8192];
+        int n;
+        while ((n = await from.ReadAsync(buffer)) > 0)
+        {
+            lock (heard)
+            {
+                heard.Write(buffer, 0, n);
+            }
+            Interlocked.Add(ref recorded, n);
+        }
     }
 
     /// <summary>Stops recording and returns what reached the sink, interleaved stereo.</summary>
@@ -59,7 +89,11 @@ internal sealed class NullSink : IDisposable
     {
         Stop(recorder);
         copying.Wait(TimeSpan.FromSeconds(5));
-        var bytes = heard.ToArray();
+        byte[] bytes;
+        lock (heard)
+        {
+            bytes = heard.ToArray();
+        }
         var samples = new short[bytes.Length / 2];
         Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * 2);
         return samples;

@@ -54,7 +54,7 @@ public sealed class SoundSmokeTests : IDisposable
         // shot on, loud where the shots are (in fifths of a second: on a loaded machine slow frames
         // shift the two a little apart, and the device may go short for a moment).
         var match = Wav.EnvelopeMatch(mix, heard, NullSink.Rate / 5, Wav.FirstOnset(mix, 0.7) - NullSink.Rate / 2);
-        Assert.True(match > 0.6, $"what reached the device matches the mix by {match:F2}");
+        Assert.True(match > 0.6, $"what reached the device matches the mix by {match:F2} ({heard.Length / 2} frames heard, loudest {heard.DefaultIfEmpty().Max(s => Math.Abs((int)s)) / 32768.0:F2})");
         var (sum, difference) = Wav.SumAndDifference(heard);
         Assert.True(difference > 0.05 * sum, $"the device's L-R {difference:F4} against L+R {sum:F4}");
     }
