@@ -164,7 +164,7 @@ public static class MissionScene
             // The sniper series switches its objective and clear lines on by level index; a bravo
             // mission has no such arrays, so its lines show with the HUD and the clear panel.
             target.Objectives[index] = Text(runtime, "objective text", hud.ObjectiveSlot.Transform, level.Data.Objective, 0, 10, 520, 20, TextAlign.Centre, active: !sniper).SceneObject;
-            target.Cleared[index] = Text(runtime, "cleared", panels.Clear.Transform, $"{(sniper ? "Level" : "Bravo")} {level.Data.Level} - {level.Data.Place} - done", 0, 80, PanelWidth, 22, TextAlign.Centre, Muted, active: !sniper).SceneObject;
+            target.Cleared[index] = Text(runtime, "cleared", panels.Clear.Transform, $"{(sniper ? "Contract" : "Bravo")} {level.Data.Level} - {level.Data.Place} - done", 0, 80, PanelWidth, 22, TextAlign.Centre, Muted, active: !sniper).SceneObject;
         }
         manager.Total_Enmemy = TargetCounts(catalog.Sniper, LevelCatalog.SniperLevels);
         manager.bravoEnemy = TargetCounts(catalog.Bravo, LevelCatalog.BravoLevels);
