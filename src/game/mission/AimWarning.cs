@@ -20,9 +20,23 @@ public sealed class AimWarning : Behaviour, IFrameHook
 
     public void OnFrame()
     {
-        Warning = shooters.Any(s => s.TakingAim && !s.SceneObject.IsDestroyed && s.SceneObject.ActiveInHierarchy);
+        Warning = AnyTakingAim();
         shown = Warning ? shown + Runtime.Time.UnscaledDeltaTime : 0;
         // Lit for most of each blink, so a screen caught at any moment most likely shows it.
         Plate.SetActive(Warning && shown * BlinksPerSecond % 1 < 0.75f);
+    }
+
+    // A plain loop: enumerating the list through its interface would box an enumerator each frame.
+    private bool AnyTakingAim()
+    {
+        for (var i = 0; i < shooters.Count; i++)
+        {
+            var s = shooters[i];
+            if (s.TakingAim && !s.SceneObject.IsDestroyed && s.SceneObject.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }
