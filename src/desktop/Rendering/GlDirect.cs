@@ -56,7 +56,6 @@ internal static unsafe class GlDirect
         CopyImageFunction(source, texture2D, 0, 0, 0, 0, target, texture2D, 0, 0, 0, 0, size, size, 1);
     }
 
-    /// <summary>The GL's renderer string (GL_RENDERER), naming the device or software that draws.</summary>
     /// <summary>The widest and tallest viewport the GL draws, the smaller of the two; the window's back buffer cannot be larger.</summary>
     public static int LargestViewportSide()
     {
@@ -77,6 +76,7 @@ internal static unsafe class GlDirect
         return value[0];
     }
 
+    /// <summary>The GL's renderer string (GL_RENDERER), naming the device or software that draws.</summary>
     public static string Renderer() => Marshal.PtrToStringUTF8((nint)GetStringFunction(0x1F01)) ?? "";
 
     /// <summary>
