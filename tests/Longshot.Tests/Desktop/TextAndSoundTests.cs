@@ -8,8 +8,11 @@ namespace Longshot.Tests.Desktop;
 
 public sealed class TextAndSoundTests
 {
-    // Every character 10 px wide.
-    private static float Measure(string s) => s.Length * 10;
+    /// <summary>Every character 10 px wide.</summary>
+    private readonly struct TenEach : ITextMeasure
+    {
+        public float Measure(ReadOnlySpan<char> text) => text.Length * 10;
+    }
 
     [Theory]
     [InlineData("Find the man", 200, new[] { "Find the man" })]
@@ -17,9 +20,21 @@ public sealed class TextAndSoundTests
     [InlineData("one\ntwo  three", 200, new[] { "one", "two three" })]
     [InlineData("Supercalifragilistic", 80, new[] { "Supercal", "ifragili", "stic" })]
     [InlineData("", 100, new[] { "" })]
+    [InlineData("left\r\nright\rstays", 200, new[] { "left", "right\rstays" })]
     public void Text_wraps_at_spaces_and_newlines_and_breaks_a_word_only_when_it_alone_is_too_wide(string text, float width, string[] lines)
     {
-        Assert.Equal(lines, TextLayout.Wrap(text, width, Measure));
+        var layout = new TextLayout();
+        layout.Wrap(text, width, new TenEach());
+        Assert.Equal(lines, Enumerable.Range(0, layout.Count).Select(i => layout.Line(i).ToString()));
+    }
+
+    [Fact]
+    public void A_layout_wrapped_again_holds_only_the_new_text_s_lines()
+    {
+        var layout = new TextLayout();
+        layout.Wrap("a long first text that wraps onto several lines of its own", 100, new TenEach());
+        layout.Wrap("Time: 45.15966", 200, new TenEach());
+        Assert.Equal(["Time: 45.15966"], Enumerable.Range(0, layout.Count).Select(i => layout.Line(i).ToString()));
     }
 
     [Fact]
