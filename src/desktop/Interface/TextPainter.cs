@@ -91,7 +91,7 @@ internal sealed class TextPainter : IDisposable
             var line = layout.Utf8(i);
             if (look.Outlined)
             {
-                Edge(face, line, at, size, colour.A);
+                Edge(face, line, at, size, colour.A, look.Bold);
             }
             face.Draw(line, at, size, colour);
             y += lineHeight;
@@ -143,14 +143,16 @@ internal sealed class TextPainter : IDisposable
     /// <summary>
     /// A dark rim round the glyphs and a soft drop below them, both a fraction of the size: the
     /// text then stands off a pale dawn sky as well as a dark street. Small text gets a thinner,
-    /// fainter rim (under a pixel, the filtering softens it), which would otherwise swallow its strokes.
+    /// fainter rim (under a pixel, the filtering softens it), which would otherwise swallow its
+    /// strokes; a bold face's strokes are thick enough to keep a full one, so a small bold mark
+    /// reads over a pale square too.
     /// </summary>
-    private static void Edge(Face face, ReadOnlySpan<byte> line, Vector2 at, float size, byte alpha)
+    private static void Edge(Face face, ReadOnlySpan<byte> line, Vector2 at, float size, byte alpha, bool isBold)
     {
-        var rim = MathF.Max(0.5f, size / 24);
+        var rim = MathF.Max(isBold ? 1 : 0.5f, size / 24);
         var drop = MathF.Max(1, MathF.Round(size / 14));
         face.Draw(line, at + new Vector2(drop * 0.5f, drop), size, new Color(0, 0, 0, (int)(alpha * 0.35f)));
-        var edge = new Color(8, 10, 16, (int)(alpha * 0.8f * MathF.Min(1, size / 28)));
+        var edge = new Color(8, 10, 16, (int)(alpha * 0.8f * (isBold ? 1 : MathF.Min(1, size / 28))));
         foreach (var (dx, dy) in Around)
         {
             face.Draw(line, at + new Vector2(dx * rim, dy * rim), size, edge);
