@@ -39,7 +39,10 @@ public static class MenuPanels
         statistics.zombieBest = Text(runtime, "zombie best", zombie.Transform, "", 0, 50, 320, 12, TextAlign.Centre, Muted);
         hints.zombilock = Panel(runtime, "zombie lock", c, 30, 324, 320, 48, colour: new(8, 10, 14, 250));
         Text(runtime, "text", hints.zombilock.Transform, "ZOMBIE MODE - locked", 0, 7, 320, 16, TextAlign.Centre, Muted);
-        Text(runtime, "how", hints.zombilock.Transform, "reach the last contract to open it", 0, 28, 320, 12, TextAlign.Centre, Muted);
+        var how = Text(runtime, "how", hints.zombilock.Transform, "reach the last contract to open it", 0, 28, 320, 12, TextAlign.Centre, Muted);
+        // A press on the lock is answered, as on a level card's, and goes no further.
+        var lockAnswer = hints.zombilock.AddComponent(new LockedCard { Line = how, Answer = $"start contract {LevelCatalog.SniperLevels}, the last, to open it" });
+        Button(runtime, "locked zombie mode", hints.zombilock.Transform, lockAnswer, "locked", "", 0, 0, 320, 48, ButtonLook.Plain);
         Button(runtime, "quit", c, menu, "quit", "Quit", 30, 400, 320, 48, method: nameof(menu.Nav));
         hints.starthand = HintHand.Build(runtime, "start hand", c, new(300, 30));
         hints.zombiehand = HintHand.Build(runtime, "zombie hand", c, new(300, 328), active: false);
