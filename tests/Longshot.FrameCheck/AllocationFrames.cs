@@ -15,15 +15,16 @@ namespace Longshot.FrameCheck;
 /// <summary>
 /// The zombie arena at full crowd, its countdown changing every step, and bravo mission 9 played
 /// to the player's post and drawn as the window draws them in play (the 3D scene in the graphics "auto"
-/// picks, the HUD over it). Once the first frames have built what they keep, the bytes the
-/// drawing thread allocates over the next frames' drawing go into <c>bytes.txt</c>, a mission a line.
+/// picks, the HUD over it at each of the player's text sizes). Once the first frames have built
+/// what they keep, the bytes the drawing thread allocates over the next frames' drawing go into
+/// <c>bytes.txt</c>: a line for each mission and text size, "zombie 125 0".
 /// </summary>
 internal static class AllocationFrames
 {
     private const int BriefingSteps = 30;
     private const int SettleSteps = 120;
     private const int WarmFrames = 10;
-    private const int MeasuredFrames = 30;
+    private const int MeasuredFrames = 20;
     private const float Step = 1f / 60f;
 
     private static readonly (string Name, Func<int> Scene)[] Missions = [("zombie", () => ZombieScene.BuildIndex), ("b9", () => MissionStart.Bravo(9))];
@@ -53,20 +54,23 @@ internal static class AllocationFrames
             }
             using var renderer = new SceneRenderer { Quality = GraphicsPick.For(GraphicsSetting.Auto, GlDirect.Renderer()) };
             var fit = CanvasFit.For(Program.Width, Program.Height);
-            long drawing = 0;
-            for (var i = 0; i < WarmFrames + MeasuredFrames; i++)
+            foreach (var percent in TextSize.Choices)
             {
-                Steps(runtime, clock, 1);
-                Raylib_cs.Raylib.BeginDrawing();
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                renderer.Draw(runtime, Program.Width, Program.Height);
-                ui.Draw(runtime, fit);
-                var after = GC.GetAllocatedBytesForCurrentThread();
-                Raylib_cs.Raylib.EndDrawing();
-                drawing += i >= WarmFrames ? after - before : 0;
+                long drawing = 0;
+                for (var i = 0; i < WarmFrames + MeasuredFrames; i++)
+                {
+                    Steps(runtime, clock, 1);
+                    Raylib_cs.Raylib.BeginDrawing();
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    renderer.Draw(runtime, Program.Width, Program.Height);
+                    ui.Draw(runtime, fit, percent / 100f);
+                    var after = GC.GetAllocatedBytesForCurrentThread();
+                    Raylib_cs.Raylib.EndDrawing();
+                    drawing += i >= WarmFrames ? after - before : 0;
+                }
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {percent} {drawing}"));
+                Console.WriteLine(lines[^1]);
             }
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {drawing}"));
-            Console.WriteLine(lines[^1]);
             runtime.Shutdown();
         }
         File.WriteAllLines(Path.Combine(folder, "bytes.txt"), lines);

@@ -74,8 +74,8 @@ internal sealed class TextPainter : IDisposable
         }
         var face = FaceOf(look.Bold);
         var layout = LayoutFor(owner, text, rect.Width, size, face);
-        var lineHeight = size * 1.15f;
-        var blockHeight = lineHeight * layout.Count - (lineHeight - size);
+        var lineHeight = size * TextFit.LineSpacing;
+        var blockHeight = TextFit.BlockHeight(layout.Count, size);
         var y = centreVertically || layout.Count == 1 && blockHeight <= rect.Height
             ? rect.Y + (rect.Height - blockHeight) / 2
             : rect.Y;
@@ -91,7 +91,7 @@ internal sealed class TextPainter : IDisposable
             var line = layout.Utf8(i);
             if (look.Outlined)
             {
-                Edge(face, line, at, size, colour.A);
+                Edge(face, line, at, size, colour.A, look.Bold);
             }
             face.Draw(line, at, size, colour);
             y += lineHeight;
@@ -99,18 +99,17 @@ internal sealed class TextPainter : IDisposable
     }
 
     /// <summary>
-    /// The size a text grows to under the player's text size: as large as <paramref name="scale"/>
-    /// allows while it keeps the lines it has at its own size (a half step, else none), so a larger
-    /// text never spills out of the box it was laid out for.
+    /// The size a text is drawn at under the player's text size, within a box of
+    /// <paramref name="maxHeight"/> window pixels when it has one (<see cref="TextFit"/>).
     /// </summary>
-    public float Grown(object owner, ReadOnlySpan<char> text, float width, float size, float scale, bool isBold = false)
+    public float Grown(object owner, ReadOnlySpan<char> text, float width, float size, float scale, bool isBold = false, float maxHeight = float.PositiveInfinity)
     {
-        if (scale <= 1 || text.Length == 0)
+        if (scale <= 1 && float.IsPositiveInfinity(maxHeight) || text.Length == 0)
         {
             return size;
         }
         var face = FaceOf(isBold);
-        if (growths.TryGetValue(owner, out var cached) && cached.Scale == scale && cached.Key.Matches(text, width, size, face))
+        if (growths.TryGetValue(owner, out var cached) && cached.Scale == scale && cached.MaxHeight == maxHeight && cached.Key.Matches(text, width, size, face))
         {
             return cached.Chosen;
         }
@@ -119,16 +118,7 @@ internal sealed class TextPainter : IDisposable
             growths.Clear();
             cached = null;
         }
-        var lines = Lines(face, text, width, size);
-        var chosen = size;
-        foreach (var candidate in (ReadOnlySpan<float>)[size * scale, size * (1 + scale) / 2])
-        {
-            if (Lines(face, text, width, candidate) <= lines)
-            {
-                chosen = candidate;
-                break;
-            }
-        }
+        var chosen = TextFit.Size(text, width, size, scale, maxHeight, new FaceSizes(face), trial);
         if (cached is null)
         {
             cached = new Growth();
@@ -136,14 +126,9 @@ internal sealed class TextPainter : IDisposable
         }
         cached.Key.Take(text, width, size, face);
         cached.Scale = scale;
+        cached.MaxHeight = maxHeight;
         cached.Chosen = chosen;
         return chosen;
-    }
-
-    private int Lines(Face face, ReadOnlySpan<char> text, float width, float size)
-    {
-        trial.Wrap(text, MathF.Max(width, size), new FaceMeasure(face, size));
-        return trial.Count;
     }
 
     public void Dispose()
@@ -158,14 +143,16 @@ internal sealed class TextPainter : IDisposable
     /// <summary>
     /// A dark rim round the glyphs and a soft drop below them, both a fraction of the size: the
     /// text then stands off a pale dawn sky as well as a dark street. Small text gets a thinner,
-    /// fainter rim (under a pixel, the filtering softens it), which would otherwise swallow its strokes.
+    /// fainter rim (under a pixel, the filtering softens it), which would otherwise swallow its
+    /// strokes; a bold face's strokes are thick enough to keep a full one, so a small bold mark
+    /// reads over a pale square too.
     /// </summary>
-    private static void Edge(Face face, ReadOnlySpan<byte> line, Vector2 at, float size, byte alpha)
+    private static void Edge(Face face, ReadOnlySpan<byte> line, Vector2 at, float size, byte alpha, bool isBold)
     {
-        var rim = MathF.Max(0.5f, size / 24);
+        var rim = MathF.Max(isBold ? 1 : 0.5f, size / 24);
         var drop = MathF.Max(1, MathF.Round(size / 14));
         face.Draw(line, at + new Vector2(drop * 0.5f, drop), size, new Color(0, 0, 0, (int)(alpha * 0.35f)));
-        var edge = new Color(8, 10, 16, (int)(alpha * 0.8f * MathF.Min(1, size / 28)));
+        var edge = new Color(8, 10, 16, (int)(alpha * 0.8f * (isBold ? 1 : MathF.Min(1, size / 28))));
         foreach (var (dx, dy) in Around)
         {
             face.Draw(line, at + new Vector2(dx * rim, dy * rim), size, edge);
@@ -250,6 +237,11 @@ internal sealed class TextPainter : IDisposable
         public float Measure(ReadOnlySpan<char> text) => face.Measure(text, size);
     }
 
+    private readonly struct FaceSizes(Face face) : ISizedMeasure
+    {
+        public float Measure(ReadOnlySpan<char> text, float size) => face.Measure(text, size);
+    }
+
     /// <summary>What a text was laid out for: a copy of its characters, the width, size and face.</summary>
     private sealed class LaidFor
     {
@@ -321,6 +313,8 @@ internal sealed class TextPainter : IDisposable
         public LaidFor Key { get; } = new();
 
         public float Scale { get; set; }
+
+        public float MaxHeight { get; set; }
 
         public float Chosen { get; set; }
     }

@@ -41,6 +41,12 @@ public sealed class UiText : UiElement
     /// <summary>Height of a line in design pixels.</summary>
     public float FontSize { get; set; } = 24f;
 
+    /// <summary>
+    /// Height in design pixels its lines may fill, 0 for no limit: a paragraph over buttons is
+    /// drawn smaller, at any text size, rather than run on into them.
+    /// </summary>
+    public float MaxHeight { get; set; }
+
     public Colour Colour { get; set; } = Colour.White;
 
     public TextAlign Align { get; set; } = TextAlign.Left;
