@@ -7,30 +7,50 @@ namespace Longshot.Bench.Launch;
 /// its first frame of a mission (the busiest level unless one is named), each a fresh process on a
 /// fresh data folder; the figures are each round's ratio to the bare window of the same round.
 /// <c>--game PROGRAM</c> times that build of the game instead of the one beside the bench (a
-/// release's single-file program, say).
+/// release's single-file program, say); <c>--against PROGRAM</c> times a second build in the same
+/// rounds, the two taking turns at going first, so a change is judged against the build before it
+/// under the same load; <c>--rounds N</c> takes N rounds instead of nine, to tell a small change
+/// from the machine's noise.
 /// </summary>
 internal static class StartUp
 {
     public const double MenuGoal = 1.5;
     public const double MissionGoal = 2;
 
+    private sealed record Build(string Program)
+    {
+        public List<double> Menu { get; } = [];
+        public List<double> Mission { get; } = [];
+    }
+
     public static int Run(string[] args)
     {
         var smoke = args.Contains(BenchArguments.Smoke);
         var mission = BenchArguments.Missions(args, [BenchMission.Parse("15")])[0];
-        var game = BenchArguments.GameProgram(args) is { } path ? Path.GetFullPath(path) : ChildRun.Game;
-        var rounds = smoke ? 1 : 9;
+        var builds = new List<Build> { new(BenchArguments.GameProgram(args) is { } path ? Path.GetFullPath(path) : ChildRun.Game) };
+        if (BenchArguments.AgainstProgram(args) is { } other)
+        {
+            builds.Add(new Build(Path.GetFullPath(other)));
+        }
+        var rounds = smoke ? 1 : BenchArguments.RoundCount(args, 9);
         var bare = new List<double>();
-        var menu = new List<double>();
-        var play = new List<double>();
         for (var r = 0; r < rounds; r++)
         {
             bare.Add(ChildRun.Run(ChildRun.BareWindow, ["1"]).Milliseconds);
-            menu.Add(Game(game, ["--scene", "1"]));
-            play.Add(Game(game, mission.GameArguments));
+            for (var b = 0; b < builds.Count; b++)
+            {
+                var build = builds[(b + r) % builds.Count];
+                build.Menu.Add(Game(build.Program, ["--scene", "1"]));
+                build.Mission.Add(Game(build.Program, mission.GameArguments));
+            }
         }
-        Console.WriteLine($"start to first frame, median of {rounds} rounds: bare window {Median(bare):F0} ms, menu {Median(menu):F0} ms, mission {mission.Name} {Median(play):F0} ms");
-        var within = Verdict("menu", menu, bare, MenuGoal) & Verdict($"mission {mission.Name}", play, bare, MissionGoal);
+        var within = true;
+        foreach (var build in builds)
+        {
+            var name = builds.Count > 1 ? $"{build.Program}: " : "";
+            Console.WriteLine($"{name}start to first frame, median of {rounds} rounds: bare window {Median(bare):F0} ms, menu {Median(build.Menu):F0} ms, mission {mission.Name} {Median(build.Mission):F0} ms");
+            within &= Verdict("menu", build.Menu, bare, MenuGoal) & Verdict($"mission {mission.Name}", build.Mission, bare, MissionGoal);
+        }
         return smoke || within ? 0 : 1;
     }
 

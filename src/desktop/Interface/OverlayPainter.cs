@@ -126,10 +126,17 @@ internal static class OverlayPainter
         var size = MathF.Min(rect.Width, rect.Height) / 2;
         var gap = size * 0.3f;
         var width = MathF.Max(1.5f, 2f * scale);
-        var shadow = Palette.WithAlpha(Color.Black, colour.A / 255f * 0.5f);
+        // A dark rim a pixel or more wide round every stroke and the dot, so the cross reads over a
+        // pale square as well as a dark street.
+        var rim = MathF.Max(1, scale);
+        var shadow = Palette.WithAlpha(new Color(8, 10, 16, 255), colour.A / 255f * 0.8f);
         foreach (var dir in FourWays)
         {
-            Raylib.DrawLineEx(c + dir * gap, c + dir * size, width + 2, shadow);
+            Raylib.DrawLineEx(c + dir * (gap - rim), c + dir * (size + rim), width + 2 * rim, shadow);
+        }
+        Raylib.DrawCircleV(c, width + rim, shadow);
+        foreach (var dir in FourWays)
+        {
             Raylib.DrawLineEx(c + dir * gap, c + dir * size, width, colour);
         }
         Raylib.DrawCircleV(c, width, colour);

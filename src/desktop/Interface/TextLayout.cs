@@ -1,44 +1,111 @@
-using System.Text;
-
 namespace Longshot.Desktop.Interface;
 
-/// <summary>Breaks text into lines no wider than a width: at spaces, at newlines, and inside a word only when the word alone is too wide.</summary>
-internal static class TextLayout
+/// <summary>How wide a run of characters is drawn, for <see cref="TextLayout.Wrap"/>; a struct, so the wrapping calls it without a delegate.</summary>
+internal interface ITextMeasure
 {
-    public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure)
+    float Measure(ReadOnlySpan<char> text);
+}
+
+/// <summary>
+/// Breaks text into lines no wider than a width: at spaces (a run of them collapsed to one), at
+/// newlines, and inside a word only when the word alone is too wide. The lines are kept in buffers
+/// reused by the next wrap, so laying out a text that changes every frame costs the collector nothing.
+/// </summary>
+internal sealed class TextLayout
+{
+    private char[] characters = new char[64];
+    private int used;
+    private (int Start, int Length)[] lines = new (int, int)[4];
+    private int lineStart;
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<char> Line(int index) => characters.AsSpan(lines[index].Start, lines[index].Length);
+
+    public void Wrap<TMeasure>(ReadOnlySpan<char> text, float maxWidth, TMeasure measure)
+        where TMeasure : ITextMeasure
     {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        used = 0;
+        Count = 0;
+        var rest = text;
+        while (true)
         {
-            var line = new StringBuilder();
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            var end = rest.IndexOf('\n');
+            var paragraph = end < 0 ? rest : rest[..end];
+            if (end >= 0 && paragraph.EndsWith('\r'))
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (measure(candidate) <= maxWidth)
-                {
-                    line.Clear().Append(candidate);
-                    continue;
-                }
-                if (line.Length > 0)
-                {
-                    lines.Add(line.ToString());
-                    line.Clear();
-                }
-                var rest = word;
-                while (rest.Length > 1 && measure(rest) > maxWidth)
-                {
-                    var cut = rest.Length - 1;
-                    while (cut > 1 && measure(rest[..cut]) > maxWidth)
-                    {
-                        cut--;
-                    }
-                    lines.Add(rest[..cut]);
-                    rest = rest[cut..];
-                }
-                line.Append(rest);
+                paragraph = paragraph[..^1];
             }
-            lines.Add(line.ToString());
+            WrapParagraph(paragraph, maxWidth, measure);
+            if (end < 0)
+            {
+                return;
+            }
+            rest = rest[(end + 1)..];
         }
-        return lines;
+    }
+
+    private void WrapParagraph<TMeasure>(ReadOnlySpan<char> paragraph, float maxWidth, TMeasure measure)
+        where TMeasure : ITextMeasure
+    {
+        lineStart = used;
+        foreach (var range in paragraph.Split(' '))
+        {
+            var word = paragraph[range];
+            if (word.IsEmpty)
+            {
+                continue;
+            }
+            var before = used;
+            if (used > lineStart)
+            {
+                Append(" ");
+            }
+            Append(word);
+            if (measure.Measure(characters.AsSpan(lineStart, used - lineStart)) <= maxWidth)
+            {
+                continue;
+            }
+            used = before;
+            if (used > lineStart)
+            {
+                EndLine();
+            }
+            var rest = word;
+            while (rest.Length > 1 && measure.Measure(rest) > maxWidth)
+            {
+                var cut = rest.Length - 1;
+                while (cut > 1 && measure.Measure(rest[..cut]) > maxWidth)
+                {
+                    cut--;
+                }
+                Append(rest[..cut]);
+                EndLine();
+                rest = rest[cut..];
+            }
+            Append(rest);
+        }
+        EndLine();
+    }
+
+    private void Append(ReadOnlySpan<char> text)
+    {
+        if (used + text.Length > characters.Length)
+        {
+            Array.Resize(ref characters, Math.Max(used + text.Length, characters.Length * 2));
+        }
+        text.CopyTo(characters.AsSpan(used));
+        used += text.Length;
+    }
+
+    /// <summary>Closes the line being built and starts the next after it.</summary>
+    private void EndLine()
+    {
+        if (Count == lines.Length)
+        {
+            Array.Resize(ref lines, lines.Length * 2);
+        }
+        lines[Count++] = (lineStart, used - lineStart);
+        lineStart = used;
     }
 }

@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Interface;
 /// <summary>
 /// Draws text in the system's UI font (or raylib's built-in font when there is none), titles in
 /// its bold face where the system has one. Wrapped lines are kept per element and only laid out
-/// again when the text, width, size or face changes.
+/// again, into the element's own buffers, when the text, width, size or face changes.
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
@@ -19,6 +19,9 @@ internal sealed class TextPainter : IDisposable
     private readonly Face bold;
     private readonly Dictionary<object, Layout> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, Growth> growths = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Lines of a trial wrap, counted when a text grows.</summary>
+    private readonly TextLayout trial = new();
 
     /// <summary>A painter with the faces read by <see cref="FontAtlas.Read"/> (their textures are made here), or raylib's built-in font when there is none.</summary>
     public TextPainter(Action<string> log, FontSearch fonts, FontRead found)
@@ -63,7 +66,7 @@ internal sealed class TextPainter : IDisposable
     /// Draws text in a window-pixel rect: wrapped to its width, aligned left, centred or right, and
     /// centred vertically when it is one line (labels), from the top otherwise (paragraphs).
     /// </summary>
-    public void Draw(object owner, string text, UiRect rect, float size, Color colour, TextAlign align, bool centreVertically, TextLook look = default)
+    public void Draw(object owner, ReadOnlySpan<char> text, UiRect rect, float size, Color colour, TextAlign align, bool centreVertically, TextLook look = default)
     {
         if (text.Length == 0 || size < 1)
         {
@@ -71,64 +74,62 @@ internal sealed class TextPainter : IDisposable
         }
         var face = FaceOf(look.Bold);
         var layout = LayoutFor(owner, text, rect.Width, size, face);
-        var lineHeight = size * 1.15f;
-        var blockHeight = lineHeight * layout.Lines.Length - (lineHeight - size);
-        var y = centreVertically || layout.Lines.Length == 1 && blockHeight <= rect.Height
+        var lineHeight = size * TextFit.LineSpacing;
+        var blockHeight = TextFit.BlockHeight(layout.Count, size);
+        var y = centreVertically || layout.Count == 1 && blockHeight <= rect.Height
             ? rect.Y + (rect.Height - blockHeight) / 2
             : rect.Y;
-        for (var i = 0; i < layout.Lines.Length; i++)
+        for (var i = 0; i < layout.Count; i++)
         {
             var x = align switch
             {
-                TextAlign.Centre => rect.X + (rect.Width - layout.Widths[i]) / 2,
-                TextAlign.Right => rect.X + rect.Width - layout.Widths[i],
+                TextAlign.Centre => rect.X + (rect.Width - layout.Width(i)) / 2,
+                TextAlign.Right => rect.X + rect.Width - layout.Width(i),
                 _ => rect.X,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            var line = layout.Utf8(i);
             if (look.Outlined)
             {
-                Edge(face, layout.Lines[i], at, size, colour.A);
+                Edge(face, line, at, size, colour.A, look.Bold);
             }
-            face.Draw(layout.Lines[i], at, size, colour);
+            face.Draw(line, at, size, colour);
             y += lineHeight;
         }
     }
 
     /// <summary>
-    /// The size a text grows to under the player's text size: as large as <paramref name="scale"/>
-    /// allows while it keeps the lines it has at its own size (a half step, else none), so a larger
-    /// text never spills out of the box it was laid out for.
+    /// The size a text is drawn at under the player's text size, within a box of
+    /// <paramref name="maxHeight"/> window pixels when it has one (<see cref="TextFit"/>).
     /// </summary>
-    public float Grown(object owner, string text, float width, float size, float scale, bool isBold = false)
+    public float Grown(object owner, ReadOnlySpan<char> text, float width, float size, float scale, bool isBold = false, float maxHeight = float.PositiveInfinity)
     {
-        if (scale <= 1 || text.Length == 0)
+        if (scale <= 1 && float.IsPositiveInfinity(maxHeight) || text.Length == 0)
         {
             return size;
         }
         var face = FaceOf(isBold);
-        if (growths.TryGetValue(owner, out var cached) && cached.Text == text && cached.Width == width && cached.Size == size && cached.Scale == scale && cached.Face == face)
+        if (growths.TryGetValue(owner, out var cached) && cached.Scale == scale && cached.MaxHeight == maxHeight && cached.Key.Matches(text, width, size, face))
         {
             return cached.Chosen;
         }
         if (growths.Count >= CacheLimit)
         {
             growths.Clear();
+            cached = null;
         }
-        var lines = Lines(face, text, width, size);
-        var chosen = size;
-        foreach (var candidate in (ReadOnlySpan<float>)[size * scale, size * (1 + scale) / 2])
+        var chosen = TextFit.Size(text, width, size, scale, maxHeight, new FaceSizes(face), trial);
+        if (cached is null)
         {
-            if (Lines(face, text, width, candidate) <= lines)
-            {
-                chosen = candidate;
-                break;
-            }
+            cached = new Growth();
+            growths[owner] = cached;
         }
-        growths[owner] = new Growth(text, width, size, scale, face, chosen);
+        cached.Key.Take(text, width, size, face);
+        cached.Scale = scale;
+        cached.MaxHeight = maxHeight;
+        cached.Chosen = chosen;
         return chosen;
     }
-
-    private static int Lines(Face face, string text, float width, float size) => TextLayout.Wrap(text, MathF.Max(width, size), s => face.Measure(s, size)).Count;
 
     public void Dispose()
     {
@@ -142,14 +143,16 @@ internal sealed class TextPainter : IDisposable
     /// <summary>
     /// A dark rim round the glyphs and a soft drop below them, both a fraction of the size: the
     /// text then stands off a pale dawn sky as well as a dark street. Small text gets a thinner,
-    /// fainter rim (under a pixel, the filtering softens it), which would otherwise swallow its strokes.
+    /// fainter rim (under a pixel, the filtering softens it), which would otherwise swallow its
+    /// strokes; a bold face's strokes are thick enough to keep a full one, so a small bold mark
+    /// reads over a pale square too.
     /// </summary>
-    private static void Edge(Face face, byte[] line, Vector2 at, float size, byte alpha)
+    private static void Edge(Face face, ReadOnlySpan<byte> line, Vector2 at, float size, byte alpha, bool isBold)
     {
-        var rim = MathF.Max(0.5f, size / 24);
+        var rim = MathF.Max(isBold ? 1 : 0.5f, size / 24);
         var drop = MathF.Max(1, MathF.Round(size / 14));
         face.Draw(line, at + new Vector2(drop * 0.5f, drop), size, new Color(0, 0, 0, (int)(alpha * 0.35f)));
-        var edge = new Color(8, 10, 16, (int)(alpha * 0.8f * MathF.Min(1, size / 28)));
+        var edge = new Color(8, 10, 16, (int)(alpha * 0.8f * (isBold ? 1 : MathF.Min(1, size / 28))));
         foreach (var (dx, dy) in Around)
         {
             face.Draw(line, at + new Vector2(dx * rim, dy * rim), size, edge);
@@ -158,45 +161,61 @@ internal sealed class TextPainter : IDisposable
 
     private static readonly (float X, float Y)[] Around = [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f)];
 
-    private Layout LayoutFor(object owner, string text, float width, float size, Face face)
+    /// <summary>An owner's layout, laid out again into its own buffers when its text, width, size or face changed.</summary>
+    private Layout LayoutFor(object owner, ReadOnlySpan<char> text, float width, float size, Face face)
     {
-        if (layouts.TryGetValue(owner, out var cached) && cached.Text == text && cached.Width == width && cached.Size == size && cached.Face == face)
+        if (layouts.TryGetValue(owner, out var layout) && layout.Key.Matches(text, width, size, face))
         {
-            return cached;
+            return layout;
         }
         if (layouts.Count >= CacheLimit)
         {
             layouts.Clear();
+            layout = null;
         }
-        var layout = Lay(text, width, size, face);
-        layouts[owner] = layout;
+        if (layout is null)
+        {
+            layout = new Layout();
+            layouts[owner] = layout;
+        }
+        layout.Lay(text, width, size, face);
         return layout;
-    }
-
-    /// <summary>Apart from the cache look-up, which runs for every text every frame: the measuring lambda's capture would otherwise be allocated on each call.</summary>
-    private static Layout Lay(string text, float width, float size, Face face)
-    {
-        var lines = TextLayout.Wrap(text, MathF.Max(width, size), s => face.Measure(s, size));
-        return new Layout(
-            text,
-            width,
-            size,
-            face,
-            lines.Select(l => Encoding.UTF8.GetBytes(l + "\0")).ToArray(),
-            lines.Select(l => face.Measure(l, size)).ToArray());
     }
 
     /// <summary>One loaded face, told apart by reference; <paramref name="own"/> false for raylib's built-in font, which is not ours to unload.</summary>
     private sealed class Face(Font font, bool own)
     {
+        /// <summary>A text's UTF-8 for measuring, kept from call to call.</summary>
+        private byte[] scratch = new byte[128];
+
         public bool Own { get; } = own;
 
         /// <summary>Letter spacing for a size: the built-in bitmap font needs some, the TTF none.</summary>
         private float Spacing(float size) => Own ? 0 : size / 10;
 
-        public float Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
+        public float Measure(ReadOnlySpan<char> text, float size)
+        {
+            var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+            if (length > scratch.Length)
+            {
+                scratch = new byte[Math.Max(length, scratch.Length * 2)];
+            }
+            var bytes = Encoding.UTF8.GetBytes(text, scratch);
+            scratch[bytes] = 0;
+            return Measure(scratch, size);
+        }
 
-        public unsafe void Draw(byte[] utf8, Vector2 at, float size, Color colour)
+        /// <summary>The width of a zero-ended UTF-8 line.</summary>
+        public unsafe float Measure(ReadOnlySpan<byte> utf8, float size)
+        {
+            fixed (byte* p = utf8)
+            {
+                return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X;
+            }
+        }
+
+        /// <summary>Draws a zero-ended UTF-8 line.</summary>
+        public unsafe void Draw(ReadOnlySpan<byte> utf8, Vector2 at, float size, Color colour)
         {
             fixed (byte* p = utf8)
             {
@@ -213,8 +232,90 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
-    private sealed record Layout(string Text, float Width, float Size, Face Face, byte[][] Lines, float[] Widths);
+    private readonly struct FaceMeasure(Face face, float size) : ITextMeasure
+    {
+        public float Measure(ReadOnlySpan<char> text) => face.Measure(text, size);
+    }
 
-    private sealed record Growth(string Text, float Width, float Size, float Scale, Face Face, float Chosen);
+    private readonly struct FaceSizes(Face face) : ISizedMeasure
+    {
+        public float Measure(ReadOnlySpan<char> text, float size) => face.Measure(text, size);
+    }
+
+    /// <summary>What a text was laid out for: a copy of its characters, the width, size and face.</summary>
+    private sealed class LaidFor
+    {
+        private char[] text = [];
+        private int length = -1;
+        private float width;
+        private float size;
+        private Face? face;
+
+        public bool Matches(ReadOnlySpan<char> other, float otherWidth, float otherSize, Face otherFace) =>
+            length >= 0 && otherWidth == width && otherSize == size && otherFace == face && other.SequenceEqual(text.AsSpan(0, length));
+
+        public void Take(ReadOnlySpan<char> other, float otherWidth, float otherSize, Face otherFace)
+        {
+            if (other.Length > text.Length)
+            {
+                text = new char[Math.Max(other.Length, text.Length * 2)];
+            }
+            other.CopyTo(text);
+            length = other.Length;
+            (width, size, face) = (otherWidth, otherSize, otherFace);
+        }
+    }
+
+    /// <summary>A text's wrapped lines as raylib draws them: each zero-ended UTF-8 in one buffer, with its width.</summary>
+    private sealed class Layout
+    {
+        private readonly TextLayout lines = new();
+        private byte[] utf8 = new byte[128];
+        private int[] starts = new int[4];
+        private float[] widths = new float[4];
+
+        public LaidFor Key { get; } = new();
+
+        public int Count => lines.Count;
+
+        public ReadOnlySpan<byte> Utf8(int line) => utf8.AsSpan(starts[line]);
+
+        public float Width(int line) => widths[line];
+
+        public void Lay(ReadOnlySpan<char> text, float width, float size, Face face)
+        {
+            Key.Take(text, width, size, face);
+            lines.Wrap(text, MathF.Max(width, size), new FaceMeasure(face, size));
+            if (lines.Count > starts.Length)
+            {
+                starts = new int[Math.Max(lines.Count, starts.Length * 2)];
+                widths = new float[starts.Length];
+            }
+            var used = 0;
+            for (var i = 0; i < lines.Count; i++)
+            {
+                var line = lines.Line(i);
+                var room = used + Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+                if (room > utf8.Length)
+                {
+                    Array.Resize(ref utf8, Math.Max(room, utf8.Length * 2));
+                }
+                starts[i] = used;
+                used += Encoding.UTF8.GetBytes(line, utf8.AsSpan(used));
+                utf8[used++] = 0;
+                widths[i] = face.Measure(utf8.AsSpan(starts[i]), size);
+            }
+        }
+    }
+
+    private sealed class Growth
+    {
+        public LaidFor Key { get; } = new();
+
+        public float Scale { get; set; }
+
+        public float MaxHeight { get; set; }
+
+        public float Chosen { get; set; }
+    }
 }
-

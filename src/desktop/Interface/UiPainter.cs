@@ -46,8 +46,9 @@ internal sealed class UiPainter(TextPainter text, FlatShader flat)
                 case UiText t:
                     var size = t.FontSize * fit.Scale;
                     // Print this large reads at any text size; grown, it only runs into what lies round it.
-                    var grown = t.FontSize >= LargePrint ? size : text.Grown(t, t.Text, r.Width, size, textScale, t.Bold);
-                    text.Draw(t, t.Text, r, grown, Convert(t.Colour), t.Align, centreVertically: false, new TextLook(t.Bold, t.Outlined));
+                    var room = t.MaxHeight > 0 ? t.MaxHeight * fit.Scale : float.PositiveInfinity;
+                    var grown = t.FontSize >= LargePrint ? size : text.Grown(t, t.Characters, r.Width, size, textScale, t.Bold, room);
+                    text.Draw(t, t.Characters, r, grown, Convert(t.Colour), t.Align, centreVertically: false, new TextLook(t.Bold, t.Outlined));
                     break;
                 case UiSlider s:
                     flat.Begin();

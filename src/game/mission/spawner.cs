@@ -20,6 +20,10 @@ public sealed class spawner : Behaviour, IFixedStepHook
     private const float AlertBelow = 15;
     private const int KillsPerBark = 4;
     private const float EndDelay = 2;
+    private const string TimeLabel = "Time: ";
+
+    /// <summary>Room for any float's shortest text, "-1.17549435E-38" the longest.</summary>
+    private const int LongestFloat = 16;
 
     /// <summary>A kill asks for the next spawn; one slot, so kills within one step spawn once.</summary>
     public static bool isspawn;
@@ -46,7 +50,7 @@ public sealed class spawner : Behaviour, IFixedStepHook
     public void OnFixedStep()
     {
         timer -= Runtime.Time.DeltaTime;
-        mytime.Text = "Time: " + timer.ToString(CultureInfo.InvariantCulture);
+        ShowTime();
         // The end is armed before a kill of this same step adds its time: a kill at zero still ends the game.
         if (timer <= 0 && isclear)
         {
@@ -58,6 +62,15 @@ public sealed class spawner : Behaviour, IFixedStepHook
         {
             HandleKill();
         }
+    }
+
+    /// <summary>"Time: " and the countdown's shortest round-trip text, written without a string each step.</summary>
+    private void ShowTime()
+    {
+        Span<char> shown = stackalloc char[TimeLabel.Length + LongestFloat];
+        TimeLabel.CopyTo(shown);
+        timer.TryFormat(shown[TimeLabel.Length..], out var digits, provider: CultureInfo.InvariantCulture);
+        mytime.Write(shown[..(TimeLabel.Length + digits)]);
     }
 
     /// <summary>The zombie mode's buttons.</summary>

@@ -14,20 +14,24 @@ public static class ZombieBest
 
     public static double LongestSeconds(KeyValueStore store) => Math.Max(0, store.GetInt(LongestKey)) / 10.0;
 
-    /// <summary>Keeps what the game beat, and saves.</summary>
+    /// <summary>
+    /// Keeps what the game beat, and saves. A game without a kill lasts only its starting time, which
+    /// every game lasts, so its length is kept but not named a new best.
+    /// </summary>
     public static NewBest Keep(KeyValueStore store, int kills, double seconds)
     {
         var tenths = (int)Math.Min(int.MaxValue, Math.Round(seconds * 10));
-        var result = new NewBest(kills > Kills(store), tenths > store.GetInt(LongestKey));
-        if (result.Kills)
+        var more = kills > Kills(store);
+        var longer = tenths > store.GetInt(LongestKey);
+        if (more)
         {
             store.SetInt(KillsKey, kills);
         }
-        if (result.Longest)
+        if (longer)
         {
             store.SetInt(LongestKey, tenths);
         }
         store.Save();
-        return result;
+        return new NewBest(more, kills > 0 && longer);
     }
 }

@@ -5,10 +5,47 @@ namespace Longshot.Platform.UI;
 /// <summary>Text in the canvas' sans font, wrapped to the element's width.</summary>
 public sealed class UiText : UiElement
 {
-    public string Text { get; set; } = "";
+    private string? text = "";
+    private char[] written = [];
+    private int writtenLength;
+
+    /// <summary>The text; after <see cref="Write"/>, the string is made when first read and kept until the next change.</summary>
+    public string Text
+    {
+        get => text ??= new string(written, 0, writtenLength);
+        set => text = value;
+    }
+
+    /// <summary>The text's characters, for drawing without making its string.</summary>
+    public ReadOnlySpan<char> Characters => text is not null ? text.AsSpan() : written.AsSpan(0, writtenLength);
+
+    /// <summary>
+    /// Sets the text from characters into a buffer kept from write to write: a readout that changes
+    /// every step then costs the collector nothing until someone asks for its string.
+    /// </summary>
+    public void Write(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Characters))
+        {
+            return;
+        }
+        if (characters.Length > written.Length)
+        {
+            written = new char[Math.Max(characters.Length, written.Length * 2)];
+        }
+        characters.CopyTo(written);
+        writtenLength = characters.Length;
+        text = null;
+    }
 
     /// <summary>Height of a line in design pixels.</summary>
     public float FontSize { get; set; } = 24f;
+
+    /// <summary>
+    /// Height in design pixels its lines may fill, 0 for no limit: a paragraph over buttons is
+    /// drawn smaller, at any text size, rather than run on into them.
+    /// </summary>
+    public float MaxHeight { get; set; }
 
     public Colour Colour { get; set; } = Colour.White;
 

@@ -8,8 +8,11 @@ namespace Longshot.Tests.Desktop;
 
 public sealed class TextAndSoundTests
 {
-    // Every character 10 px wide.
-    private static float Measure(string s) => s.Length * 10;
+    /// <summary>Every character 10 px wide.</summary>
+    private readonly struct TenEach : ITextMeasure
+    {
+        public float Measure(ReadOnlySpan<char> text) => text.Length * 10;
+    }
 
     [Theory]
     [InlineData("Find the man", 200, new[] { "Find the man" })]
@@ -17,9 +20,57 @@ public sealed class TextAndSoundTests
     [InlineData("one\ntwo  three", 200, new[] { "one", "two three" })]
     [InlineData("Supercalifragilistic", 80, new[] { "Supercal", "ifragili", "stic" })]
     [InlineData("", 100, new[] { "" })]
+    [InlineData("left\r\nright\rstays", 200, new[] { "left", "right\rstays" })]
     public void Text_wraps_at_spaces_and_newlines_and_breaks_a_word_only_when_it_alone_is_too_wide(string text, float width, string[] lines)
     {
-        Assert.Equal(lines, TextLayout.Wrap(text, width, Measure));
+        var layout = new TextLayout();
+        layout.Wrap(text, width, new TenEach());
+        Assert.Equal(lines, Enumerable.Range(0, layout.Count).Select(i => layout.Line(i).ToString()));
+    }
+
+    /// <summary>Every character half the size wide.</summary>
+    private readonly struct HalfEach : ISizedMeasure
+    {
+        public float Measure(ReadOnlySpan<char> text, float size) => text.Length * size / 2;
+    }
+
+    private const string Paragraph = "Raiders will storm the village the moment you are in position and the villagers must not be hit";
+
+    [Theory]
+    // Free of a box, a text grows only as far as it keeps its lines.
+    [InlineData("Find the man", 400, 1.5f, float.PositiveInfinity, 30)]
+    [InlineData(Paragraph, 500, 1.5f, float.PositiveInfinity, 20)]
+    [InlineData(Paragraph, 500, 1f, float.PositiveInfinity, 20)]
+    // In a box it may wrap to more lines, as long as they fit there.
+    [InlineData(Paragraph, 500, 1.5f, 200, 30)]
+    [InlineData(Paragraph, 500, 1.5f, 90, 27.075f)]
+    // A box too low even at the text's own size: smaller, down to the smallest share.
+    [InlineData(Paragraph, 500, 1f, 40, 18.05f)]
+    [InlineData(Paragraph, 500, 1.5f, 10, 12)]
+    public void A_text_grows_with_the_text_size_only_as_far_as_its_lines_fit_their_box(string text, float width, float scale, float maxHeight, float expected)
+    {
+        var trial = new TextLayout();
+        var size = TextFit.Size(text, width, 20, scale, maxHeight, new HalfEach(), trial);
+        Assert.Equal(expected, size, 0.01f);
+        trial.Wrap(text, width, new AtSize(size));
+        if (float.IsFinite(maxHeight) && size > 20 * TextFit.SmallestShare)
+        {
+            Assert.True(TextFit.BlockHeight(trial.Count, size) <= maxHeight, $"{trial.Count} lines at {size} overrun {maxHeight}");
+        }
+    }
+
+    private readonly struct AtSize(float size) : ITextMeasure
+    {
+        public float Measure(ReadOnlySpan<char> text) => text.Length * size / 2;
+    }
+
+    [Fact]
+    public void A_layout_wrapped_again_holds_only_the_new_text_s_lines()
+    {
+        var layout = new TextLayout();
+        layout.Wrap("a long first text that wraps onto several lines of its own", 100, new TenEach());
+        layout.Wrap("Time: 45.15966", 200, new TenEach());
+        Assert.Equal(["Time: 45.15966"], Enumerable.Range(0, layout.Count).Select(i => layout.Line(i).ToString()));
     }
 
     [Fact]

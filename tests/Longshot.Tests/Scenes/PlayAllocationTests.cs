@@ -1,6 +1,9 @@
+using Longshot.Game.mission;
 using Longshot.Game.scenes;
 using Longshot.Game.scenes.mission;
+using Longshot.Game.scenes.zombie;
 using Longshot.Game.targets;
+using Longshot.Platform.Navigation;
 using Longshot.Platform.UI;
 using Longshot.Tests.Game;
 using Longshot.Tests.Support;
@@ -41,15 +44,43 @@ public sealed class PlayAllocationTests : IDisposable
         var walkers = t.Runtime.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<EnmyAiMovement>() is not null).ToArray();
         var from = walkers.Select(w => w.Transform.Position).ToArray();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Steps(MeasuredFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, FramesAllocate());
         // The bravo missions' patrols walked meanwhile, so their steps were among what was measured.
         if (series == "bravo")
         {
             Assert.Contains(walkers.Zip(from), p => p.First.Transform.Position != p.Second);
         }
+    }
+
+    /// <summary>
+    /// The arena once its side walls have sent in the walkers they keep there: the walkers hunt the
+    /// player's crypt, the spawners count them each step and the countdown's readout changes every step.
+    /// </summary>
+    [Fact]
+    public void A_frame_of_the_zombie_arena_allocates_nothing_once_its_walkers_are_in()
+    {
+        t.Runtime.LoadSceneNow(ZombieScene.BuildIndex);
+        var spawners = t.Runtime.Objects.Select(o => o.GetComponent<Spawner>()).OfType<Spawner>().ToArray();
+        while (spawners.Any(s => s.count < s.maxAmount) && t.Runtime.Time.Time < ZombieScene.StartingTime / 2)
+        {
+            t.Step();
+        }
+        Assert.All(spawners, s => Assert.Equal(s.maxAmount, s.count));
+        t.Steps(30);
+        var walkers = t.Runtime.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<NavAgent>() is not null).ToArray();
+        var from = walkers.Select(w => w.Transform.Position).ToArray();
+        var countdown = t.Runtime.Objects.Select(o => o.GetComponent<spawner>()).OfType<spawner>().Single();
+        var shownBefore = countdown.mytime.Text;
+
+        Assert.Equal(0, FramesAllocate());
+        Assert.Contains(walkers.Zip(from), p => p.First.Transform.Position != p.Second);
+        Assert.NotEqual(shownBefore, countdown.mytime.Text);
+    }
+
+    private long FramesAllocate()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Steps(MeasuredFrames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

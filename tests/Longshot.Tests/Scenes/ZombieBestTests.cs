@@ -61,4 +61,15 @@ public sealed class ZombieBestTests : ZombieTest
         Assert.EndsWith($"Best: 1 kills, longest {RecordLine.Time(longest)}", Line, StringComparison.Ordinal);
         Assert.Equal((1, longest), (ZombieBest.Kills(store), ZombieBest.LongestSeconds(store)));
     }
+
+    [Fact]
+    public void A_first_game_without_a_kill_is_kept_but_not_hailed_as_a_new_best()
+    {
+        Play.QuietEdges();
+        Play.T.RunFor(2);
+        RunOut();
+        Assert.False(NewBest);
+        Assert.StartsWith("This game: 0 kills in ", Line, StringComparison.Ordinal);
+        Assert.InRange(ZombieBest.LongestSeconds(Play.R.Store), 1.5, 4);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Game.mission;
 using Longshot.Game.scenes.zombie;
 using Longshot.Game.targets;
@@ -27,6 +28,34 @@ public sealed class ZombieSceneTests : ZombieTest
         Assert.False(c.Clearevel.ActiveSelf || c.pauselvl.ActiveSelf || c.Alert.ActiveSelf || c.dogbarking.ActiveSelf);
         // The player stands above the walkers' heads.
         Assert.True(Play.Eye.Position.Y > Arena.StandHeight + 1);
+    }
+
+    [Fact]
+    public void A_walker_comes_into_the_view_the_player_starts_with_within_seconds_of_the_start()
+    {
+        var eye = Play.Eye;
+        var forward = eye.Forward;
+        var camera = eye.SceneObject.GetComponent<Camera>()!;
+        // Well inside the picture of a 16:9 window, not at its very edge.
+        var halfHeight = camera.FieldOfView / 2 - 5;
+        var halfWidth = 40f;
+        var end = Play.T.Clock.Now + 6;
+        var seen = false;
+        while (!seen && Play.T.Clock.Now < end)
+        {
+            Play.T.Step();
+            seen = Play.Walkers.Any(walker =>
+            {
+                var head = ZombiePlay.HeadOf(walker);
+                var to = head - eye.Position;
+                var yaw = MathF.Abs(MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180 / MathF.PI;
+                var pitch = MathF.Abs(MathF.Asin(Vector3.Normalize(to).Y) - MathF.Asin(forward.Y)) * 180 / MathF.PI;
+                return yaw < halfWidth && pitch < halfHeight
+                    && Play.R.Physics.Raycast(eye.Position, to, out var hit, to.Length() + 1)
+                    && hit.HitObject.Transform.IsChildOf(walker.Transform);
+            });
+        }
+        Assert.True(seen, "no walker shows in the start view in its first seconds");
     }
 
     public static TheoryData<int> Kinds => [.. Enumerable.Range(0, 7)];

@@ -6,14 +6,14 @@ public sealed class FailureLinesData
     public const int MaxLength = 30;
 
     /// <summary>The rifle hit someone who must not be shot.</summary>
-    public string? Civilian { get; init; } = "A civilian was shot";
+    public string? Civilian { get; set; } = "A civilian was shot";
 
     /// <summary>A figure got where it must not (the level's "Flesh" trigger): "The courier reached the train".</summary>
-    public string? Reached { get; init; } = "The target got away";
+    public string? Reached { get; set; } = "The target got away";
 
     /// <summary>Enemy fire emptied the health bar.</summary>
-    public string? ShotDown { get; init; } = "The guards shot you down";
+    public string? ShotDown { get; set; } = "The guards shot you down";
 
     /// <summary>The final shot struck no target.</summary>
-    public string? Missed { get; init; } = "The final shot missed";
+    public string? Missed { get; set; } = "The final shot missed";
 }

@@ -22,7 +22,7 @@ public sealed class LevelData
     /// <summary>The intro camera's path, flown once while the briefing shows.</summary>
     public List<CameraPointData>? Intro { get; init; }
 
-    public float IntroSeconds { get; init; } = 10f;
+    public float IntroSeconds { get; set; } = 10f;
 
     /// <summary>Seconds of play before the chance is gone and the mission fails with the "got away" line; none: it stays open.</summary>
     public float? Deadline { get; init; }
@@ -40,7 +40,7 @@ public sealed class LevelData
     public List<TriggerData>? Triggers { get; init; }
 
     /// <summary>The line shown for each way the mission fails; optional, with a general line for each.</summary>
-    public FailureLinesData? Failures { get; init; } = new();
+    public FailureLinesData? Failures { get; set; } = new();
 
     /// <summary>The three places the level's attackers run to; each is marked, and attacked at its "Cube".</summary>
     public List<AttackSpotData>? AttackSpots { get; init; }

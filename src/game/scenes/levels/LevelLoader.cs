@@ -20,6 +20,7 @@ public static partial class LevelLoader
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         AllowDuplicateProperties = false,
+        TypeInfoResolver = LevelJson.Default,
     };
 
     /// <summary>A level file's bytes as text, without the byte-order mark some editors write.</summary>

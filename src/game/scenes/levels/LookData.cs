@@ -9,9 +9,9 @@ public sealed class LookData
 
     public string? Fog { get; init; }
 
-    public float FogStart { get; init; } = 150f;
+    public float FogStart { get; set; } = 150f;
 
-    public float FogEnd { get; init; } = 700f;
+    public float FogEnd { get; set; } = 700f;
 
     public string? Sun { get; init; }
 

@@ -56,9 +56,12 @@ public static class MenuPanels
         menu.lvlselection = MenuPage.Build(runtime, "series choice", "CHOOSE A SERIES", "Each series keeps its own progress.", menu, "home", "< HOME");
         var page = menu.lvlselection.Transform;
         Card(runtime, menu, page, "sniper", 200, "SNIPER", "27 contracts from a harbour at dawn to a summit plaza. One target, one shot at a time.", ButtonKey.Main);
-        Card(runtime, menu, page, "bravo", 680, "BRAVO", "10 missions against armed patrols that walk, run and shoot back.", ButtonKey.None);
+        const string bravo = "10 missions against armed patrols that walk, run and shoot back.";
+        Card(runtime, menu, page, "bravo", 680, "BRAVO", bravo, ButtonKey.None);
+        // The cover hides the card, so it carries the title and what the series is itself, clear rather than faded.
         menu.elite_unlock = LevelLists.Lock(runtime, page, 680, 200, 400, 380, "");
         Text(runtime, "title", menu.elite_unlock.Transform, "BRAVO", 0, 40, 400, 40, TextAlign.Centre, Muted, bold: true);
+        Text(runtime, "text", menu.elite_unlock.Transform, bravo, 40, 120, 320, 18, TextAlign.Centre, Muted);
         Text(runtime, "lock text", menu.elite_unlock.Transform, "Clear contract 6 to open the bravo series", 40, 240, 320, 16, TextAlign.Centre, Muted);
         Button(runtime, "why", menu.elite_unlock.Transform, menu, "elit", "Tell me more", 60, 290, 280, 60);
         hints.SniperrHand = HintHand.Build(runtime, "sniper hand", page, new(400, 470));

@@ -44,7 +44,8 @@ public sealed class MissionHud
         ring.SceneObject.AddComponent(new FillOverTime { Seconds = 3f });
         Text(runtime, "reload label", Reloading.Transform, "RELOADING", 540, 452, 200, 16, TextAlign.Centre, Accent, bold: true, outlined: true);
         // Under the crosshair, so it goes with it: hidden through the scope and on the final shot.
-        ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted, outlined: true).SceneObject;
+        // Bold, so its dark rim is a full one and it reads over a pale square.
+        ReloadReady = Text(runtime, "ready", Crosshair.Transform, "READY", -60, 100, 200, 16, TextAlign.Centre, Muted, bold: true, outlined: true).SceneObject;
 
         Panel(runtime, "health frame", r, 24, 24, 268, 30, colour: new(16, 20, 28, 200));
         Health = Image(runtime, "health", r, UiImageStyle.Solid, 28, 28, 260, 22, new(86, 196, 96));

@@ -17,7 +17,13 @@ namespace Longshot.Game.scenes.mission;
 /// </summary>
 public sealed class MissionPanels
 {
-    private const float X = 340, W = 600, BriefingY = 420, BriefingH = 276, ClearY = 170;
+    private const float X = 340, W = 600, ClearY = 170;
+
+    /// <summary>
+    /// The briefing is wider than the other panels, so a long one runs to few lines, and its text
+    /// keeps to the room above its buttons.
+    /// </summary>
+    private const float BriefingX = 260, BriefingW = 760, BriefingY = 404, BriefingH = 292, BriefingButtonY = 216, BriefingTextY = 66;
 
     /// <summary>
     /// An offer covers the panel from under the mission's line down to the more-games buttons,
@@ -28,13 +34,13 @@ public sealed class MissionPanels
     public MissionPanels(GameRuntime runtime, GameManager manager)
     {
         // The briefing sits low so the intro flight over the level shows above it.
-        Briefing = Panel(runtime, "briefing", null, X, BriefingY, W, BriefingH, active: false);
-        Button(runtime, "take position", Briefing.Transform, manager, "obj", "TAKE POSITION", 330, 200, 240, 56, ButtonLook.Accent, ButtonKey.Main);
-        var briefingBack = Button(runtime, "back", Briefing.Transform, manager, "home", "Back to the menu", 30, 200, 240, 56, key: ButtonKey.Back);
+        Briefing = Panel(runtime, "briefing", null, BriefingX, BriefingY, BriefingW, BriefingH, active: false);
+        Button(runtime, "take position", Briefing.Transform, manager, "obj", "TAKE POSITION", BriefingW - 270, BriefingButtonY, 240, 56, ButtonLook.Accent, ButtonKey.Main);
+        var briefingBack = Button(runtime, "back", Briefing.Transform, manager, "home", "Back to the menu", 30, BriefingButtonY, 240, 56, key: ButtonKey.Back);
 
-        BravoBriefing = Panel(runtime, "bravo briefing", null, X, BriefingY, W, BriefingH, active: false);
-        Button(runtime, "move out", BravoBriefing.Transform, manager, "bravobj", "MOVE OUT", 330, 200, 240, 56, ButtonLook.Accent, ButtonKey.Main);
-        Button(runtime, "back", BravoBriefing.Transform, manager, "home", "Back to the menu", 30, 200, 240, 56, key: ButtonKey.Back);
+        BravoBriefing = Panel(runtime, "bravo briefing", null, BriefingX, BriefingY, BriefingW, BriefingH, active: false);
+        Button(runtime, "move out", BravoBriefing.Transform, manager, "bravobj", "MOVE OUT", BriefingW - 270, BriefingButtonY, 240, 56, ButtonLook.Accent, ButtonKey.Main);
+        Button(runtime, "back", BravoBriefing.Transform, manager, "home", "Back to the menu", 30, BriefingButtonY, 240, 56, key: ButtonKey.Back);
 
         Pause = Panel(runtime, "pause", null, 440, 200, 400, 320, active: false);
         Text(runtime, "title", Pause.Transform, "PAUSED", 0, 26, 400, 34, TextAlign.Centre, bold: true);
@@ -93,14 +99,14 @@ public sealed class MissionPanels
     public static SceneObject BriefingContent(GameRuntime runtime, SceneObject panel, string title, string briefing, string records)
     {
         var content = Group(runtime, title, panel.Transform, active: false);
-        Text(runtime, "title", content.Transform, title, 30, 20, W - 60, 28, colour: Accent, bold: true);
-        Text(runtime, "briefing", content.Transform, briefing, 30, 66, W - 60, 20);
+        Text(runtime, "title", content.Transform, title, 30, 20, BriefingW - 60, 28, colour: Accent, bold: true);
+        Text(runtime, "briefing", content.Transform, briefing, 30, BriefingTextY, BriefingW - 60, 20).MaxHeight = BriefingButtonY - 10 - BriefingTextY;
         if (records.Length > 0)
         {
             // On a strip of its own just above the card, clear of the briefing however long it runs.
-            var strip = Panel(runtime, "records", content.Transform, 0, -46, W, 38, colour: new(16, 20, 28, 225));
+            var strip = Panel(runtime, "records", content.Transform, 0, -46, BriefingW, 38, colour: new(16, 20, 28, 225));
             Text(runtime, "records label", strip.Transform, "YOUR BEST", 16, 12, 100, 14, colour: Accent);
-            Text(runtime, "records", strip.Transform, records, 112, 12, W - 128, 14);
+            Text(runtime, "records", strip.Transform, records, 112, 12, BriefingW - 128, 14);
         }
         return content;
     }

@@ -77,8 +77,12 @@ public sealed class Arena
 
     public Vector3 PlayerEye { get; }
 
-    /// <summary>The middles of the west and east walls, where the edge spawners keep walkers coming.</summary>
-    public static Vector3[] Edges => [new(-HalfSide + 3, 0, 0), new(HalfSide - 3, 0, 0)];
+    /// <summary>
+    /// Where the edge spawners keep walkers coming: the middles of the west and east walls, and the
+    /// lane inside the north gate, which the player faces at the start and so sees the first walkers
+    /// come in from.
+    /// </summary>
+    public static Vector3[] Edges => [new(-HalfSide + 3, 0, 0), new(HalfSide - 3, 0, 0), new(0, 0, HalfSide - 5)];
 
     private static List<LevelProp> Walls()
     {

@@ -71,13 +71,14 @@ public static class ZombieScene
         controller.pauselvl = panels.Pause;
         controllerObject.AddComponent(controller);
 
-        // The side walls send shamblers and crawlers whenever the graveyard thins out.
-        var edges = Arena.Edges;
+        // The side walls send shamblers and crawlers whenever the graveyard thins out, the north gate
+        // shamblers between its posts.
+        (string Name, int Kind, float Radius)[] edges = [("west spawner", 0, 4), ("east spawner", 2, 4), ("north spawner", 0, 1.5f)];
         for (var i = 0; i < edges.Length; i++)
         {
-            var edge = runtime.CreateObject(i == 0 ? "west spawner" : "east spawner");
-            edge.Transform.Position = edges[i];
-            edge.AddComponent(new Spawner { prefab = kinds[i == 0 ? 0 : 2], maxAmount = EdgeCrowd, maxInterval = 5, maxRadius = 4 });
+            var edge = runtime.CreateObject(edges[i].Name);
+            edge.Transform.Position = Arena.Edges[i];
+            edge.AddComponent(new Spawner { prefab = kinds[edges[i].Kind], maxAmount = EdgeCrowd, maxInterval = 5, maxRadius = edges[i].Radius });
         }
 
         // What shows once the player is gone: the graveyard from above the south gate.

@@ -1,0 +1,30 @@
+using Longshot.Game.state;
+
+namespace Longshot.Tests.Desktop;
+
+/// <summary>
+/// A frame's drawing in play, in a real window: the frame check plays the zombie arena at full
+/// crowd, its countdown's readout changing every step, and bravo mission 9 at the player's post,
+/// and counts what the scene and the HUD (at each of the player's text sizes) allocate on the
+/// drawing thread once under way.
+/// </summary>
+public sealed class DrawingAllocationTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("longshot-alloc-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void Drawing_a_frame_of_play_allocates_nothing_once_under_way()
+    {
+        using var x = VirtualDisplay.Start();
+        Skip.If(x is null, "no X server could be started (install xvfb)");
+        var run = Executable.RunProgram("Longshot.FrameCheck.dll", ["alloc", folder], x.Display);
+        Assert.True(run.ExitCode == 0, run.Output);
+
+        var lines = File.ReadAllLines(Path.Combine(folder, "bytes.txt")).Select(l => l.Split(' ')).ToArray();
+        Assert.Equal(["zombie", "b9"], lines.Select(l => l[0]).Distinct());
+        Assert.Equal(TextSize.Choices.Count * 2, lines.Length);
+        Assert.All(lines, l => Assert.True(l[2] == "0", $"{l[0]} at text size {l[1]}%: {l[2]} bytes over the measured frames' drawing"));
+    }
+}
