@@ -7,18 +7,18 @@ namespace Longshot.Platform.Audio;
 public static class SoundBank
 {
     private static readonly ConcurrentDictionary<(ReportShape, Acoustics), Lazy<AudioClip>> reports = new();
-    private static readonly Lazy<AudioClip> gunshot = new(() => Report(Rifle, Acoustics.Open));
-    private static readonly Lazy<AudioClip> click = new(Interface.Click);
-    private static readonly Lazy<AudioClip> alarm = new(Interface.Alarm);
-    private static readonly Lazy<AudioClip> coin = new(Interface.Coin);
-    private static readonly Lazy<AudioClip> tick = new(Interface.Tick);
-    private static readonly Lazy<AudioClip> reload = new(Foley.Reload);
-    private static readonly Lazy<AudioClip> bolt = new(Foley.Bolt);
-    private static readonly Lazy<AudioClip> bodyFall = new(Foley.BodyFall);
-    private static readonly Lazy<AudioClip>[] steps = [.. Enumerable.Range(0, 3).Select(i => new Lazy<AudioClip>(() => Foley.Step(i)))];
-    private static readonly Lazy<AudioClip>[] moans = [.. Enumerable.Range(0, 4).Select(i => new Lazy<AudioClip>(() => Voices.Moan(i)))];
-    private static readonly Lazy<AudioClip> flyBy = new(Impacts.FlyBy);
-    private static readonly Lazy<AudioClip>[] impacts = [new(Impacts.Stone), new(Impacts.Metal), new(Impacts.Wood), new(Impacts.Water), new(Impacts.Flesh)];
+    private static readonly Lazy<AudioClip> gunshot = Made(() => Report(Rifle, Acoustics.Open));
+    private static readonly Lazy<AudioClip> click = Made(Interface.Click);
+    private static readonly Lazy<AudioClip> alarm = Made(Interface.Alarm);
+    private static readonly Lazy<AudioClip> coin = Made(Interface.Coin);
+    private static readonly Lazy<AudioClip> tick = Made(Interface.Tick);
+    private static readonly Lazy<AudioClip> reload = Made(Foley.Reload);
+    private static readonly Lazy<AudioClip> bolt = Made(Foley.Bolt);
+    private static readonly Lazy<AudioClip> bodyFall = Made(Foley.BodyFall);
+    private static readonly Lazy<AudioClip>[] steps = [.. Enumerable.Range(0, 3).Select(i => Made(() => Foley.Step(i)))];
+    private static readonly Lazy<AudioClip>[] moans = [.. Enumerable.Range(0, 4).Select(i => Made(() => Voices.Moan(i)))];
+    private static readonly Lazy<AudioClip> flyBy = Made(Impacts.FlyBy);
+    private static readonly Lazy<AudioClip>[] impacts = [Made(Impacts.Stone), Made(Impacts.Metal), Made(Impacts.Wood), Made(Impacts.Water), Made(Impacts.Flesh)];
 
     private static readonly Lazy<AudioClip>[] airs = [.. Enum.GetValues<AirKind>().Select(k => Loop($"Air {k}", SoundKind.Ambience, () => Airs.Make(k)))];
     private static readonly Lazy<AudioClip> theme = Loop("Theme", SoundKind.Music, Synthesis.Theme.Make);
@@ -30,7 +30,7 @@ public static class SoundBank
     public static AudioClip Theme => theme.Value;
 
     /// <summary>Makes the one-shots ahead of their first use, and every gun's report in every place: for a worker at start-up.</summary>
-    public static void WarmUp(IEnumerable<ReportShape> guns)
+    public static void WarmUp(IEnumerable<ReportShape> guns) => TakeBuffers.Making(() =>
     {
         // Asking for each makes it.
         foreach (var clip in (AudioClip[])[Gunshot, Click, Alarm, Coin, Tick, Reload, Bolt, BodyFall, FlyBy, Whoosh, Bark, Explosion, Shotgun, Launcher, Rocket, Whiz])
@@ -53,17 +53,20 @@ public static class SoundBank
                 _ = Report(gun, place);
             }
         }
-    }
+    });
+
+    /// <summary>A sound made on first use, its takes' buffers lent for the next one made.</summary>
+    private static Lazy<AudioClip> Made(Func<AudioClip> make) => new(() => TakeBuffers.Making(make));
 
     private static Lazy<AudioClip> Loop(string name, SoundKind kind, Func<AudioClip> make) =>
-        new(() => new AudioClip(name, SoundSynth.SampleRate, Task.Run(() => make().Samples)) { Kind = kind, Loops = true });
+        new(() => new AudioClip(name, SoundSynth.SampleRate, Task.Run(() => TakeBuffers.Making(make).Samples)) { Kind = kind, Loops = true });
 
     /// <summary>The plain rifle the enemies and the zombie mode carry.</summary>
     public static readonly ReportShape Rifle = new(0.4f, 0.5f, false);
 
     /// <summary>A gun's report with the tail of the place it is fired in; each is made the first time it is asked for.</summary>
     public static AudioClip Report(ReportShape gun, Acoustics place) =>
-        reports.GetOrAdd((gun, place), key => new Lazy<AudioClip>(() => GunReports.Make(key.Item1, key.Item2))).Value;
+        reports.GetOrAdd((gun, place), key => Made(() => GunReports.Make(key.Item1, key.Item2))).Value;
 
     /// <summary>The plain rifle's report over open ground.</summary>
     public static AudioClip Gunshot => gunshot.Value;
@@ -105,7 +108,7 @@ public static class SoundBank
 
     public static int MoanCount => moans.Length;
 
-    private static readonly Lazy<AudioClip> whoosh = new(() =>
+    private static readonly Lazy<AudioClip> whoosh = Made(() =>
     {
         var s = new SoundSynth(3);
         var low = 0f;
@@ -118,7 +121,7 @@ public static class SoundBank
         });
     });
 
-    private static readonly Lazy<AudioClip> bark = new(() =>
+    private static readonly Lazy<AudioClip> bark = Made(() =>
     {
         var s = new SoundSynth(4);
         return s.Render("Bark", 0.35f, t =>
@@ -128,7 +131,7 @@ public static class SoundBank
         });
     });
 
-    private static readonly Lazy<AudioClip> explosion = new(() =>
+    private static readonly Lazy<AudioClip> explosion = Made(() =>
     {
         var s = new SoundSynth(6);
         var low = 0f;
@@ -139,7 +142,7 @@ public static class SoundBank
         }, duck: 0.9f);
     });
 
-    private static readonly Lazy<AudioClip> shotgun = new(() =>
+    private static readonly Lazy<AudioClip> shotgun = Made(() =>
     {
         var s = new SoundSynth(21);
         var low = 0f;
@@ -151,14 +154,14 @@ public static class SoundBank
         }, duck: 0.8f);
     });
 
-    private static readonly Lazy<AudioClip> launcher = new(() =>
+    private static readonly Lazy<AudioClip> launcher = Made(() =>
     {
         var s = new SoundSynth(22);
         // The hollow pop of a shell leaving its tube.
         return s.Render("Launcher", 0.4f, t => 0.9f * SoundSynth.Sine(160 - 260 * t, t) * SoundSynth.Decay(t, 0.07f) + 0.25f * s.Noise() * SoundSynth.Decay(t, 0.02f), duck: 0.4f);
     });
 
-    private static readonly Lazy<AudioClip> rocket = new(() =>
+    private static readonly Lazy<AudioClip> rocket = Made(() =>
     {
         var s = new SoundSynth(23);
         var low = 0f;
@@ -182,7 +185,7 @@ public static class SoundBank
 
     public static AudioClip Rocket => rocket.Value;
 
-    private static readonly Lazy<AudioClip> whiz = new(() =>
+    private static readonly Lazy<AudioClip> whiz = Made(() =>
     {
         var s = new SoundSynth(12);
         var low = 0f;

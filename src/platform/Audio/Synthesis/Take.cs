@@ -13,7 +13,7 @@ internal sealed class Take
 
     public Take(float seconds, uint seed)
     {
-        Data = new float[(int)(seconds * Rate)];
+        Data = TakeBuffers.Lend((int)(seconds * Rate));
         state = seed == 0 ? 1u : seed;
     }
 
@@ -125,7 +125,7 @@ internal sealed class Take
 
     /// <summary>The take as a clip with its loudest sample at <paramref name="peak"/>, faded in over a millisecond and out over four.</summary>
     public AudioClip Clip(string name, float peak, SoundKind kind = SoundKind.Effect, int maxVoices = 0, float duck = 0, string? group = null) =>
-        ToClip(name, (float[])Data.Clone(), peak, kind, maxVoices, duck, group, loops: false);
+        ToClip(name, Data, peak, kind, maxVoices, duck, group, loops: false);
 
     /// <summary>The take as a seamless loop, cross-faded over <paramref name="overlap"/> seconds.</summary>
     public AudioClip Loop(string name, float peak, float overlap, SoundKind kind) =>

@@ -1,4 +1,5 @@
 using Longshot.Platform.Audio;
+using Longshot.Platform.Audio.Synthesis;
 using Longshot.Tests.Support;
 
 namespace Longshot.Tests.Platform.Audio;
@@ -111,6 +112,19 @@ public sealed class AudioTests
         Assert.True(bands[heavy][3] < bands[0][3] - 3, "the heavy gun's blast is darker");
         var suppressed = guns.ToList().FindIndex(g => g.Suppressor);
         Assert.True(Spectrum.Rms(reports[suppressed], 0.3f) < 0.5 * Spectrum.Rms(reports[0], 0.3f), "a suppressed gun is quieter");
+    }
+
+    [Fact]
+    public void Sounds_made_one_after_another_in_buffers_lent_again_are_the_sounds_made_alone()
+    {
+        // A street's tail after a heavy gun's report in the open: the second is made in the buffers the first gave back.
+        ReportShape heavy = new(1, 0.9f, false), light = new(0.35f, 0.2f, false);
+        var alone = GunReports.Make(light, Acoustics.Street).Samples;
+        var (first, after) = TakeBuffers.Making(() => (
+            TakeBuffers.Making(() => GunReports.Make(heavy, Acoustics.Open)),
+            TakeBuffers.Making(() => GunReports.Make(light, Acoustics.Street))));
+        Assert.Equal(alone, after.Samples);
+        Assert.Equal(GunReports.Make(heavy, Acoustics.Open).Samples, first.Samples);
     }
 
     [Fact]
