@@ -3,12 +3,19 @@ using Longshot.Platform.Scene;
 
 namespace Longshot.Game.weapons;
 
-/// <summary>Removes its object <see cref="dieTime"/> seconds after its first frame.</summary>
-public sealed class DieTimer : Behaviour, IFirstFrameHook
+/// <summary>Retires its object <see cref="dieTime"/> seconds after it is switched on: destroyed, or kept switched off by its pool.</summary>
+public sealed class DieTimer : Behaviour, ISwitchedOnHook, IFrameHook
 {
     public float dieTime = 10;
+    private float due;
 
-    public void OnFirstFrame() => Invoke(nameof(Kill), dieTime);
+    public void OnSwitchedOn() => due = Runtime.Time.Time + dieTime;
 
-    public void Kill() => Destroy(SceneObject);
+    public void OnFrame()
+    {
+        if (Runtime.Time.Time >= due)
+        {
+            Retire(SceneObject);
+        }
+    }
 }
