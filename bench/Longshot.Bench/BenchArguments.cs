@@ -8,7 +8,8 @@ namespace Longshot.Bench;
 /// picture of each mission as it was timed, <c>--parts</c> for the frame's parts, <c>--graphics
 /// auto|low|high</c> for the graphics the frame draws (auto, the player's default, unless given),
 /// <c>--game PROGRAM</c> for another build of the game to start (a release's), <c>--against PROGRAM</c>
-/// for a second build timed in the same turns, and the missions to play.
+/// for a second build timed in the same turns, <c>--rounds N</c> for that many rounds of start-up,
+/// and the missions to play.
 /// </summary>
 internal static class BenchArguments
 {
@@ -18,8 +19,9 @@ internal static class BenchArguments
     public const string Graphics = "--graphics";
     public const string Game = "--game";
     public const string Against = "--against";
+    public const string Rounds = "--rounds";
 
-    private static readonly string[] Valued = [Shots, Graphics, Game, Against];
+    private static readonly string[] Valued = [Shots, Graphics, Game, Against, Rounds];
 
     /// <summary>The missions named on the command line, else the given ones.</summary>
     public static IReadOnlyList<BenchMission> Missions(string[] args, IReadOnlyList<BenchMission> otherwise)
@@ -42,6 +44,10 @@ internal static class BenchArguments
 
     /// <summary>The program given after <c>--against</c>, if any: a second build to time in the same turns.</summary>
     public static string? AgainstProgram(string[] args) => ValueOf(args, Against);
+
+    /// <summary>The number given after <c>--rounds</c>, else <paramref name="otherwise"/>.</summary>
+    public static int RoundCount(string[] args, int otherwise) =>
+        ValueOf(args, Rounds) is { } n ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : otherwise;
 
     private static string? ValueOf(string[] args, string option)
     {

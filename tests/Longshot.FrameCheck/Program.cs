@@ -5,7 +5,7 @@ namespace Longshot.FrameCheck;
 /// <summary>
 /// Draws a check's frames in a window of its own and saves them as PNGs in a folder, for a test to
 /// compare: <c>shadows DIR</c> (<see cref="ShadowFrames"/>), <c>edges DIR</c> (<see cref="EdgeFrames"/>),
-/// <c>lights DIR</c> (<see cref="LightFrames"/>), <c>ahead DIR</c> (<see cref="AheadFrames"/>), <c>alloc DIR</c> (<see cref="AllocationFrames"/>, no pictures, bytes).
+/// <c>lights DIR</c> (<see cref="LightFrames"/>), <c>ahead DIR</c> (<see cref="AheadFrames"/>), <c>late DIR</c> (<see cref="LateFinishFrames"/>), <c>alloc DIR</c> (<see cref="AllocationFrames"/>, no pictures, bytes).
 /// Prints one line per picture.
 /// </summary>
 public static class Program
@@ -17,7 +17,7 @@ public static class Program
     {
         if (args.Length != 2)
         {
-            Console.Error.WriteLine("usage: Longshot.FrameCheck shadows|edges|lights|ahead|alloc DIR");
+            Console.Error.WriteLine("usage: Longshot.FrameCheck shadows|edges|lights|ahead|late|alloc DIR");
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -38,6 +38,9 @@ public static class Program
                     return 0;
                 case "ahead":
                     AheadFrames.Draw(args[1]);
+                    return 0;
+                case "late":
+                    LateFinishFrames.Draw(args[1]);
                     return 0;
                 case "alloc":
                     AllocationFrames.Draw(args[1]);

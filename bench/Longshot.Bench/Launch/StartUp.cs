@@ -9,7 +9,8 @@ namespace Longshot.Bench.Launch;
 /// <c>--game PROGRAM</c> times that build of the game instead of the one beside the bench (a
 /// release's single-file program, say); <c>--against PROGRAM</c> times a second build in the same
 /// rounds, the two taking turns at going first, so a change is judged against the build before it
-/// under the same load.
+/// under the same load; <c>--rounds N</c> takes N rounds instead of nine, to tell a small change
+/// from the machine's noise.
 /// </summary>
 internal static class StartUp
 {
@@ -31,7 +32,7 @@ internal static class StartUp
         {
             builds.Add(new Build(Path.GetFullPath(other)));
         }
-        var rounds = smoke ? 1 : 9;
+        var rounds = smoke ? 1 : BenchArguments.RoundCount(args, 9);
         var bare = new List<double>();
         for (var r = 0; r < rounds; r++)
         {

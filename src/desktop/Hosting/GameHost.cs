@@ -125,16 +125,17 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         multisampled = saved.Multisampling;
         // The trim shows in high graphics, which "auto" picks only once the window names its GL.
         layTrim = saved.Graphics == GraphicsSetting.High;
-        // What needs no window is done on workers while it opens: the font's glyphs drawn, and the
-        // first scene built and its scenery merged (the runtime is the worker's alone until the
-        // window's thread waits for it).
+        // What needs no window is done on workers while it opens: the font's glyphs drawn, the
+        // shaders' noise tile worked out, and the first scene built and its scenery merged (the
+        // runtime is the worker's alone until the window's thread waits for it).
         var font = Task.Run(() => FontAtlas.Read(system.Fonts));
+        var noise = Task.Run(NoiseTexture.Tile);
         var firstScene = Task.Run(BuildFirstScene);
         try
         {
             using var sink = RaylibCaptureSink.OpenWindow(OpenWindow);
             captures = sink;
-            return ShowWindow(manual, sink, recorder, firstScene, font);
+            return ShowWindow(manual, sink, recorder, firstScene, font, noise);
         }
         finally
         {
@@ -154,7 +155,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         return SceneRenderer.LayAhead(runtime, layTrim);
     }
 
-    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task<LaidScenery> firstScene, Task<FontRead> font)
+    private int ShowWindow(ManualClock? manual, RaylibCaptureSink sink, SoundRecorder? recorder, Task<LaidScenery> firstScene, Task<FontRead> font, Task<byte[]> noise)
     {
         if (!Raylib.IsWindowReady())
         {
@@ -171,7 +172,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
         settings = new PlayerSettingsHook(renderer);
         var flat = new FlatShader();
         // Multisampled edges are smooth already; the pass on top would only cost.
-        scene = new SceneRenderer(smoothEdges: !multisampled);
+        scene = new SceneRenderer(smoothEdges: !multisampled, noiseTile: noise.GetAwaiter().GetResult());
         // What is said before the worker is done waits for it: the runtime's log is the worker's till then.
         var held = new List<string>();
         var text = new TextPainter(held.Add, system.Fonts, font.GetAwaiter().GetResult());

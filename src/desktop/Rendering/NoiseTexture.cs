@@ -12,10 +12,24 @@ internal sealed class NoiseTexture : IDisposable
 {
     public const int Size = 256;
 
-    public unsafe NoiseTexture()
+    /// <summary>The tile, uploaded: <paramref name="tile"/> as <see cref="Tile"/> made it (on a worker, say), or made here.</summary>
+    public unsafe NoiseTexture(byte[]? tile = null)
     {
-        var image = Raylib.GenImageColor(Size, Size, Color.Black);
-        var pixels = (byte*)image.Data;
+        var pixels = tile ?? Tile();
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            Texture = texture;
+        }
+    }
+
+    /// <summary>The tile's pixels (red, green, blue, alpha), worked out on any thread: a third of a million noise samples.</summary>
+    public static byte[] Tile()
+    {
+        var pixels = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
@@ -29,11 +43,7 @@ internal sealed class NoiseTexture : IDisposable
                 pixels[at + 3] = 255;
             }
         }
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        Texture = texture;
+        return pixels;
     }
 
     public Texture2D Texture { get; }

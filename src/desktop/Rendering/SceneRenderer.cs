@@ -24,7 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly NoiseTexture noise = new();
+    private readonly NoiseTexture noise;
     private readonly LitShader shader;
     private readonly ShapeMeshes meshes = new();
     private readonly StaticScenery scenery;
@@ -46,10 +46,12 @@ internal sealed class SceneRenderer : IDisposable
     /// A renderer; <paramref name="cacheShadows"/> false draws every caster into the sun's map
     /// each frame, the picture the cache must give again; <paramref name="smoothEdges"/> false
     /// leaves the post pass out on high graphics too (a window drawn with multisampling has
-    /// smooth edges already).
+    /// smooth edges already); <paramref name="noiseTile"/> the noise tile's pixels if they were made
+    /// ahead (<see cref="NoiseTexture.Tile"/>).
     /// </summary>
-    public SceneRenderer(bool withShadows = true, bool cacheShadows = true, bool smoothEdges = true)
+    public SceneRenderer(bool withShadows = true, bool cacheShadows = true, bool smoothEdges = true, byte[]? noiseTile = null)
     {
+        noise = new NoiseTexture(noiseTile);
         edges = smoothEdges ? new EdgeSmoothing() : null;
         shader = new LitShader(noise);
         sky = new SkyPainter(noise);
