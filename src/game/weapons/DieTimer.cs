@@ -3,13 +3,13 @@ using Longshot.Platform.Scene;
 
 namespace Longshot.Game.weapons;
 
-/// <summary>Retires its object <see cref="dieTime"/> seconds after it is switched on: destroyed, or kept switched off by its pool.</summary>
-public sealed class DieTimer : Behaviour, ISwitchedOnHook, IFrameHook
+/// <summary>Retires its object <see cref="dieTime"/> seconds after its first frame: destroyed, or switched off for its pool's next shot.</summary>
+public sealed class DieTimer : Behaviour, IFirstFrameHook, IFrameHook
 {
     public float dieTime = 10;
     private float due;
 
-    public void OnSwitchedOn() => due = Runtime.Time.Time + dieTime;
+    public void OnFirstFrame() => due = Runtime.Time.Time + dieTime;
 
     public void OnFrame()
     {
