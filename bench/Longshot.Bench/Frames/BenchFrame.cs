@@ -10,8 +10,8 @@ namespace Longshot.Bench.Frames;
 /// <summary>
 /// The game's own frame as the window draws it in play: a frame of the game, the 3D scene in the
 /// graphics asked for (what "auto" picks for this machine, unless told), the HUD over it. Its parts apart, for where the time
-/// goes: the frame without the HUD, the HUD alone on an empty frame, and the frame with the sun's
-/// map drawn afresh each frame instead of from its cache.
+/// goes: the frame without the HUD, the HUD alone on an empty frame, the frame without the game's
+/// tick, and the frame with the sun's map drawn afresh each frame instead of from its cache.
 /// </summary>
 internal sealed class GameFrame : IDisposable
 {
@@ -29,6 +29,16 @@ internal sealed class GameFrame : IDisposable
     public void Draw(GameRuntime runtime, ManualClock clock, int width, int height)
     {
         DrawWithoutHud(runtime, clock, width, height);
+        ui.Draw(runtime, CanvasFit.For(width, height));
+    }
+
+    /// <summary>Draw calls the 3D scene made in its last frame.</summary>
+    public int SceneDraws => scene.DrawCalls;
+
+    /// <summary>The frame without a tick of the game: what drawing alone costs.</summary>
+    public void DrawStill(GameRuntime runtime, int width, int height)
+    {
+        scene.Draw(runtime, width, height);
         ui.Draw(runtime, CanvasFit.For(width, height));
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Game.mission;
 using Longshot.Game.scenes.levels;
 using Longshot.Game.scenes.mission;
 using Longshot.Game.scenes.zombie;
@@ -69,6 +70,22 @@ internal sealed record BenchMission(string Name, Func<int> Start, string[] GameA
     {
         clock.Advance(Step);
         runtime.Tick();
+    }
+
+    /// <summary>
+    /// Whether the mission is over (its clear or failure panel up): a long run of frames plays on,
+    /// and a sniper left idle can lose, so a table's frames may have been taken over that panel.
+    /// </summary>
+    public static bool Over(GameRuntime runtime)
+    {
+        foreach (var o in runtime.Objects)
+        {
+            if (o.GetComponent<GameManager>() is { } manager)
+            {
+                return manager.FaildLvl is { ActiveSelf: true } || manager.ClearLevel is { ActiveSelf: true };
+            }
+        }
+        return false;
     }
 
     private static bool Crowded(GameRuntime runtime)

@@ -85,6 +85,9 @@ internal sealed class FloorRenderer : IDisposable
     /// <summary>The triangles the frame shows.</summary>
     public int Triangles { get; }
 
+    /// <summary>Draw calls a frame makes: one a merged mesh, one for the sun's casters, one for the sky.</summary>
+    public int Draws => opaque.Count + transparent.Count + (casters is null ? 0 : 1) + 1;
+
     public void Draw(int width, int height)
     {
         var sunUp = look.SunDirection.Y < -0.05f;

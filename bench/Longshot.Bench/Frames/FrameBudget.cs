@@ -56,7 +56,7 @@ internal static class FrameBudget
             using var game = new GameFrame(graphics);
             using var fresh = new GameFrame(graphics, cacheShadows: false);
             using var yardstick = new NaiveRenderer();
-            Console.WriteLine($"mission  shapes  triangles  frame ms  p99 ms  empty ms  yardstick ms  floor ms  floor p99  x empty  x empty p99  x yardstick  x floor  x floor p99  bytes/frame{(parts ? "  no HUD ms  HUD alone ms  fresh shadows ms" : "")}");
+            Console.WriteLine($"mission  shapes  triangles  frame ms  p99 ms  empty ms  yardstick ms  floor ms  floor p99  x empty  x empty p99  x yardstick  x floor  x floor p99  bytes/frame  draws  floor draws  state{(parts ? "  no HUD ms  HUD alone ms  fresh shadows ms  no tick ms" : "")}");
             foreach (var mission in missions)
             {
                 var clock = new ManualClock();
@@ -74,16 +74,18 @@ internal static class FrameBudget
                     () => game.DrawWithoutHud(runtime, clock, Width, Height),
                     () => game.DrawHudAlone(runtime, Width, Height),
                     () => fresh.Draw(runtime, clock, Width, Height),
+                    () => game.DrawStill(runtime, Width, Height),
                 ];
                 var times = timing.Time(parts ? [.. ways, .. partWays] : ways);
                 var row = new Row(mission.Name, ShapeCount(runtime), floor.Triangles, times[0], times[1], times[2], times[3], FrameBytes(game, runtime, clock));
+                var draws = game.SceneDraws;
                 rows.Add(row);
                 if (shots is not null)
                 {
                     Picture(() => game.Draw(runtime, clock, Width, Height), Path.Combine(shots, $"mission-{mission.Name}.png"));
                     Picture(() => floor.Draw(Width, Height), Path.Combine(shots, $"mission-{mission.Name}-floor.png"));
                 }
-                Console.WriteLine($"{row.Mission,7}  {row.Shapes,6}  {row.Triangles,9}  {row.Frame.Mean,8:F2}  {row.Frame.P99,6:F2}  {row.Empty.Mean,8:F2}  {row.Yardstick.Mean,12:F2}  {row.Floor.Mean,8:F2}  {row.Floor.P99,9:F2}  {row.OverEmpty,7:F2}  {row.OverEmptyP99,11:F2}  {row.OverYardstick,11:F2}  {row.OverFloor,7:F2}  {row.OverFloorP99,11:F2}  {row.Bytes,11}{(parts ? $"  {times[4].Mean,9:F2}  {times[5].Mean,12:F2}  {times[6].Mean,16:F2}" : "")}");
+                Console.WriteLine($"{row.Mission,7}  {row.Shapes,6}  {row.Triangles,9}  {row.Frame.Mean,8:F2}  {row.Frame.P99,6:F2}  {row.Empty.Mean,8:F2}  {row.Yardstick.Mean,12:F2}  {row.Floor.Mean,8:F2}  {row.Floor.P99,9:F2}  {row.OverEmpty,7:F2}  {row.OverEmptyP99,11:F2}  {row.OverYardstick,11:F2}  {row.OverFloor,7:F2}  {row.OverFloorP99,11:F2}  {row.Bytes,11}  {draws,5}  {floor.Draws,11}  {(BenchMission.Over(runtime) ? "over" : "play"),5}{(parts ? $"  {times[4].Mean,9:F2}  {times[5].Mean,12:F2}  {times[6].Mean,16:F2}  {times[7].Mean,10:F2}" : "")}");
                 runtime.Shutdown();
             }
         }
