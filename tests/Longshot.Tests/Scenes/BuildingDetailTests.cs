@@ -12,20 +12,29 @@ public sealed class BuildingDetailTests : GameTest
 {
     private static readonly Vector3 Size = new(20, 16, 14);
 
-    private List<Shape> Build(params Vector3[] footings)
+    private List<Shape> Build(params Vector3[] footings) => Build(distant: false, footings);
+
+    private List<Shape> Build(bool distant, params Vector3[] footings)
     {
         var before = R.Objects.Count;
-        new SceneryBuilder(R, false).Build(Obj("place").Transform, [Placed.Prop("building", new(30, 0, -10), Size) with { Yaw = 90 }], footings);
+        new SceneryBuilder(R, false, distant).Build(Obj("place").Transform, [Placed.Prop("building", new(30, 0, -10), Size) with { Yaw = 90 }], footings);
         return [.. R.Objects.Skip(before).Select(o => o.GetComponent<Shape>()).OfType<Shape>()];
     }
 
     private static List<Shape> Named(List<Shape> shapes, string name) => [.. shapes.Where(s => s.SceneObject.Name == name)];
 
-    [Fact]
-    public void Every_window_has_a_frame_behind_it_and_above_the_shop_floor_a_sill_under_it()
+    /// <summary>How far a shape reaches along each axis of the block, turned as it is (a flat one has no depth).</summary>
+    private static Vector3 Extent(Shape s) => Vector3.Abs(Vector3.Transform(s.Kind == ShapeKind.Plane ? s.Size with { Y = 0 } : s.Size, s.Transform.LocalRotation));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_window_has_a_frame_behind_it_and_above_the_shop_floor_a_sill_under_it(bool distant)
     {
-        var shapes = Build();
+        var shapes = Build(distant);
         var windows = Named(shapes, "window");
+        // Seen only from afar, the glass is a pane facing out of the wall where a box's front would be.
+        Assert.All(windows, w => Assert.Equal(distant ? ShapeKind.Plane : ShapeKind.Box, w.Kind));
         var frames = Named(shapes, "frame");
         var sills = Named(shapes, "sill");
         Assert.Equal(windows.Count, frames.Count);
@@ -35,18 +44,24 @@ public sealed class BuildingDetailTests : GameTest
         foreach (var w in windows)
         {
             var at = w.Transform.LocalPosition;
-            var frame = Assert.Single(frames, f => Vector3.Distance(f.Transform.LocalPosition, at) < 0.02f);
+            var glass = Extent(w);
+            var frame = Assert.Single(frames, f => Vector3.Distance(f.Transform.LocalPosition, at) < 0.05f);
             // Wider and taller than its glass on the face, and set back behind it.
-            Assert.True(frame.Size.Y > w.Size.Y && MathF.Max(frame.Size.X, frame.Size.Z) > MathF.Max(w.Size.X, w.Size.Z));
+            Assert.True(frame.Size.Y > glass.Y && MathF.Max(frame.Size.X, frame.Size.Z) > MathF.Max(glass.X, glass.Z));
+            if (distant)
+            {
+                var outward = Vector3.Transform(Vector3.UnitY, w.Transform.LocalRotation);
+                Assert.True(Vector3.Dot(outward, frame.Transform.LocalPosition) + MathF.Min(frame.Size.X, frame.Size.Z) / 2 < Vector3.Dot(outward, at), "the pane faces out, in front of its frame");
+            }
             if (at.Y > 4.5f)
             {
-                var sill = Assert.Single(sills, s => Vector2.Distance(new(s.Transform.LocalPosition.X, s.Transform.LocalPosition.Z), new(at.X, at.Z)) < 0.1f && s.Transform.LocalPosition.Y < at.Y && s.Transform.LocalPosition.Y > at.Y - w.Size.Y);
-                Assert.InRange(at.Y - w.Size.Y / 2 - sill.Transform.LocalPosition.Y, 0.05f, 0.3f);
+                var sill = Assert.Single(sills, s => Vector2.Distance(new(s.Transform.LocalPosition.X, s.Transform.LocalPosition.Z), new(at.X, at.Z)) < 0.1f && s.Transform.LocalPosition.Y < at.Y && s.Transform.LocalPosition.Y > at.Y - glass.Y);
+                Assert.InRange(at.Y - glass.Y / 2 - sill.Transform.LocalPosition.Y, 0.05f, 0.3f);
             }
         }
         // Each face's shop floor sits under a fascia band.
         Assert.Equal(4, Named(shapes, "fascia").Count);
-        Assert.All(Named(shapes, "fascia"), f => Assert.True(f.Transform.LocalPosition.Y > windows.Where(w => w.Transform.LocalPosition.Y < 4).Max(w => w.Transform.LocalPosition.Y + w.Size.Y / 2)));
+        Assert.All(Named(shapes, "fascia"), f => Assert.True(f.Transform.LocalPosition.Y > windows.Where(w => w.Transform.LocalPosition.Y < 4).Max(w => w.Transform.LocalPosition.Y + Extent(w).Y / 2)));
     }
 
     [Fact]

@@ -173,6 +173,20 @@ public sealed class ShotFeedbackTests : MissionPlayTest
         Assert.Equal(grow, dust.Transform.LossyScale.X, 0.2f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_mission_counts_its_own_targets_whatever_count_the_mission_before_it_left(int leftBefore)
+    {
+        // A mission quit or failed with targets standing leaves its count in the process.
+        GameManager.Enemy_count = leftBefore;
+        play.StartSniperLevel(0);
+        play.TakePosition();
+        play.T.Step();
+        var count = play.R.Objects.Single(o => o.Name == "targets left").GetComponentInChildren<UiText>()!;
+        Assert.Equal("1 of 1 left", count.Text);
+    }
+
     [Fact]
     public void The_hud_counts_the_targets_left_and_the_rounds_down_to_the_reload()
     {

@@ -14,9 +14,10 @@ namespace Longshot.Game.scenes.kit;
 
 /// <summary>
 /// Turns a level's props into static shapes (and colliders on what a shot can strike), each by its
-/// kind's builder, and lays the ground under them.
+/// kind's builder, and lays the ground under them. <paramref name="distant"/>: a backdrop only ever
+/// seen from afar (the title's city), built without what only a close look would see.
 /// </summary>
-public sealed class SceneryBuilder(GameRuntime runtime, bool night)
+public sealed class SceneryBuilder(GameRuntime runtime, bool night, bool distant = false)
 {
     /// <summary>Builds the props under <paramref name="parent"/>; <paramref name="footings"/> are where people stand in the world, which the land is levelled under.</summary>
     public void Build(Transform parent, IReadOnlyList<LevelProp> props, IReadOnlyList<Vector3>? footings = null)
@@ -26,7 +27,7 @@ public sealed class SceneryBuilder(GameRuntime runtime, bool night)
             var p = props[i];
             var root = Node(runtime, $"{p.Kind.Name} {i}", parent, p.Position, p.Yaw);
             root.AddComponent(new StruckSurface { surface = p.Kind.Surface });
-            p.Kind.Build(new PropSite(runtime, root, night, i, footings ?? []), p.Size, p.Colour);
+            p.Kind.Build(new PropSite(runtime, root, night, distant, i, footings ?? []), p.Size, p.Colour);
         }
     }
 

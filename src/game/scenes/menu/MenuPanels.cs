@@ -19,6 +19,9 @@ public static class MenuPanels
 {
     public const float LoadingSeconds = 3f;
 
+    /// <summary>Height a series card's description may fill, down to the padlock of the cover over a locked one.</summary>
+    private const float CardTextRoom = 76;
+
     public static void MainMenu(GameRuntime runtime, MainMenu menu, TaturialHands hints, StatisticsPage statistics, CrossPromotion promotion)
     {
         menu.mainmenu = Group(runtime, "main menu", null);
@@ -39,7 +42,10 @@ public static class MenuPanels
         statistics.zombieBest = Text(runtime, "zombie best", zombie.Transform, "", 0, 50, 320, 12, TextAlign.Centre, Muted);
         hints.zombilock = Panel(runtime, "zombie lock", c, 30, 324, 320, 48, colour: new(8, 10, 14, 250));
         Text(runtime, "text", hints.zombilock.Transform, "ZOMBIE MODE - locked", 0, 7, 320, 16, TextAlign.Centre, Muted);
-        Text(runtime, "how", hints.zombilock.Transform, "reach the last contract to open it", 0, 28, 320, 12, TextAlign.Centre, Muted);
+        var how = Text(runtime, "how", hints.zombilock.Transform, "reach the last contract to open it", 0, 28, 320, 12, TextAlign.Centre, Muted);
+        // A press on the lock is answered, as on a level card's, and goes no further.
+        var lockAnswer = hints.zombilock.AddComponent(new LockedCard { Line = how, Answer = $"start contract {LevelCatalog.SniperLevels}, the last, to open it" });
+        Button(runtime, "locked zombie mode", hints.zombilock.Transform, lockAnswer, "locked", "", 0, 0, 320, 48, ButtonLook.Plain);
         Button(runtime, "quit", c, menu, "quit", "Quit", 30, 400, 320, 48, method: nameof(menu.Nav));
         hints.starthand = HintHand.Build(runtime, "start hand", c, new(300, 30));
         hints.zombiehand = HintHand.Build(runtime, "zombie hand", c, new(300, 328), active: false);
@@ -61,7 +67,7 @@ public static class MenuPanels
         // The cover hides the card, so it carries the title and what the series is itself, clear rather than faded.
         menu.elite_unlock = LevelLists.Lock(runtime, page, 680, 200, 400, 380, "");
         Text(runtime, "title", menu.elite_unlock.Transform, "BRAVO", 0, 40, 400, 40, TextAlign.Centre, Muted, bold: true);
-        Text(runtime, "text", menu.elite_unlock.Transform, bravo, 40, 120, 320, 18, TextAlign.Centre, Muted);
+        Text(runtime, "text", menu.elite_unlock.Transform, bravo, 40, 120, 320, 18, TextAlign.Centre, Muted).MaxHeight = CardTextRoom;
         Text(runtime, "lock text", menu.elite_unlock.Transform, "Clear contract 6 to open the bravo series", 40, 240, 320, 16, TextAlign.Centre, Muted);
         Button(runtime, "why", menu.elite_unlock.Transform, menu, "elit", "Tell me more", 60, 290, 280, 60);
         hints.SniperrHand = HintHand.Build(runtime, "sniper hand", page, new(400, 470));
@@ -78,7 +84,8 @@ public static class MenuPanels
     {
         var card = Panel(runtime, title, page, x, 200, 400, 380);
         Text(runtime, "title", card.Transform, title, 0, 40, 400, 40, TextAlign.Centre, Accent, bold: true);
-        Text(runtime, "text", card.Transform, text, 40, 120, 320, 18, TextAlign.Centre);
+        // Room down to the lock's padlock, so a larger text size wraps it rather than leaves it small.
+        Text(runtime, "text", card.Transform, text, 40, 120, 320, 18, TextAlign.Centre).MaxHeight = CardTextRoom;
         Button(runtime, id, card.Transform, menu, id, $"OPEN {title}", 60, 290, 280, 60, ButtonLook.Accent, key);
     }
 
@@ -178,7 +185,8 @@ public static class MenuPanels
 
     public static void Notice(GameRuntime runtime, MainMenu menu)
     {
-        menu.GunUpdated = Panel(runtime, "upgrade fitted", null, 440, 124, 400, 56, active: false, colour: new(60, 44, 12, 240));
+        // Over the gun it was fitted to, clear of the upgrade view beside it.
+        menu.GunUpdated = Panel(runtime, "upgrade fitted", null, 190, 124, 400, 56, active: false, colour: new(60, 44, 12, 240));
         Text(runtime, "text", menu.GunUpdated.Transform, "UPGRADE FITTED", 0, 16, 400, 24, TextAlign.Centre, Accent, bold: true);
         menu.GunUpdated.AddComponent(new AutoFalse { timer = 1.6f });
     }

@@ -59,7 +59,7 @@ public static class TitleScene
         runtime.Audio.Ambience = SoundBank.Air(AirKind.Traffic);
 
         var city = runtime.CreateObject("city");
-        var scenery = new SceneryBuilder(runtime, night: true);
+        var scenery = new SceneryBuilder(runtime, night: true, distant: true);
         scenery.Ground(city.Transform, Dusk);
         scenery.Build(city.Transform, Skyline);
 

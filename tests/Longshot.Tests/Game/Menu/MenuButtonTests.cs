@@ -31,6 +31,23 @@ public sealed class MenuButtonTests : MenuTest
         Assert.Equal("LOCKED", line.Text);
     }
 
+    [Fact]
+    public void The_locked_zombie_mode_pressed_says_what_opens_it_and_the_press_goes_no_further()
+    {
+        var hints = R.Objects.Select(o => o.GetComponent<TaturialHands>()).First(h => h is not null)!;
+        var line = R.Objects.Single(o => o.Name == "how" && o.Transform.Parent == hints.zombilock.Transform).GetComponent<Longshot.Platform.UI.UiText>()!;
+        var resting = line.Text;
+        var at = hints.zombilock.GetComponent<Longshot.Platform.UI.UiPanel>()!.CanvasRect.Centre;
+        R.Ui.PointerDown(at);
+        R.Ui.PointerUp(at);
+        T.Step();
+        Assert.Equal("start contract 27, the last, to open it", line.Text);
+        Assert.Equal("main", Pages());
+        Assert.Equal(Longshot.Game.scenes.menu.MenuScene.BuildIndex, R.SceneIndex);
+        T.RunFor(2.5);
+        Assert.Equal(resting, line.Text);
+    }
+
     public static TheoryData<string, string, string> NavigationRows => new()
     {
         // id -> pages on afterwards, series flags (sniper, bravo)

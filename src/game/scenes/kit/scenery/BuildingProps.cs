@@ -59,7 +59,15 @@ internal static class BuildingProps
                 {
                     var along = start + c * WindowPitch;
                     var lit = s.Night && Lit(s.Index, face, floor, c);
-                    s.Box("window", OnFace(face, size, along, y, 0.03f), FaceBox(face, w, h, 0.06f), s.Night ? (lit ? LitWindow : DarkWindow) : Glass, emissive: lit);
+                    var glass = s.Night ? (lit ? LitWindow : DarkWindow) : Glass;
+                    if (s.Distant)
+                    {
+                        Pane(s, face, OnFace(face, size, along, y, 0.06f), w, h, glass, lit);
+                    }
+                    else
+                    {
+                        s.Box("window", OnFace(face, size, along, y, 0.03f), FaceBox(face, w, h, 0.06f), glass, emissive: lit);
+                    }
                     Trim(s.Box("frame", OnFace(face, size, along, y, 0.02f), FaceBox(face, w + 0.2f, h + 0.2f, 0.04f), frame));
                     if (!shop)
                     {
@@ -68,6 +76,26 @@ internal static class BuildingProps
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A window's glass seen only from afar: one face turned out of the wall where a thin box's
+    /// front would be. The title's towers have thousands of windows; the sides of their boxes, a
+    /// few centimetres deep and a pixel at most from there, were most of its city's corners and of
+    /// the memory the GL and the merge took for them.
+    /// </summary>
+    private static void Pane(PropSite s, int face, Vector3 at, float width, float height, Colour colour, bool lit)
+    {
+        var size = face < 2 ? new Vector3(width, 1, height) : new Vector3(height, 1, width);
+        var pane = s.Part("window", ShapeKind.Plane, at, size, colour, emissive: lit);
+        // A flat shape faces up: turned a quarter about x it faces +z or -z, about z +x or -x.
+        pane.Transform.LocalRotation = face switch
+        {
+            0 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2),
+            1 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2),
+            2 => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2),
+            _ => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2),
+        };
     }
 
     /// <summary>Marks a shape as trim, drawn in high graphics only: a block has one per window, which a software renderer feels.</summary>

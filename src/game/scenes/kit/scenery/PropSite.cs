@@ -6,14 +6,18 @@ using Longshot.Platform.Scene;
 namespace Longshot.Game.scenes.kit.scenery;
 
 /// <summary>
-/// Where one prop is being built: its root in the scene, whether the level is at night, its place
-/// in the level's list (which scatters lit windows the same way on every run), and where people
-/// stand in the level (the land is levelled under them). Its shapes are static and hang from the root.
+/// Where one prop is being built: its root in the scene, whether the level is at night, whether it
+/// is only ever seen from afar, its place in the level's list (which scatters lit windows the same
+/// way on every run), and where people stand in the level (the land is levelled under them). Its
+/// shapes are static and hang from the root.
 /// </summary>
-public sealed class PropSite(GameRuntime runtime, SceneObject root, bool night, int index, IReadOnlyList<Vector3> footings)
+public sealed class PropSite(GameRuntime runtime, SceneObject root, bool night, bool distant, int index, IReadOnlyList<Vector3> footings)
 {
     public SceneObject Root => root;
     public bool Night => night;
+
+    /// <summary>No one comes near: detail only a close look would see is left out.</summary>
+    public bool Distant => distant;
     public int Index => index;
 
     /// <summary>Feet of the figures and of the player, in the world.</summary>
