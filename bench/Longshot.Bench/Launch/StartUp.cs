@@ -51,6 +51,11 @@ internal static class StartUp
             Console.WriteLine($"{name}start to first frame, median of {rounds} rounds: bare window {Median(bare):F0} ms, menu {Median(build.Menu):F0} ms, mission {mission.Name} {Median(build.Mission):F0} ms");
             within &= Verdict("menu", build.Menu, bare, MenuGoal) & Verdict($"mission {mission.Name}", build.Mission, bare, MissionGoal);
         }
+        if (builds.Count > 1)
+        {
+            Paired("menu", builds[0].Menu, builds[1].Menu);
+            Paired($"mission {mission.Name}", builds[0].Mission, builds[1].Mission);
+        }
         return smoke || within ? 0 : 1;
     }
 
@@ -74,6 +79,13 @@ internal static class StartUp
         var met = ratio <= goal;
         Console.WriteLine($"first {what} frame / a bare window's: {ratio:F2} x (rounds {ratios[0]:F2} to {ratios[^1]:F2}); goal at most {goal:F1} x: {(met ? "met" : "NOT MET")}");
         return met;
+    }
+
+    /// <summary>The first build's time over the second's, round by round: the two ran minutes apart at most, so the load they met is the most alike.</summary>
+    private static void Paired(string what, List<double> first, List<double> second)
+    {
+        var ratios = first.Zip(second, (a, b) => a / b).Order().ToArray();
+        Console.WriteLine($"first {what} frame, the first build over the second: {Median(ratios):F2} x (rounds {ratios[0]:F2} to {ratios[^1]:F2})");
     }
 
     private static double Median(IEnumerable<double> values)

@@ -53,6 +53,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     /// <summary>The player's multisampling option as the window was made with it; a change waits for the next start.</summary>
     private bool multisampled;
     private bool layTrim;
+    private bool soundsMade;
 
     private string DataDirectory => options.DataDirectory ?? system.DataFolder;
 
@@ -108,8 +109,6 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             return CommandLine.UsageExitCode;
         }
 
-        // The sound bank is made on a worker while the window opens, so no first shot waits for its report.
-        _ = Task.Run(() => SoundBank.WarmUp(GunList.All.Select(g => g.Report)));
         SoundRecorder? recorder;
         try
         {
@@ -319,6 +318,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
                 captures.Sweep();
             }
             Raylib.EndDrawing();
+            FrameShown();
         }
         return 0;
     }
@@ -356,6 +356,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
                 Say(saved ? $"screenshot saved to {Path.GetFullPath(shot)}" : $"could not save a screenshot to {shot}");
             }
             Raylib.EndDrawing();
+            FrameShown();
             profile?.Mark();
             profile?.EndFrame();
         }
@@ -370,6 +371,19 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
             Console.WriteLine(profile.Report());
         }
         return saved ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Once the first frame is on the screen, the sound bank is made on a worker, so no first shot
+    /// waits for its report; made while the window opened it took the CPU the first frame needed.
+    /// </summary>
+    private void FrameShown()
+    {
+        if (!soundsMade)
+        {
+            soundsMade = true;
+            _ = Task.Run(() => SoundBank.WarmUp(GunList.All.Select(g => g.Report)));
+        }
     }
 
     private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested || runtime.QuitRequested;

@@ -50,10 +50,13 @@ internal static unsafe class GlDirect
     public static bool CanCopyTextures => CopyImageFunction != null;
 
     /// <summary>Copies a square texture's level 0 into another of the same size and format, on the GL's side.</summary>
-    public static void CopyTexture(uint source, uint target, int size)
+    public static void CopyTexture(uint source, uint target, int size) => CopyTexture(source, target, 0, 0, size, size);
+
+    /// <summary>Copies a block of texels of level 0 into the same place of another texture of the same format.</summary>
+    public static void CopyTexture(uint source, uint target, int x, int y, int width, int height)
     {
         const uint texture2D = 0x0DE1;
-        CopyImageFunction(source, texture2D, 0, 0, 0, 0, target, texture2D, 0, 0, 0, 0, size, size, 1);
+        CopyImageFunction(source, texture2D, 0, x, y, 0, target, texture2D, 0, x, y, 0, width, height, 1);
     }
 
     /// <summary>The widest and tallest viewport the GL draws, the smaller of the two; the window's back buffer cannot be larger.</summary>

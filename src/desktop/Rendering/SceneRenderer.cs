@@ -222,7 +222,7 @@ internal sealed class SceneRenderer : IDisposable
             shadowCache.Map.End(width, height);
             shadowCache.Drawn(light, scenery.Version);
         }
-        shadows!.Begin(light, shadowCache?.Map);
+        shadows!.Begin(light, shadowCache?.Map, scenery.Version);
         if (shadowCache is null)
         {
             DrawCalls += scenery.DrawCasters(reach, shadows.DepthMaterial);
@@ -231,8 +231,10 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
-            if (ShadowCasters.Casts(s) && reach.MayShow(s.Transform.Position, ShapePose.BoundingRadius(s)))
+            var radius = ShapePose.BoundingRadius(s);
+            if (ShadowCasters.Casts(s) && reach.MayShow(s.Transform.Position, radius))
             {
+                shadows.DrawingOver(s.Transform.Position, radius);
                 Raylib.DrawMesh(meshes.Gpu(s), shadows.DepthMaterial, Matrix4x4.Transpose(ShapePose.Model(s)));
                 DrawCalls++;
             }

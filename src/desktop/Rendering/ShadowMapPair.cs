@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
@@ -30,8 +31,11 @@ internal sealed class ShadowMapPair : IDisposable
     /// <summary>The depth-only material of the map being drawn.</summary>
     public Material DepthMaterial => drawing.DepthMaterial;
 
-    /// <summary>Starts this frame's map, over a copy of <paramref name="start"/> when given.</summary>
-    public void Begin(in SunView light, ShadowMap? start) => drawing.Begin(light, start);
+    /// <summary>Starts this frame's map, over a copy of <paramref name="start"/> (of what <paramref name="startVersion"/> counts) when given.</summary>
+    public void Begin(in SunView light, ShadowMap? start, int startVersion = 0) => drawing.Begin(light, start, startVersion);
+
+    /// <summary>Marks what a caster about to be drawn into this frame's map may cover (<see cref="ShadowMap.DrawingOver"/>).</summary>
+    public void DrawingOver(Vector3 centre, float radius) => drawing.DrawingOver(centre, radius);
 
     /// <summary>Ends this frame's map and gives the map to read: last frame's when it covers this frame's view, else this one.</summary>
     public ShadowMap End(int windowWidth, int windowHeight)

@@ -31,7 +31,7 @@ public sealed class StatisticsPage : Behaviour, IFirstFrameHook
     {
         var store = Runtime.Store;
         zombieBest.Text = ZombieBest.Kills(store) > 0
-            ? $"Best: {RecordLine.Whole(ZombieBest.Kills(store))} kills, longest {RecordLine.Time(ZombieBest.LongestSeconds(store))}"
+            ? RecordLine.ZombieBests(store)
             : "";
     }
 

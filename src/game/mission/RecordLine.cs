@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Game.state;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Game.mission;
 
@@ -56,6 +57,13 @@ public static class RecordLine
     public static string Percent(int perMille) => (perMille / 10).ToString(CultureInfo.InvariantCulture) + "%";
 
     public static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"1 kill", "3 kills".</summary>
+    public static string Kills(int n) => n == 1 ? "1 kill" : $"{Whole(n)} kills";
+
+    /// <summary>The zombie mode's bests, "Best: 3 kills, longest 1:30.0".</summary>
+    public static string ZombieBests(KeyValueStore store) =>
+        $"Best: {Kills(ZombieBest.Kills(store))}, longest {Time(ZombieBest.LongestSeconds(store))}";
 
     // A run that set the record is the best itself: then there is nothing older to show.
     private static string Best(string run, string? best) => best is null || best == run ? "" : $" (best {best})";

@@ -4,17 +4,20 @@ using Longshot.Platform.Audio;
 using Longshot.Platform.Hooks;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scene;
-using Delay = Longshot.Platform.Sequences.Wait;
 
 namespace Longshot.Game.targets;
 
 /// <summary>
 /// An enemy's bullet: flies straight ahead by ray-cast steps and, on striking the player, posts
-/// one pending hit for the mission manager.
+/// one pending hit for the mission manager. After two seconds in the air it is heard, after three
+/// it slows; it is retired on striking or at the end of its life, so a shooter's pool can fire it again.
 /// </summary>
-public sealed class EnemYBullets : Behaviour, ICreatedHook, IFixedStepHook
+public sealed class EnemYBullets : Behaviour, ICreatedHook, ISwitchedOnHook, IFixedStepHook
 {
     private const float EnemyHitDamage = 0.1f;
+    private const float HeardAfter = 2;
+    private const float SlowAfter = 3;
+    private const float SlowSpeed = 70;
 
     public int setSpeed;
     public string damageMethodName = "Damage";
@@ -34,16 +37,42 @@ public sealed class EnemYBullets : Behaviour, ICreatedHook, IFixedStepHook
     public float homingTrackingSpeed = 3;
     public float minDistToDetonate = 0.5f;
     private float minDistToDetonateSqr;
+    private float firedSpeed;
+    private float age;
+    private bool heard;
 
-    public void OnCreated()
+    public void OnCreated() => firedSpeed = speed;
+
+    public void OnSwitchedOn()
     {
+        speed = firedSpeed;
+        age = 0;
+        heard = false;
         // A target nearer than one step is struck before the bullet's first fixed step.
         Move();
-        StartSequence(nameof(Speedincrese));
-        StartSequence(nameof(SetTimeToDestroy));
     }
 
-    public void OnFixedStep() => Move();
+    public void OnFixedStep()
+    {
+        if (!Move())
+        {
+            return;
+        }
+        age += Runtime.Time.DeltaTime;
+        if (!heard && age >= HeardAfter)
+        {
+            heard = true;
+            GetComponent<AudioSource>()?.Play();
+        }
+        if (age >= SlowAfter)
+        {
+            speed = SlowSpeed;
+        }
+        if (age >= maxLifeTime)
+        {
+            Retire(SceneObject);
+        }
+    }
 
     public void SetAsHoming(Transform t)
     {
@@ -53,28 +82,29 @@ public sealed class EnemYBullets : Behaviour, ICreatedHook, IFixedStepHook
 
     public void SetDistToDetonate(float x) => minDistToDetonateSqr = x * x;
 
-    private void Move()
+    /// <summary>One step of flight; false when it struck or reached its homing target and was retired.</summary>
+    private bool Move()
     {
         var delta = Runtime.Time.DeltaTime;
         if (Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out hit, speed * delta, layerMask))
         {
             Transform.Position = hit.Point;
-            StartSequence(nameof(ApplyDamage));
+            Strike();
+            return false;
         }
-        else
-        {
-            Transform.Translate(Vector3.UnitZ * (delta * speed));
-        }
+        Transform.Translate(Vector3.UnitZ * (delta * speed));
         if (target is null)
         {
-            return;
+            return true;
         }
         TurnTowardsTarget(target, delta);
         TurnTowardsTarget(target, delta);
         if (Vector3.DistanceSquared(Transform.Position, target.Position) < minDistToDetonateSqr)
         {
-            Destroy(SceneObject);
+            Retire(SceneObject);
+            return false;
         }
+        return true;
     }
 
     private void TurnTowardsTarget(Transform homingTarget, float delta)
@@ -83,29 +113,13 @@ public sealed class EnemYBullets : Behaviour, ICreatedHook, IFixedStepHook
         Transform.Rotation = Orientation.Slerp(Transform.Rotation, targetRotation, homingTrackingSpeed * delta);
     }
 
-    private IEnumerator<Delay> Speedincrese()
-    {
-        yield return Delay.Seconds(2);
-        GetComponent<AudioSource>()?.Play();
-        yield return Delay.Seconds(1);
-        speed = 70;
-    }
-
-    private IEnumerator<Delay> SetTimeToDestroy()
-    {
-        yield return Delay.Seconds(maxLifeTime);
-        Destroy(SceneObject);
-    }
-
-    private IEnumerator<Delay> ApplyDamage()
+    private void Strike()
     {
         if (hit.Transform.SceneObject.CompareTag("Player"))
         {
             GameManager.Enemy_damage = EnemyHitDamage;
             GameManager.EnemySpoted = true;
         }
-        Destroy(SceneObject);
-        Enabled = false;
-        yield break;
+        Retire(SceneObject);
     }
 }

@@ -33,6 +33,8 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
     /// <summary>Shooters are alerted: every press of fire sets it.</summary>
     public static bool isControl;
 
+    private SpawnPool? flashes;
+    private SpawnPool? rounds;
     private bool animcontrol;
     private bool ambushWaits;
     private bool alerted;
@@ -125,13 +127,14 @@ public sealed class EnemyShooting : Behaviour, IFirstFrameHook, IFixedStepHook
         }
         var muzzle = muzzlePos.Transform;
         muzzle.LookAt(target.Position, Vector3.UnitY);
+        // Flashes and rounds come back to his pools once spent: a volley copies no template.
         if (MuzzleFlush is not null)
         {
-            Spawn(MuzzleFlush, muzzle.Position, muzzle.Rotation);
+            (flashes ??= new SpawnPool(MuzzleFlush)).Take(Runtime, muzzle.Position, muzzle.Rotation);
         }
         if (Projectile is not null)
         {
-            Spawn(Projectile, muzzle.Position, muzzle.Rotation);
+            (rounds ??= new SpawnPool(Projectile)).Take(Runtime, muzzle.Position, muzzle.Rotation);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Longshot.Game.targets;
 /// On an enemy's bullet: once it has passed close by the player's ears without striking, its
 /// crack and whiz, from where it went by.
 /// </summary>
-public sealed class FlyByCue : Behaviour, ICreatedHook, IFixedStepHook
+public sealed class FlyByCue : Behaviour, ISwitchedOnHook, IFixedStepHook
 {
     /// <summary>A round passing nearer than this is heard going by.</summary>
     public const float NearMiss = 6f;
@@ -17,7 +17,12 @@ public sealed class FlyByCue : Behaviour, ICreatedHook, IFixedStepHook
     private Vector3 last;
     private bool heard;
 
-    public void OnCreated() => last = Transform.Position;
+    /// <summary>Fired, or fired again from its shooter's pool.</summary>
+    public void OnSwitchedOn()
+    {
+        last = Transform.Position;
+        heard = false;
+    }
 
     public void OnFixedStep()
     {

@@ -3,12 +3,19 @@ using Longshot.Platform.Scene;
 
 namespace Longshot.Game.weapons;
 
-/// <summary>Removes its object <see cref="dieTime"/> seconds after its first frame.</summary>
-public sealed class DieTimer : Behaviour, IFirstFrameHook
+/// <summary>Retires its object <see cref="dieTime"/> seconds after its first frame: destroyed, or switched off for its pool's next shot.</summary>
+public sealed class DieTimer : Behaviour, IFirstFrameHook, IFrameHook
 {
     public float dieTime = 10;
+    private float due;
 
-    public void OnFirstFrame() => Invoke(nameof(Kill), dieTime);
+    public void OnFirstFrame() => due = Runtime.Time.Time + dieTime;
 
-    public void Kill() => Destroy(SceneObject);
+    public void OnFrame()
+    {
+        if (Runtime.Time.Time >= due)
+        {
+            Retire(SceneObject);
+        }
+    }
 }

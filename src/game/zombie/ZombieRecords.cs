@@ -41,8 +41,7 @@ public sealed class ZombieRecords : Behaviour, IFirstFrameHook, IFrameHook
         kept = true;
         var kills = spawner.totalkills - killsAtStart;
         var best = ZombieBest.Keep(Runtime.Store, kills, seconds);
-        line.Text = $"This game: {RecordLine.Whole(kills)} kills in {RecordLine.Time(seconds)}\n" +
-            $"Best: {RecordLine.Whole(ZombieBest.Kills(Runtime.Store))} kills, longest {RecordLine.Time(ZombieBest.LongestSeconds(Runtime.Store))}";
+        line.Text = $"This game: {RecordLine.Kills(kills)} in {RecordLine.Time(seconds)}\n{RecordLine.ZombieBests(Runtime.Store)}";
         newBest.SetActive(best.Kills || best.Longest);
     }
 }

@@ -156,9 +156,15 @@ public sealed class GameRuntime
     /// Copies an object tree (a template's or a live one) to a world position and rotation. The copy's
     /// creation and switch-on hooks run before this returns; its first-frame hooks next frame.
     /// </summary>
-    public SceneObject Spawn(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public SceneObject Spawn(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) => Spawn(original, position, rotation, parent, kept: false);
+
+    /// <summary>A copy for a <see cref="SpawnPool"/>, marked as kept before its hooks run, so even one retired by its creation hook stays for the next use.</summary>
+    internal SceneObject SpawnKept(Template template, Vector3 position, Quaternion rotation) => Spawn(template.Root, position, rotation, parent: null, kept: true);
+
+    private SceneObject Spawn(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, bool kept)
     {
         var copy = copier.Copy(original, parent);
+        copy.Kept = kept;
         copy.Transform.SetPositionAndRotation(position, rotation);
         copy.Assembling = false;
         copy.RefreshActive();

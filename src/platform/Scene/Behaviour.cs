@@ -25,4 +25,14 @@ public abstract class Behaviour : Component
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation) => Runtime.Spawn(template, position, rotation);
 
     public void Destroy(SceneObject sceneObject, float delaySeconds = 0) => Runtime.Destroy(sceneObject, delaySeconds);
+
+    /// <summary>Done with an object: switched off at once, and destroyed at the end of the frame unless a <see cref="SpawnPool"/> keeps it for its next use.</summary>
+    public void Retire(SceneObject sceneObject)
+    {
+        sceneObject.SetActive(false);
+        if (!sceneObject.Kept)
+        {
+            Runtime.Destroy(sceneObject);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Longshot.Platform.Runtime;
 
 namespace Longshot.Platform.Scene;
@@ -168,15 +169,46 @@ public sealed class SceneObject
         {
             return;
         }
-        // A child's creation hook may re-parent it (an object that detaches itself), so walk a snapshot.
-        foreach (var child in Transform.Children.ToArray())
+        // A child's creation hook may re-parent it (an object that detaches itself), so walk a
+        // snapshot, in a rented array: a pooled round switched on again costs the collector nothing.
+        var count = Transform.ChildCount;
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
         {
-            child.SceneObject.RefreshActive();
+            snapshot[i] = Transform.Children[i];
+        }
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].SceneObject.RefreshActive();
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Transform>.Shared.Return(snapshot);
         }
     }
 
     /// <summary>Set on a copy while it is being assembled, so no hook runs on a half-made object.</summary>
     internal bool Assembling { get; set; }
+
+    /// <summary>A <see cref="SpawnPool"/>'s copy: retired, it is switched off for its next use instead of destroyed.</summary>
+    internal bool Kept { get; set; }
+
+    /// <summary>A pool's copy taken again starts over as a fresh copy does: its first-frame hooks, and its steps after them, from the next frame.</summary>
+    internal void StartOver()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].Started = false;
+        }
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.Children[i].SceneObject.StartOver();
+        }
+    }
 
     private bool ComputeActive() =>
         activeSelf && !IsDestroyed && !IsPrototype && !Assembling && !Runtime.IsBuildingScene &&

@@ -16,6 +16,10 @@ public sealed class PlayAllocationTests : IDisposable
 {
     private const int MeasuredFrames = 20;
 
+    /// <summary>Seconds after the briefing by which bravo 9's guards firing next have each fired once (his pool's growth); their volleys are measured after.</summary>
+    private const double VolleysFrom = 7.5;
+    private const int VolleyFrames = 150;
+
     private readonly TestRuntime t = new();
 
     public PlayAllocationTests()
@@ -77,10 +81,28 @@ public sealed class PlayAllocationTests : IDisposable
         Assert.NotEqual(shownBefore, countdown.mytime.Text);
     }
 
-    private long FramesAllocate()
+    /// <summary>
+    /// Bravo mission 9's guards fire on a player who does nothing from the first seconds: once a
+    /// guard has fired and his round and flash are spent, his volleys reuse them.
+    /// </summary>
+    [Fact]
+    public void The_guards_volleys_allocate_nothing_once_each_has_fired()
+    {
+        t.Runtime.LoadSceneNow(MissionStart.Bravo(9));
+        t.Steps(30);
+        t.Runtime.Ui.FindKeyButton(ButtonKey.Main)!.Click();
+        t.RunFor(VolleysFrom);
+        var shooters = t.Runtime.Objects.Select(o => o.GetComponent<EnemyShooting>()).OfType<EnemyShooting>().ToArray();
+        var lastShots = shooters.Select(s => s.shotTime).ToArray();
+
+        Assert.Equal(0, FramesAllocate(VolleyFrames));
+        Assert.True(shooters.Zip(lastShots).Count(p => p.First.shotTime != p.Second) >= 2, "fewer than two guards fired while measured");
+    }
+
+    private long FramesAllocate(int frames = MeasuredFrames)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Steps(MeasuredFrames);
+        t.Steps(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -46,7 +46,7 @@ public sealed class ZombieBestTests : ZombieTest
         var longest = ZombieBest.LongestSeconds(store);
         Assert.InRange(longest, 4.5, 8);
         Assert.True(NewBest);
-        Assert.StartsWith("This game: 1 kills in ", Line, StringComparison.Ordinal);
+        Assert.StartsWith("This game: 1 kill in ", Line, StringComparison.Ordinal);
 
         // A second, shorter game with no kill in the same run: the process's total runs on, but
         // this game's own count is 0, and nothing is beaten.
@@ -58,7 +58,7 @@ public sealed class ZombieBestTests : ZombieTest
         Assert.Equal(1, spawner.totalkills);
         Assert.False(NewBest);
         Assert.StartsWith("This game: 0 kills in ", Line, StringComparison.Ordinal);
-        Assert.EndsWith($"Best: 1 kills, longest {RecordLine.Time(longest)}", Line, StringComparison.Ordinal);
+        Assert.EndsWith($"Best: 1 kill, longest {RecordLine.Time(longest)}", Line, StringComparison.Ordinal);
         Assert.Equal((1, longest), (ZombieBest.Kills(store), ZombieBest.LongestSeconds(store)));
     }
 

@@ -185,7 +185,8 @@ public static class MenuPanels
 
     public static void Notice(GameRuntime runtime, MainMenu menu)
     {
-        menu.GunUpdated = Panel(runtime, "upgrade fitted", null, 440, 124, 400, 56, active: false, colour: new(60, 44, 12, 240));
+        // Over the gun it was fitted to, clear of the upgrade view beside it.
+        menu.GunUpdated = Panel(runtime, "upgrade fitted", null, 190, 124, 400, 56, active: false, colour: new(60, 44, 12, 240));
         Text(runtime, "text", menu.GunUpdated.Transform, "UPGRADE FITTED", 0, 16, 400, 24, TextAlign.Centre, Accent, bold: true);
         menu.GunUpdated.AddComponent(new AutoFalse { timer = 1.6f });
     }

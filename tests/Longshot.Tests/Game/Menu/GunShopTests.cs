@@ -239,6 +239,10 @@ public sealed class GunShopTests : MenuTest
         Assert.Equal(id == "grip" ? 1 : 0, R.Store.GetInt(SavedKeys.updated));
         Assert.False(R.Store.HasUnsavedChanges);
         Assert.True(M.GunUpdated.ActiveSelf);
+        // Beside the upgrade view, over the gun it was fitted to: none of the view's title or cards lies under it.
+        var notice = M.GunUpdated.GetComponent<UiPanel>()!.CanvasRect;
+        var view = M.Gunupdate.GetComponent<UiPanel>()!.CanvasRect;
+        Assert.True(notice.X + notice.Width <= view.X || notice.Y >= view.Y + view.Height, $"the notice at {notice} lies over the upgrade view at {view}");
         Assert.Equal("camjerk", M.mycam.GetComponent<Animator>()!.State);
         // Only the zoom leaves the upgrade offer up.
         Assert.Equal(id == "zoom", M.upg_pnl.ActiveSelf);
