@@ -9,13 +9,16 @@ public sealed class DieTimer : Behaviour, IFirstFrameHook, IFrameHook
     public float dieTime = 10;
     private float due;
 
+    // Timed by a frame check, not a delayed call: a pooled flash lives again without a new call to schedule.
     public void OnFirstFrame() => due = Runtime.Time.Time + dieTime;
 
     public void OnFrame()
     {
         if (Runtime.Time.Time >= due)
         {
-            Retire(SceneObject);
+            Kill();
         }
     }
+
+    public void Kill() => Retire(SceneObject);
 }
