@@ -1,7 +1,9 @@
 using Longshot.Platform.UI;
+using Longshot.Tests.Game;
 
 namespace Longshot.Tests.Scenes;
 
+[Collection(GameStateCollection.Name)]
 public sealed class BriefingPanelTests : MissionPlayTest
 {
     [Theory]

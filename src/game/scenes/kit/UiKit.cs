@@ -88,7 +88,8 @@ public static class UiKit
     public static UiButton PauseButton(GameRuntime runtime, Transform parent, Component target)
     {
         var pause = PlayControl(runtime, "pause", parent, target, "pause", "II", 1200, 22, 56, ButtonKey.Back);
-        Text(runtime, "pause key", pause.Transform, "Esc", 0, 60, 56, 13, TextAlign.Centre, Muted, outlined: true);
+        // Bold, so its dark rim is a full one and it reads over a pale sky.
+        Text(runtime, "pause key", pause.Transform, "Esc", 0, 60, 56, 13, TextAlign.Centre, Muted, bold: true, outlined: true);
         return pause;
     }
 

@@ -84,7 +84,7 @@ public sealed class MissionHud
         // Only a level with a parapet at the player's spot shows it.
         Duck = Root.AddComponent(new DuckBehindCover { zoom = Zoom });
         Duck.Control = PlayControl(runtime, "duck", t, Duck, "duck", "DUCK", 840, 584, 96, ButtonKey.Duck, active: false);
-        Text(runtime, "duck key", Duck.Control.Transform, "C", 0, 100, 96, 13, TextAlign.Centre, Muted, outlined: true);
+        Text(runtime, "duck key", Duck.Control.Transform, "C", 0, 100, 96, 13, TextAlign.Centre, Muted, bold: true, outlined: true);
     }
 
     /// <summary>Down behind the parapet and back up; its control is off unless the level has cover.</summary>
