@@ -48,6 +48,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private bool shutDown;
     private WindowSizeGuard sizeGuard = null!;
     private int sceneShown = -1;
+    private long ticks;
 
     /// <summary>The player's multisampling option as the window was made with it; a change waits for the next start.</summary>
     private bool multisampled;
@@ -388,9 +389,9 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested || runtime.QuitRequested;
 
     /// <summary>
-    /// The scene just loaded is built and the last one's objects are gone: what they held is given
-    /// back now, in one pause as the scene changes, so it does not stay on top of the new scene's
-    /// memory until the collector gets round to it.
+    /// The scene just loaded is built and the last one's objects are gone (or the first scene is
+    /// shown and its making is over): what they held is given back now, in one pause, so it does
+    /// not stay on top of the scene's memory until the collector gets round to it.
     /// </summary>
     private static void ReleaseLastScene()
     {
@@ -402,7 +403,10 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     {
         runtime.Cameras.Aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         runtime.Tick();
-        if (runtime.SceneIndex != sceneShown)
+        // The tick after the first frame: what start-up made and dropped on the way (levels read,
+        // the scenery merged, the sounds made) is given back as a change of scene's is.
+        var firstFrameShown = ++ticks == 2;
+        if (runtime.SceneIndex != sceneShown || firstFrameShown)
         {
             sceneShown = runtime.SceneIndex;
             ReleaseLastScene();

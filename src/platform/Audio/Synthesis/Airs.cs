@@ -123,31 +123,41 @@ internal static class Airs
         t.Mix(cry.LowPass(4500), at, level);
     }
 
+    /// <summary>The city's roar and its far hum: noise filtered as it is added, so neither needs a take of its own.</summary>
     private static void Hum(Take t)
     {
-        var roar = new Take(t.Seconds, 304);
-        roar.Add(0, t.Seconds, _ => roar.Noise()).LowPass(140).LowPass(180);
-        t.Mix(roar, 0, 2.2f);
-        var far = new Take(t.Seconds, 305);
-        far.Add(0, t.Seconds, _ => far.Noise()).BandPass(500, 0.7f);
-        t.Mix(far, 0, 0.12f);
+        var roar = new SoundSynth(304);
+        var roarLow = new Biquad(Biquad.Shape.LowPass, 140, 0.707f);
+        var roarLower = new Biquad(Biquad.Shape.LowPass, 180, 0.707f);
+        var far = new SoundSynth(305);
+        var farBand = new Biquad(Biquad.Shape.BandPass, 500, 0.7f);
+        for (var i = 0; i < t.Length; i++)
+        {
+            t.Data[i] += roarLower.Next(roarLow.Next(roar.Noise())) * 2.2f;
+            t.Data[i] += farBand.Next(far.Noise()) * 0.12f;
+        }
     }
 
-    /// <summary>A car going by in the street below: its rumble and tyres swelling and falling away.</summary>
+    /// <summary>A car going by in the street below: its rumble and tyres swelling and falling away, added straight into the air.</summary>
     private static void Car(Take t, float at, float seconds, float level)
     {
-        var car = new Take(seconds, (uint)(at * 77));
+        var noise = new SoundSynth((uint)(at * 77));
         var band = new Biquad(Biquad.Shape.BandPass, 700, 1.5f);
-        for (var i = 0; i < car.Length; i++)
+        var length = Take.At(seconds);
+        var start = Take.At(at);
+        for (var i = 0; i < length && start + i < t.Length; i++)
         {
-            var k = i / (float)car.Length;
+            var k = i / (float)length;
             if (i % 64 == 0)
             {
                 band.Tune(Biquad.Shape.BandPass, 800 - 350 * k, 1.5f);
             }
-            car.Data[i] = band.Next(car.Noise()) * MathF.Pow(MathF.Sin(MathF.PI * k), 3);
+            var sample = band.Next(noise.Noise()) * MathF.Pow(MathF.Sin(MathF.PI * k), 3);
+            if (start + i >= 0)
+            {
+                t.Data[start + i] += sample * level;
+            }
         }
-        t.Mix(car, at, level);
     }
 
     private static void Horn(Take t, float at)

@@ -107,20 +107,20 @@ internal sealed class Take
 
     /// <summary>
     /// Makes the end run into the start: the last <paramref name="overlap"/> seconds are faded
-    /// into the first, equal in power, and cut off, so the take loops with no seam.
+    /// into the first, equal in power, and cut off, so the take loops with no seam. Done in the
+    /// take's own buffer, which is then this long: an overlap under half the take reads only what
+    /// is cut off, never a sample already written.
     /// </summary>
-    public float[] Looped(float overlap)
+    private int Looped(float overlap)
     {
         var x = At(overlap);
         var length = Length - x;
-        var looped = new float[length];
-        Array.Copy(Data, looped, length);
         for (var i = 0; i < x; i++)
         {
             var k = i / (float)x;
-            looped[i] = Data[i] * MathF.Sqrt(k) + Data[length + i] * MathF.Sqrt(1 - k);
+            Data[i] = Data[i] * MathF.Sqrt(k) + Data[length + i] * MathF.Sqrt(1 - k);
         }
-        return looped;
+        return length;
     }
 
     /// <summary>The take as a clip with its loudest sample at <paramref name="peak"/>, faded in over a millisecond and out over four.</summary>
@@ -129,11 +129,15 @@ internal sealed class Take
 
     /// <summary>The take as a seamless loop, cross-faded over <paramref name="overlap"/> seconds.</summary>
     public AudioClip Loop(string name, float peak, float overlap, SoundKind kind) =>
-        ToClip(name, Looped(overlap), peak, kind, 0, 0, null, loops: true);
+        ToClip(name, Data.AsSpan(0, Looped(overlap)), peak, kind, 0, 0, null, loops: true);
 
-    private static AudioClip ToClip(string name, float[] data, float peak, SoundKind kind, int maxVoices, float duck, string? group, bool loops)
+    private static AudioClip ToClip(string name, ReadOnlySpan<float> data, float peak, SoundKind kind, int maxVoices, float duck, string? group, bool loops)
     {
-        var loudest = data.Length == 0 ? 0 : data.Max(MathF.Abs);
+        var loudest = 0f;
+        foreach (var x in data)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(x));
+        }
         var gain = loudest > 0 ? peak / loudest : 0;
         var edgeIn = Math.Min(data.Length / 4, Rate / 1000);
         var edgeOut = Math.Min(data.Length / 4, Rate / 250);

@@ -42,19 +42,29 @@ internal static class Theme
         return t.LowPass(5000).Loop("Theme", 0.45f, Overlap, SoundKind.Music);
     }
 
-    /// <summary>A slow-breathing chord of detuned, softened saws.</summary>
+    /// <summary>A slow-breathing chord of detuned, softened saws, added straight into the take.</summary>
     private static void Pad(Take t, float at, float seconds, float[] notes)
     {
-        var pad = new Take(seconds, (uint)(notes[0] * 10));
-        foreach (var hz in notes)
+        var soften = new Biquad(Biquad.Shape.LowPass, 900, 0.707f);
+        var start = Take.At(at);
+        var length = Take.At(seconds);
+        for (var i = 0; i < length && start + i < t.Length; i++)
         {
-            for (var d = -1; d <= 1; d += 2)
+            var x = i / (float)Take.Rate;
+            var sum = 0f;
+            foreach (var hz in notes)
             {
-                var f = hz * (1 + 0.004f * d);
-                pad.Add(0, seconds, x => 0.12f * (2 * (f * x % 1) - 1));
+                for (var d = -1; d <= 1; d += 2)
+                {
+                    var f = hz * (1 + 0.004f * d);
+                    sum += 0.12f * (2 * (f * x % 1) - 1);
+                }
+            }
+            var sample = soften.Next(sum) * Tones.Swell(x, 0.8f, 0.9f, seconds);
+            if (start + i >= 0)
+            {
+                t.Data[start + i] += sample;
             }
         }
-        pad.LowPass(900).Scale(x => Tones.Swell(x, 0.8f, 0.9f, seconds));
-        t.Mix(pad, at);
     }
 }
