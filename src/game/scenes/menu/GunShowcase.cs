@@ -178,7 +178,7 @@ public sealed class GunShowcase
         menu.Backbtn = MenuPage.BackButton(runtime, selection, menu, "bckk", "< GUN", active: false);
         menu.Gunupdate = Panel(runtime, "upgrade view", selection, PanelX, 64, PanelW, 600, active: false);
         var t = menu.Gunupdate.Transform;
-        Text(runtime, "title", t, "UPGRADES", 24, 20, 422, 30, colour: Accent, bold: true);
+        Text(runtime, "title", t, "UPGRADES", 24, 20, 422, 30, colour: Accent, bold: true).MaxHeight = 40;
         Text(runtime, "text", t, "Pick an upgrade to see it on the gun. An upgrade holds for every gun.", 24, 62, 422, 16, colour: Muted);
         (string Preview, string Label, string Buy, string Does)[] rows =
         [
@@ -194,9 +194,12 @@ public sealed class GunShowcase
             var (preview, label, buy, does) = rows[i];
             var x = 24 + i % 2 * 216;
             var y = 120 + i / 2 * 76;
-            var button = Button(runtime, preview, t, menu, preview, label, x, y, 206, 64, method: nameof(MainMenu.BtnUpdate));
-            // Filled in when the preview is picked.
-            prices[i] = Text(runtime, "price", button.Transform, "", 0, 46, 206, 13, TextAlign.Centre, Accent);
+            // The name in the card's upper part and the price, filled in when the preview is picked,
+            // under it, each in a box of its own: a larger text size cannot run one into the other.
+            var button = Button(runtime, preview, t, menu, preview, "", x, y, 206, 64, method: nameof(MainMenu.BtnUpdate));
+            Text(runtime, "name", button.Transform, label, 0, 9, 206, 24, TextAlign.Centre).MaxHeight = 31;
+            prices[i] = Text(runtime, "price", button.Transform, "", 0, 42, 206, 13, TextAlign.Centre, Accent);
+            prices[i].MaxHeight = 18;
             menu.updateBtn[i] = Button(runtime, $"buy {label}", t, menu, buy, $"BUY {label.ToUpperInvariant()}", 24, 300, 422, 60, ButtonLook.Accent, ButtonKey.Main, nameof(MainMenu.BtnUpdate), active: false).SceneObject;
             Text(runtime, "what it does", menu.updateBtn[i].Transform, does, 0, -34, 422, 16, TextAlign.Centre);
         }
