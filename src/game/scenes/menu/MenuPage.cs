@@ -14,7 +14,8 @@ public static class MenuPage
     public static SceneObject Build(GameRuntime runtime, string name, string title, string line, Component handler, string backId, string backLabel, string backMethod = "Btn")
     {
         var page = Panel(runtime, name, null, 0, 0, Canvas.Width, Canvas.Height, active: false, colour: Backing);
-        Text(runtime, "title", page.Transform, title, 200, 62, 880, 30, TextAlign.Centre, Accent, bold: true);
+        // Its box ends where the line under it starts, so a larger text size grows it only that far.
+        Text(runtime, "title", page.Transform, title, 200, 62, 880, 30, TextAlign.Centre, Accent, bold: true).MaxHeight = 38;
         Text(runtime, "line", page.Transform, line, 200, 100, 880, 15, TextAlign.Centre, Muted);
         BackButton(runtime, page.Transform, handler, backId, backLabel, backMethod);
         return page;

@@ -71,7 +71,8 @@ public sealed class MissionHud
         Zoom = runtime.CreateObject("zoom slider", ZoomParent.Transform).AddComponent(new UiSlider { Position = new(1210, 186), Size = new(36, 344), Vertical = true, MinValue = 0, MaxValue = MaxZoom });
         // On a plate of its own: bare, the small print was lost against lit walls and sky.
         Panel(runtime, "zoom hint plate", ZoomParent.Transform, 1092, 548, 168, 20, colour: new(16, 20, 28, 150));
-        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1062, 550, 190, 14, TextAlign.Right, Muted, outlined: true);
+        // No wider than its plate, so a larger text size cannot run it off the plate's edge.
+        Text(runtime, "zoom hint", ZoomParent.Transform, "wheel / hold right button", 1096, 550, 156, 14, TextAlign.Right, Muted, outlined: true);
 
         Marker = HitMarker(runtime, t, shots);
 

@@ -50,7 +50,8 @@ public sealed class MissionPanels
 
         // Below the notices: the one that says why (the target got away, the shot missed) is still up when the panel opens.
         Failed = Panel(runtime, "failed", null, 440, MissionHud.NoticeTop + 62, 400, 300, active: false);
-        Text(runtime, "title", Failed.Transform, "MISSION FAILED", 0, 26, 400, 34, TextAlign.Centre, new(255, 120, 100), bold: true);
+        // Inset from the panel's edges, so a larger text size cannot run it into them.
+        Text(runtime, "title", Failed.Transform, "MISSION FAILED", 24, 26, 352, 34, TextAlign.Centre, new(255, 120, 100), bold: true);
         FailedReason = Text(runtime, "reason", Failed.Transform, "", 0, 74, 400, 20, TextAlign.Centre);
         Button(runtime, "retry", Failed.Transform, manager, "reply", "RETRY", 90, 120, 220, 56, ButtonLook.Accent, ButtonKey.Main);
         Button(runtime, "home", Failed.Transform, manager, "home", "Quit to the menu", 90, 196, 220, 52, key: ButtonKey.Back);
