@@ -391,12 +391,14 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     /// <summary>
     /// The scene just loaded is built and the last one's objects are gone (or the first scene is
     /// shown and its making is over): what they held is given back now, in one pause, so it does
-    /// not stay on top of the scene's memory until the collector gets round to it.
+    /// not stay on top of the scene's memory until the collector gets round to it; and what the GL
+    /// and raylib freed of the last scene goes back to the system.
     /// </summary>
-    private static void ReleaseLastScene()
+    private void ReleaseLastScene()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        system.GiveBackFreedMemory();
     }
 
     private void Tick(float realSeconds)

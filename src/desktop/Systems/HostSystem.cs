@@ -10,7 +10,8 @@ namespace Longshot.Desktop.Systems;
 /// Everything about the game that differs by system, picked once at start by <see cref="Current"/>:
 /// where progress lives, how a web address opens, where the UI font is, whether a display must be
 /// probed before the window opens, the store's file calls, and where every press of the left button
-/// is seen (given the window's handle; none on macOS, where the polled button stands alone). Nothing
+/// is seen (given the window's handle; none on macOS, where the polled button stands alone), and how
+/// the freed native memory of a scene left behind goes back to the system (Linux's C heap). Nothing
 /// of one system is loaded on another: libX11 and libasound are reached only through Linux's
 /// entries, user32 only through Windows'.
 /// </summary>
@@ -23,7 +24,8 @@ internal sealed record HostSystem(
     Action<Action> WatchDisplayLoss,
     Action QuietSoundLibrary,
     SystemFiles Files,
-    Func<IntPtr, IButtonPresses?> ButtonPresses)
+    Func<IntPtr, IButtonPresses?> ButtonPresses,
+    Action GiveBackFreedMemory)
 {
     /// <summary>The system this process runs on; any Unix-like other than macOS keeps Linux's conventions (XDG folders, X11).</summary>
     public static HostSystem Current()
@@ -50,7 +52,8 @@ internal sealed record HostSystem(
             DisplayLoss.OnLoss,
             AlsaMessages.Silence,
             SystemFiles.Linux,
-            _ => RawButtonPresses.TryOpen());
+            _ => RawButtonPresses.TryOpen(),
+            NativeHeap.GiveBack);
     }
 
     public static HostSystem Windows(Func<string, string?> variable, string home)
@@ -67,7 +70,8 @@ internal sealed record HostSystem(
             _ => { },
             () => { },
             SystemFiles.Windows,
-            WindowMessagePresses.TryOpen);
+            WindowMessagePresses.TryOpen,
+            () => { });
     }
 
     public static HostSystem MacOS(string home) => new(
@@ -82,7 +86,8 @@ internal sealed record HostSystem(
         _ => { },
         () => { },
         SystemFiles.MacOS,
-        _ => null);
+        _ => null,
+        () => { });
 
     private static ProcessStartInfo Program(string opener, Uri address)
     {
