@@ -29,6 +29,8 @@ public static class RatingRibbon
             var x = i * Slot;
             stars[i] = Image(runtime, "star", t, UiImageStyle.Star, x + (Slot - StarSize) / 2, 8, StarSize, StarSize, MissionRating.Unlit);
             var label = Text(runtime, "label", t, labels[i], x + 6, 50, Slot - 12, 12, TextAlign.Centre, Muted);
+            // Down to the run's line under it: two lines at a larger text size stay above it.
+            label.MaxHeight = 32;
             if (i == 1)
             {
                 rating.challengeLabel = label;
