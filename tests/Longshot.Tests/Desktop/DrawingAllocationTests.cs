@@ -8,21 +8,14 @@ namespace Longshot.Tests.Desktop;
 /// and counts what the scene and the HUD (at each of the player's text sizes) allocate on the
 /// drawing thread once under way.
 /// </summary>
-public sealed class DrawingAllocationTests : IDisposable
+public sealed class DrawingAllocationTests() : FrameCheckTest("alloc")
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("longshot-alloc-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [SkippableFact]
     public void Drawing_a_frame_of_play_allocates_nothing_once_under_way()
     {
-        using var x = VirtualDisplay.Start();
-        Skip.If(x is null, "no X server could be started (install xvfb)");
-        var run = Executable.RunProgram("Longshot.FrameCheck.dll", ["alloc", folder], x.Display);
-        Assert.True(run.ExitCode == 0, run.Output);
+        RunMode();
 
-        var lines = File.ReadAllLines(Path.Combine(folder, "bytes.txt")).Select(l => l.Split(' ')).ToArray();
+        var lines = File.ReadAllLines(InFolder("bytes.txt")).Select(l => l.Split(' ')).ToArray();
         Assert.Equal(["zombie", "b9"], lines.Select(l => l[0]).Distinct());
         Assert.Equal(TextSize.Choices.Count * 2, lines.Length);
         Assert.All(lines, l => Assert.True(l[2] == "0", $"{l[0]} at text size {l[1]}%: {l[2]} bytes over the measured frames' drawing"));

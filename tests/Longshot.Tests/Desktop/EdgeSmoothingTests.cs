@@ -4,7 +4,7 @@ namespace Longshot.Tests.Desktop;
 /// The edge-smoothing pass in a real window: the frame check draws a yard of posts, a wall and a
 /// slanting beam on high graphics, once with the pass and once without.
 /// </summary>
-public sealed class EdgeSmoothingTests : IDisposable
+public sealed class EdgeSmoothingTests() : FrameCheckTest("edges")
 {
     /// <summary>A pixel whose neighbours span less brightness than this (0-255) lies inside a flat area.</summary>
     private const int FlatSpread = 6;
@@ -18,19 +18,12 @@ public sealed class EdgeSmoothingTests : IDisposable
     /// </summary>
     private const int Rounding = 1;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("longshot-edges-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [SkippableFact]
     public void The_pass_changes_pixels_at_edges_and_nowhere_else()
     {
-        using var x = VirtualDisplay.Start();
-        Skip.If(x is null, "no X server could be started (install xvfb)");
-        var run = Executable.RunProgram("Longshot.FrameCheck.dll", ["edges", folder], x.Display);
-        Assert.True(run.ExitCode == 0, run.Output);
-        var plain = PngPixels.Read(Path.Combine(folder, "plain.png"));
-        var smoothed = PngPixels.Read(Path.Combine(folder, "smoothed.png"));
+        RunMode();
+        var plain = Picture("plain");
+        var smoothed = Picture("smoothed");
         Assert.Equal((plain.Width, plain.Height), (smoothed.Width, smoothed.Height));
 
         int changedInFlat = 0, hard = 0, hardChanged = 0;

@@ -8,27 +8,20 @@ namespace Longshot.Tests.Desktop;
 /// backing behind it, the same way in every direction, so none shows a side, a ring or the edge
 /// of the square it is drawn on.
 /// </summary>
-public sealed class LightSpriteTests : IDisposable
+public sealed class LightSpriteTests() : FrameCheckTest("lights")
 {
     private const int Directions = 24;
-
-    private readonly string folder = Directory.CreateTempSubdirectory("longshot-lights-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [SkippableFact]
     public void The_pool_the_glow_and_the_shade_fade_smoothly_and_evenly_to_the_backing()
     {
-        using var x = VirtualDisplay.Start();
-        Skip.If(x is null, "no X server could be started (install xvfb)");
-        var run = Executable.RunProgram("Longshot.FrameCheck.dll", ["lights", folder], x.Display);
-        Assert.True(run.ExitCode == 0, run.Output);
+        RunMode();
 
         // The shade is read with its brightness turned over, so all three fade from high to low.
         foreach (var (light, sign) in new[] { ("pool", 1), ("glow", 1), ("shade", -1) })
         {
-            var picture = PngPixels.Read(Path.Combine(folder, $"{light}.png"));
-            var place = File.ReadAllText(Path.Combine(folder, $"{light}.txt")).Split(' ').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            var picture = Picture(light);
+            var place = File.ReadAllText(InFolder($"{light}.txt")).Split(' ').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
             var (cx, cy, radius) = (place[0], place[1], place[2]);
             Assert.True(radius > 40, $"{light}: only {radius} pixels across: not in view");
             var backing = sign * Brightness(picture, cx + radius * 1.2f, cy);

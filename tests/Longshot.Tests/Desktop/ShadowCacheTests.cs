@@ -7,19 +7,12 @@ namespace Longshot.Tests.Desktop;
 /// wall and a post walking through the wall's shadow, each frame once with the cache and once
 /// with every caster drawn afresh.
 /// </summary>
-public sealed class ShadowCacheTests : IDisposable
+public sealed class ShadowCacheTests() : FrameCheckTest("shadows")
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("longshot-shadows-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [SkippableFact]
     public void Frames_drawn_with_the_cache_match_frames_drawn_afresh_and_the_walking_post_still_casts()
     {
-        using var x = VirtualDisplay.Start();
-        Skip.If(x is null, "no X server could be started (install xvfb)");
-        var run = Executable.RunProgram("Longshot.FrameCheck.dll", ["shadows", folder], x.Display);
-        Assert.True(run.ExitCode == 0, run.Output);
+        RunMode();
 
         var frames = Enumerable.Range(0, 3).Select(i => $"still-{i}").Concat(Enumerable.Range(0, 6).Select(i => $"walk-{i}")).Append("bare");
         foreach (var frame in frames)
@@ -29,7 +22,7 @@ public sealed class ShadowCacheTests : IDisposable
         }
 
         // Where the post's shadow falls in the sunlit yard, the ground is darker with the post there.
-        var spot = File.ReadAllText(Path.Combine(folder, "spot.txt")).Split(' ').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var spot = File.ReadAllText(InFolder("spot.txt")).Split(' ').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         var shaded = Picture("walk-0-cached").Pixel(spot[0], spot[1]);
         var lit = Picture("bare-cached").Pixel(spot[0], spot[1]);
         Assert.True(shaded.R + shaded.G + shaded.B < (lit.R + lit.G + lit.B) * 0.8, $"{shaded} against {lit}");
@@ -37,5 +30,4 @@ public sealed class ShadowCacheTests : IDisposable
         Assert.NotEqual((0, 0), Picture("walk-0-cached").Difference(Picture("walk-1-cached")));
     }
 
-    private PngPixels Picture(string name) => PngPixels.Read(Path.Combine(folder, $"{name}.png"));
 }
