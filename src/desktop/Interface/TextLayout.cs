@@ -1,3 +1,5 @@
+using Longshot.Platform.UI;
+
 namespace Longshot.Desktop.Interface;
 
 /// <summary>How wide a run of characters is drawn, for <see cref="TextLayout.Wrap"/>; a struct, so the wrapping calls it without a delegate.</summary>
@@ -90,10 +92,7 @@ internal sealed class TextLayout
 
     private void Append(ReadOnlySpan<char> text)
     {
-        if (used + text.Length > characters.Length)
-        {
-            Array.Resize(ref characters, Math.Max(used + text.Length, characters.Length * 2));
-        }
+        Room.For(ref characters, used + text.Length);
         text.CopyTo(characters.AsSpan(used));
         used += text.Length;
     }
@@ -101,10 +100,7 @@ internal sealed class TextLayout
     /// <summary>Closes the line being built and starts the next after it.</summary>
     private void EndLine()
     {
-        if (Count == lines.Length)
-        {
-            Array.Resize(ref lines, lines.Length * 2);
-        }
+        Room.For(ref lines, Count + 1);
         lines[Count++] = (lineStart, used - lineStart);
         lineStart = used;
     }

@@ -195,11 +195,7 @@ internal sealed class TextPainter : IDisposable
 
         public float Measure(ReadOnlySpan<char> text, float size)
         {
-            var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-            if (length > scratch.Length)
-            {
-                scratch = new byte[Math.Max(length, scratch.Length * 2)];
-            }
+            Room.For(ref scratch, Encoding.UTF8.GetMaxByteCount(text.Length) + 1);
             var bytes = Encoding.UTF8.GetBytes(text, scratch);
             scratch[bytes] = 0;
             return Measure(scratch, size);
@@ -256,10 +252,7 @@ internal sealed class TextPainter : IDisposable
 
         public void Take(ReadOnlySpan<char> other, float otherWidth, float otherSize, Face otherFace)
         {
-            if (other.Length > text.Length)
-            {
-                text = new char[Math.Max(other.Length, text.Length * 2)];
-            }
+            Room.For(ref text, other.Length);
             other.CopyTo(text);
             length = other.Length;
             (width, size, face) = (otherWidth, otherSize, otherFace);
@@ -286,20 +279,13 @@ internal sealed class TextPainter : IDisposable
         {
             Key.Take(text, width, size, face);
             lines.Wrap(text, MathF.Max(width, size), new FaceMeasure(face, size));
-            if (lines.Count > starts.Length)
-            {
-                starts = new int[Math.Max(lines.Count, starts.Length * 2)];
-                widths = new float[starts.Length];
-            }
+            Room.For(ref starts, lines.Count);
+            Room.For(ref widths, lines.Count);
             var used = 0;
             for (var i = 0; i < lines.Count; i++)
             {
                 var line = lines.Line(i);
-                var room = used + Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
-                if (room > utf8.Length)
-                {
-                    Array.Resize(ref utf8, Math.Max(room, utf8.Length * 2));
-                }
+                Room.For(ref utf8, used + Encoding.UTF8.GetMaxByteCount(line.Length) + 1);
                 starts[i] = used;
                 used += Encoding.UTF8.GetBytes(line, utf8.AsSpan(used));
                 utf8[used++] = 0;

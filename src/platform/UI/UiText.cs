@@ -29,10 +29,7 @@ public sealed class UiText : UiElement
         {
             return;
         }
-        if (characters.Length > written.Length)
-        {
-            written = new char[Math.Max(characters.Length, written.Length * 2)];
-        }
+        Room.For(ref written, characters.Length);
         characters.CopyTo(written);
         writtenLength = characters.Length;
         text = null;
