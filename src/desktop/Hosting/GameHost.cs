@@ -48,12 +48,11 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     private bool shutDown;
     private WindowSizeGuard sizeGuard = null!;
     private int sceneShown = -1;
-    private long ticks;
 
     /// <summary>The player's multisampling option as the window was made with it; a change waits for the next start.</summary>
     private bool multisampled;
     private bool layTrim;
-    private bool soundsMade;
+    private bool firstFrameShown;
 
     private string DataDirectory => options.DataDirectory ?? system.DataFolder;
 
@@ -374,16 +373,20 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     }
 
     /// <summary>
-    /// Once the first frame is on the screen, the sound bank is made on a worker, so no first shot
-    /// waits for its report; made while the window opened it took the CPU the first frame needed.
+    /// Once the first frame is on the screen: the sound bank is made on a worker, so no first shot
+    /// waits for its report (made while the window opened, it took the CPU the first frame needed),
+    /// and what start-up made and dropped on the way (levels read, the scenery merged) is given back
+    /// as a change of scene's is.
     /// </summary>
     private void FrameShown()
     {
-        if (!soundsMade)
+        if (firstFrameShown)
         {
-            soundsMade = true;
-            _ = Task.Run(() => SoundBank.WarmUp(GunList.All.Select(g => g.Report)));
+            return;
         }
+        firstFrameShown = true;
+        _ = Task.Run(() => SoundBank.WarmUp(GunList.All.Select(g => g.Report)));
+        ReleaseLastScene();
     }
 
     private bool ShouldClose() => Raylib.WindowShouldClose() || closeSignals.Requested || runtime.QuitRequested;
@@ -405,10 +408,7 @@ internal sealed class GameHost(HostOptions options, StartPoint? start, HostSyste
     {
         runtime.Cameras.Aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
         runtime.Tick();
-        // The tick after the first frame: what start-up made and dropped on the way (levels read,
-        // the scenery merged, the sounds made) is given back as a change of scene's is.
-        var firstFrameShown = ++ticks == 2;
-        if (runtime.SceneIndex != sceneShown || firstFrameShown)
+        if (runtime.SceneIndex != sceneShown)
         {
             sceneShown = runtime.SceneIndex;
             ReleaseLastScene();
